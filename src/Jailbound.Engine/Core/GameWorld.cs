@@ -1,0 +1,342 @@
+namespace Jailbound.Engine;
+
+/// <summary>
+/// Every live scene object and behaviour of a loop, in creation order, with the queues that the frame
+/// applies at fixed points: behaviours waiting to be created (while a recipe is still building them),
+/// behaviours waiting for their start, and objects waiting for their end-of-frame destruction.
+/// </summary>
+public sealed class GameWorld
+{
+    private readonly GameLoop _loop;
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _awaitingCreation = new();
+    private readonly List<Behaviour> _awaitingStart = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private int _buildDepth;
+
+    internal GameWorld(GameLoop loop)
+    {
+        _loop = loop;
+    }
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public int LiveObjectCount => _objects.Count(o => o.IsAlive);
+
+    /// <summary>
+    /// Runs a recipe that makes objects and sets their fields; the behaviours it attaches are created
+    /// (and enabled) only when the outermost recipe has finished, so they see their fields set.
+    /// </summary>
+    public T Build<T>(Func<T> recipe)
+    {
+        _buildDepth++;
+        try
+        {
+            return recipe();
+        }
+        finally
+        {
+            _buildDepth--;
+            if (_buildDepth == 0)
+            {
+                CreatePendingBehaviours();
+            }
+        }
+    }
+
+    public void Build(Action recipe) => Build<object?>(() =>
+    {
+        recipe();
+        return null;
+    });
+
+    public SceneObject? FindWithTag(string tag) =>
+        _objects.FirstOrDefault(o => o.IsAlive && o.ActiveInHierarchy && o.CompareTag(tag));
+
+    public IReadOnlyList<SceneObject> FindAllWithTag(string tag) =>
+        _objects.Where(o => o.IsAlive && o.ActiveInHierarchy && o.CompareTag(tag)).ToList();
+
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (o.IsAlive && (includeInactive || o.ActiveInHierarchy))
+            {
+                var found = o.Get<T>();
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public IReadOnlyList<T> FindAll<T>(bool includeInactive = false) where T : class =>
+        _objects.Where(o => o.IsAlive && (includeInactive || o.ActiveInHierarchy)).SelectMany(o => o.GetAll<T>()).ToList();
+
+    public SceneObject? FindByName(string name) =>
+        _objects.FirstOrDefault(o => o.IsAlive && o.Name == name);
+
+    internal void Register(SceneObject sceneObject) => _objects.Add(sceneObject);
+
+    internal void AddBehaviour(Behaviour behaviour)
+    {
+        _behaviours.Add(behaviour);
+        if (_buildDepth > 0)
+        {
+            _awaitingCreation.Add(behaviour);
+        }
+        else
+        {
+            Create(behaviour);
+        }
+    }
+
+    internal void RefreshEnabledState(Behaviour behaviour)
+    {
+        if (!behaviour.Awakened || !behaviour.IsAlive)
+        {
+            return;
+        }
+
+        var wanted = behaviour.IsActiveAndEnabled;
+        if (wanted == behaviour.EnabledNotified)
+        {
+            return;
+        }
+
+        behaviour.EnabledNotified = wanted;
+        if (wanted)
+        {
+            behaviour.OnEnabled();
+        }
+        else
+        {
+            behaviour.OnDisabled();
+        }
+    }
+
+    internal void OnActiveInHierarchyChanged(SceneObject sceneObject, bool active)
+    {
+        foreach (var component in sceneObject.Components.ToArray())
+        {
+            if (!component.IsAlive)
+            {
+                continue;
+            }
+
+            component.OnHierarchyActiveChanged(active);
+            if (component is Behaviour behaviour)
+            {
+                if (!active)
+                {
+                    // A deactivated object's routines end with it; its delayed calls still come due.
+                    _loop.Routines.StopAllOf(behaviour);
+                }
+
+                RefreshEnabledState(behaviour);
+            }
+        }
+    }
+
+    /// <summary>Start phase: every behaviour created since the last frame that is now active gets its start.</summary>
+    internal void StartPendingBehaviours()
+    {
+        if (_awaitingStart.Count == 0)
+        {
+            return;
+        }
+
+        var batch = _awaitingStart.ToArray();
+        _awaitingStart.Clear();
+        foreach (var behaviour in batch)
+        {
+            if (!behaviour.IsAlive)
+            {
+                continue;
+            }
+
+            if (!behaviour.IsActiveAndEnabled)
+            {
+                _awaitingStart.Add(behaviour);
+                continue;
+            }
+
+            behaviour.Started = true;
+            _loop.Guard(behaviour, behaviour.OnStarted);
+        }
+    }
+
+    /// <summary>Calls a hook on every started, active and enabled behaviour in creation order.</summary>
+    internal void ForEachRunningBehaviour(Action<Behaviour> hook)
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (behaviour.Started && behaviour.IsActiveAndEnabled)
+            {
+                _loop.Guard(behaviour, () => hook(behaviour));
+            }
+        }
+    }
+
+    internal void QueueDestroy(SceneObject sceneObject)
+    {
+        if (sceneObject.IsDestroyPending)
+        {
+            return;
+        }
+
+        sceneObject.IsDestroyPending = true;
+        _destroyQueue.Add(sceneObject);
+    }
+
+    internal void QueueDestroy(Component component)
+    {
+        if (!_componentDestroyQueue.Contains(component))
+        {
+            _componentDestroyQueue.Add(component);
+        }
+    }
+
+    /// <summary>Destruction phase: removes everything queued this frame, including what the removals queue.</summary>
+    internal void DestroyPending()
+    {
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            var components = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var component in components)
+            {
+                DestroyComponentNow(component);
+            }
+
+            var objects = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var sceneObject in objects)
+            {
+                DestroyNow(sceneObject);
+            }
+        }
+
+        _objects.RemoveAll(o => !o.IsAlive);
+        _behaviours.RemoveAll(b => !b.IsAlive);
+    }
+
+    internal void DestroyNow(SceneObject root)
+    {
+        if (!root.IsAlive)
+        {
+            return;
+        }
+
+        var subtree = new List<SceneObject>();
+        CollectSubtree(root, subtree);
+        foreach (var sceneObject in subtree)
+        {
+            foreach (var component in sceneObject.Components.ToArray())
+            {
+                EndComponent(component);
+            }
+        }
+
+        root.Transform.SetParentDuringDestroy();
+        foreach (var sceneObject in subtree)
+        {
+            sceneObject.MarkDestroyed();
+        }
+    }
+
+    /// <summary>Destroys every object that does not survive loads (the first half of a scene load).</summary>
+    internal void DestroyAllButSurvivors()
+    {
+        foreach (var sceneObject in _objects.ToArray())
+        {
+            if (sceneObject.IsAlive && sceneObject.Transform.Parent is null && !sceneObject.SurvivesLoads)
+            {
+                DestroyNow(sceneObject);
+            }
+        }
+
+        _destroyQueue.RemoveAll(o => !o.IsAlive);
+        _objects.RemoveAll(o => !o.IsAlive);
+        _behaviours.RemoveAll(b => !b.IsAlive);
+    }
+
+    private void DestroyComponentNow(Component component)
+    {
+        if (!component.IsAlive)
+        {
+            return;
+        }
+
+        EndComponent(component);
+        component.Owner.RemoveComponent(component);
+    }
+
+    private void EndComponent(Component component)
+    {
+        if (!component.IsAlive)
+        {
+            return;
+        }
+
+        if (component is Behaviour behaviour && behaviour.Awakened)
+        {
+            if (behaviour.EnabledNotified)
+            {
+                behaviour.EnabledNotified = false;
+                _loop.Guard(behaviour, behaviour.OnDisabled);
+            }
+
+            _loop.Guard(behaviour, behaviour.OnDestroyed);
+        }
+
+        component.MarkDead();
+    }
+
+    private void CreatePendingBehaviours()
+    {
+        while (_awaitingCreation.Count > 0)
+        {
+            var batch = _awaitingCreation.ToArray();
+            _awaitingCreation.Clear();
+            foreach (var behaviour in batch)
+            {
+                Create(behaviour);
+            }
+        }
+    }
+
+    private void Create(Behaviour behaviour)
+    {
+        if (!behaviour.IsAlive || behaviour.Awakened)
+        {
+            return;
+        }
+
+        behaviour.Awakened = true;
+        _loop.Guard(behaviour, behaviour.OnCreated);
+        if (!behaviour.IsAlive)
+        {
+            return;
+        }
+
+        _awaitingStart.Add(behaviour);
+        RefreshEnabledState(behaviour);
+    }
+
+    private static void CollectSubtree(SceneObject root, List<SceneObject> into)
+    {
+        into.Add(root);
+        foreach (var child in root.Transform.Children)
+        {
+            CollectSubtree(child.Owner, into);
+        }
+    }
+}

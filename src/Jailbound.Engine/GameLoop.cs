@@ -1,0 +1,210 @@
+namespace Jailbound.Engine;
+
+/// <summary>
+/// The game's frame loop and everything it owns: the objects, time, routines, delayed calls, scenes,
+/// input, preferences, randomness, the log, the main-thread queue and the engine systems.
+/// One loop runs at a time in a process; it becomes <see cref="Current"/> when it is made.
+/// </summary>
+public sealed class GameLoop
+{
+    /// <summary>Unsaved preference changes are written this many real seconds after the first of them.</summary>
+    public const float PreferencesAutosaveSeconds = 3f;
+
+    private static GameLoop? _current;
+
+    private readonly List<EngineSystem> _systems = new();
+    private double _firstUnsavedChangeRealSeconds = -1d;
+
+    public GameLoop(IPreferencesStore preferences, int seed = 0, DebugLog? log = null)
+    {
+        Preferences = preferences;
+        Log = log ?? new DebugLog();
+        Random = new SeededRandom(seed);
+        Clock = new GameClock();
+        World = new GameWorld(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Scenes = new SceneDirector(this);
+        Input = new InputState();
+        Dispatcher = new MainThreadDispatcher();
+        _current = this;
+    }
+
+    /// <summary>The loop that is running; game code reaches the engine through it.</summary>
+    public static GameLoop Current => _current ?? throw new InvalidOperationException("No game loop is running.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public GameClock Clock { get; }
+
+    public GameWorld World { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public DelayedCallScheduler DelayedCalls { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public InputState Input { get; }
+
+    public IInputSource? InputSource { get; set; }
+
+    public IPreferencesStore Preferences { get; }
+
+    public SeededRandom Random { get; }
+
+    public DebugLog Log { get; }
+
+    public MainThreadDispatcher Dispatcher { get; }
+
+    /// <summary>Draws the frame; the desktop host sets it, headless runs leave it empty.</summary>
+    public Action? Renderer { get; set; }
+
+    /// <summary>When true (tests), an exception thrown by game code stops the frame; otherwise it is logged and counted.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    public int ExceptionCount { get; private set; }
+
+    /// <summary>Set by the game or the host to end the run after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The engine system of a kind, made on first use.</summary>
+    public T System<T>() where T : EngineSystem, new()
+    {
+        foreach (var system in _systems)
+        {
+            if (system is T found)
+            {
+                return found;
+            }
+        }
+
+        var made = new T();
+        _systems.Add(made);
+        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        made.Bind(this);
+        return made;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem => _systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Runs one whole frame; the order of the phases is what the game relies on.</summary>
+    public void RunFrame(double realDeltaSeconds)
+    {
+        _current = this;
+        Clock.BeginFrame(realDeltaSeconds);
+        ReadInput();
+        World.StartPendingBehaviours();
+        RunPhysicsTicks();
+        RunFrameTicks();
+        DelayedCalls.RunDueCalls();
+        Routines.ResumeFrameWaiters();
+        Render();
+        Routines.ResumeEndOfFrameWaiters();
+        World.DestroyPending();
+        LoadPendingScene();
+        AutosavePreferences();
+    }
+
+    /// <summary>Ends the run: writes what the preferences store holds.</summary>
+    public void Shutdown()
+    {
+        Preferences.Save();
+        Log.CloseFile();
+    }
+
+    internal void Guard(Behaviour? owner, Action hook)
+    {
+        try
+        {
+            hook();
+        }
+        catch (Exception exception)
+        {
+            ReportException(owner, exception);
+        }
+    }
+
+    internal void ReportException(Behaviour? owner, Exception exception)
+    {
+        ExceptionCount++;
+        var where = owner is null ? "a routine" : $"{owner.GetType().Name} on '{owner.Owner.Name}'";
+        Log.Error($"{exception.GetType().Name} in {where}: {exception.Message}");
+        if (RethrowExceptions)
+        {
+            throw new GameCodeException($"Game code failed in {where}.", exception);
+        }
+    }
+
+    private void ReadInput()
+    {
+        Input.Advance(InputSource?.Poll() ?? InputFrame.Idle);
+    }
+
+    private void RunPhysicsTicks()
+    {
+        var ticks = Clock.TakePhysicsTicks();
+        for (var i = 0; i < ticks; i++)
+        {
+            Clock.EnterPhysicsTick();
+            World.ForEachRunningBehaviour(b => b.OnPhysicsTick());
+            foreach (var system in _systems.ToArray())
+            {
+                system.PhysicsStep();
+            }
+
+            Clock.ExitPhysicsTick();
+            Routines.ResumePhysicsWaiters();
+        }
+    }
+
+    private void RunFrameTicks()
+    {
+        Dispatcher.Drain(work => Guard(null, work));
+        foreach (var system in _systems.ToArray())
+        {
+            system.BeforeFrameTicks();
+        }
+
+        World.ForEachRunningBehaviour(b => b.OnFrameTick());
+        foreach (var system in _systems.ToArray())
+        {
+            system.FrameTick();
+        }
+    }
+
+    private void Render()
+    {
+        Renderer?.Invoke();
+    }
+
+    private void LoadPendingScene()
+    {
+        if (Scenes.IsLoadPending)
+        {
+            Preferences.Save();
+            Scenes.ApplyPendingLoad();
+        }
+    }
+
+    private void AutosavePreferences()
+    {
+        if (!Preferences.HasUnsavedChanges)
+        {
+            _firstUnsavedChangeRealSeconds = -1d;
+            return;
+        }
+
+        if (_firstUnsavedChangeRealSeconds < 0d)
+        {
+            _firstUnsavedChangeRealSeconds = Clock.RealSeconds;
+        }
+        else if (Clock.RealSeconds - _firstUnsavedChangeRealSeconds >= PreferencesAutosaveSeconds)
+        {
+            Preferences.Save();
+            _firstUnsavedChangeRealSeconds = -1d;
+        }
+    }
+}

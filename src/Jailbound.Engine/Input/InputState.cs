@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Jailbound.Engine;
+
+/// <summary>
+/// The input of the current frame as the game reads it. Holding A/D or the arrow keys counts as holding
+/// the pointer on the left or right half of the view, so keyboard and pointer steer the same way;
+/// UI widgets read the raw pointer only, so steering keys never press buttons.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>Where a steering key holds the virtual pointer, as a fraction of the view's width.</summary>
+    public const float KeyboardLeftSteerX = 0.25f;
+    public const float KeyboardRightSteerX = 0.75f;
+
+    private InputFrame _current = InputFrame.Idle;
+    private InputFrame _previous = InputFrame.Idle;
+
+    /// <summary>Size of the game view in pixels (the letterboxed area in a window).</summary>
+    public int ViewWidth { get; set; } = 1280;
+
+    public int ViewHeight { get; set; } = 720;
+
+    /// <summary>Whether touches count as pointer button 0 (they always do on the desktop host; the game asks for it).</summary>
+    public bool TouchesAsPointer { get; set; }
+
+    /// <summary>The raw pointer, without keyboard steering.</summary>
+    public bool RawPointerDown => _current.PointerDown;
+
+    public bool RawPointerPressed => _current.PointerDown && !_previous.PointerDown;
+
+    public bool RawPointerReleased => !_current.PointerDown && _previous.PointerDown;
+
+    public Vector2 RawPointerPosition => _current.PointerPosition;
+
+    /// <summary>Whether a pointer button is held: button 0 is the mouse, a touch, or a steering key.</summary>
+    public bool IsPointerHeld(int button) => button == 0 && (_current.PointerDown || SteeringKeyDirection != 0);
+
+    /// <summary>The pointer position in view pixels; a steering key places it on its half of the view.</summary>
+    public Vector2 PointerPosition
+    {
+        get
+        {
+            if (_current.PointerDown)
+            {
+                return _current.PointerPosition;
+            }
+
+            return SteeringKeyDirection switch
+            {
+                < 0 => new Vector2(ViewWidth * KeyboardLeftSteerX, ViewHeight * 0.5f),
+                > 0 => new Vector2(ViewWidth * KeyboardRightSteerX, ViewHeight * 0.5f),
+                _ => _current.PointerPosition,
+            };
+        }
+    }
+
+    /// <summary>The pointer as fractions of the view: (0, 0) bottom left, (1, 1) top right.</summary>
+    public Vector2 PointerViewport
+    {
+        get
+        {
+            var p = PointerPosition;
+            return new Vector2(p.X / ViewWidth, 1f - p.Y / ViewHeight);
+        }
+    }
+
+    public bool IsKeyHeld(Key key) => _current.KeysHeld.Contains(key);
+
+    public bool WasKeyPressed(Key key) => _current.KeysHeld.Contains(key) && !_previous.KeysHeld.Contains(key);
+
+    /// <summary>-1 while only a left steering key is held, +1 for only a right one, else 0.</summary>
+    public int SteeringKeyDirection
+    {
+        get
+        {
+            var left = IsKeyHeld(Key.A) || IsKeyHeld(Key.Left);
+            var right = IsKeyHeld(Key.D) || IsKeyHeld(Key.Right);
+            return left == right ? 0 : left ? -1 : 1;
+        }
+    }
+
+    internal void Advance(InputFrame frame)
+    {
+        _previous = _current;
+        _current = frame;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Jailbound.Engine;
+
+/// <summary>The keys the game and the host know about.</summary>
+public enum Key
+{
+    None = 0,
+    A = 1,
+    D = 2,
+    Left = 3,
+    Right = 4,
+    Up = 5,
+    Down = 6,
+    Space = 7,
+    Enter = 8,
+    Escape = 9,
+    F11 = 10,
+    F12 = 11,
+    W = 12,
+    S = 13,
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Jailbound.Engine;
+
+/// <summary>An input source that tests and drivers set by hand; it reports the same state until changed.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly HashSet<Key> _keys = new();
+
+    public bool PointerDown { get; set; }
+
+    public Vector2 PointerPosition { get; set; }
+
+    public void Press(Vector2 position)
+    {
+        PointerPosition = position;
+        PointerDown = true;
+    }
+
+    public void Release() => PointerDown = false;
+
+    public void KeyDown(Key key) => _keys.Add(key);
+
+    public void KeyUp(Key key) => _keys.Remove(key);
+
+    public InputFrame Poll() => new(PointerDown, PointerPosition, new HashSet<Key>(_keys));
+}

@@ -1,0 +1,99 @@
+namespace Jailbound.Engine;
+
+/// <summary>
+/// The loop's time. Game time advances by the real frame time multiplied by the time scale; physics
+/// runs on a fixed step of game time, and the time scale changes how many steps run, never how long
+/// one step is. Nothing here reads the wall clock: the host passes each frame's real duration in.
+/// </summary>
+public sealed class GameClock
+{
+    public const float DefaultFixedStepSeconds = 0.02f;
+    public const int DefaultMaxPhysicsTicksPerFrame = 8;
+
+    /// <summary>A frame longer than this (a stall, a debugger stop) counts as this long.</summary>
+    public const float MaxFrameSeconds = 0.25f;
+
+    private float _timeScale = 1f;
+
+    /// <summary>Multiplies how fast game time runs; 0 stops physics ticks and every scaled wait.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f ? 0f : value;
+    }
+
+    public float FixedStepSeconds { get; set; } = DefaultFixedStepSeconds;
+
+    public int MaxPhysicsTicksPerFrame { get; set; } = DefaultMaxPhysicsTicksPerFrame;
+
+    /// <summary>Game seconds of the current frame, or the fixed step while a physics tick runs.</summary>
+    public float DeltaSeconds => InPhysicsTick ? FixedStepSeconds : FrameDeltaSeconds;
+
+    /// <summary>Game seconds that the current frame advanced.</summary>
+    public float FrameDeltaSeconds { get; private set; }
+
+    /// <summary>Real seconds that the current frame took, unscaled.</summary>
+    public float RealDeltaSeconds { get; private set; }
+
+    /// <summary>Game seconds since the loop began.</summary>
+    public double GameSeconds { get; private set; }
+
+    /// <summary>Real seconds since the loop began.</summary>
+    public double RealSeconds { get; private set; }
+
+    /// <summary>Game seconds simulated by physics ticks so far.</summary>
+    public double PhysicsSeconds { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    public long PhysicsTickCount { get; private set; }
+
+    public bool InPhysicsTick { get; private set; }
+
+    private double _physicsBacklogSeconds;
+
+    internal void BeginFrame(double realDeltaSeconds)
+    {
+        var real = (float)Math.Clamp(realDeltaSeconds, 0d, MaxFrameSeconds);
+        RealDeltaSeconds = real;
+        FrameDeltaSeconds = real * _timeScale;
+        RealSeconds += real;
+        GameSeconds += FrameDeltaSeconds;
+        FrameCount++;
+        _physicsBacklogSeconds += FrameDeltaSeconds;
+    }
+
+    /// <summary>How many fixed steps this frame owes, capped; a backlog beyond the cap is dropped.</summary>
+    internal int TakePhysicsTicks()
+    {
+        // A small tolerance keeps 0.02 + 0.02 + ... from leaving a tick behind to rounding.
+        var ticks = (int)Math.Floor((_physicsBacklogSeconds + 1e-9) / FixedStepSeconds);
+        if (ticks > MaxPhysicsTicksPerFrame)
+        {
+            ticks = MaxPhysicsTicksPerFrame;
+            _physicsBacklogSeconds = 0d;
+        }
+        else
+        {
+            _physicsBacklogSeconds -= ticks * FixedStepSeconds;
+            if (_physicsBacklogSeconds < 0d)
+            {
+                _physicsBacklogSeconds = 0d;
+            }
+        }
+
+        return ticks;
+    }
+
+    internal void EnterPhysicsTick()
+    {
+        InPhysicsTick = true;
+    }
+
+    internal void ExitPhysicsTick()
+    {
+        InPhysicsTick = false;
+        PhysicsTickCount++;
+        PhysicsSeconds += FixedStepSeconds;
+    }
+}
