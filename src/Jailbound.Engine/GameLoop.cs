@@ -60,6 +60,11 @@ public sealed class GameLoop
     /// <summary>Draws the frame; the desktop host sets it, headless runs leave it empty.</summary>
     public Action? Renderer { get; set; }
 
+    /// <summary>When active, frames run suspended (see <see cref="ISuspendingOverlay"/>).</summary>
+    public ISuspendingOverlay? Overlay { get; set; }
+
+    public bool IsSuspended => Overlay is { IsActive: true };
+
     /// <summary>When true (tests), an exception thrown by game code stops the frame; otherwise it is logged and counted.</summary>
     public bool RethrowExceptions { get; set; }
 
@@ -94,6 +99,12 @@ public sealed class GameLoop
     public void RunFrame(double realDeltaSeconds)
     {
         _current = this;
+        if (Overlay is { IsActive: true } overlay)
+        {
+            RunSuspendedFrame(overlay, realDeltaSeconds);
+            return;
+        }
+
         Clock.BeginFrame(realDeltaSeconds);
         ReadInput();
         World.StartPendingBehaviours();
@@ -136,6 +147,13 @@ public sealed class GameLoop
         {
             throw new GameCodeException($"Game code failed in {where}.", exception);
         }
+    }
+
+    private void RunSuspendedFrame(ISuspendingOverlay overlay, double realDeltaSeconds)
+    {
+        ReadInput();
+        Guard(null, () => overlay.Tick((float)Math.Min(realDeltaSeconds, GameClock.MaxFrameSeconds), Input));
+        Render();
     }
 
     private void ReadInput()

@@ -1,0 +1,19 @@
+using System.Drawing;
+
+namespace Jailbound.Engine;
+
+/// <summary>
+/// One thing for the host to paint on top of the 3D view, in reference coordinates (1280×720, origin at
+/// the top left, y down), back to front. The host scales the reference area to its view.
+/// Rectangle: Bounds filled with Color (CornerRadius in reference pixels). Text: Text in Bounds at
+/// FontSize reference pixels, aligned by Align. Sprite: the named procedural sprite (SpriteName) tinted by Color.
+/// </summary>
+public readonly record struct UiDrawCommand(
+    UiDrawKind Kind,
+    RectangleF Bounds,
+    Rgba Color,
+    string? Text = null,
+    float FontSize = 24f,
+    TextAlign Align = TextAlign.Center,
+    float CornerRadius = 0f,
+    string? SpriteName = null);
