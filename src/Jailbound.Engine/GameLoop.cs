@@ -13,6 +13,7 @@ public sealed class GameLoop
     private static GameLoop? _current;
 
     private readonly List<EngineSystem> _systems = new();
+    private readonly Queue<string> _screenshotRequests = new();
     private double _firstUnsavedChangeRealSeconds = -1d;
 
     public GameLoop(IPreferencesStore preferences, int seed = 0, DebugLog? log = null)
@@ -74,6 +75,12 @@ public sealed class GameLoop
     public bool QuitRequested { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Asks the host to save a picture of the next drawn frame (a windowless host reports it cannot).</summary>
+    public void RequestScreenshot(string path) => _screenshotRequests.Enqueue(path);
+
+    /// <summary>For hosts: the next screenshot asked for, if any.</summary>
+    public bool TryTakeScreenshotRequest(out string path) => _screenshotRequests.TryDequeue(out path!);
 
     /// <summary>The engine system of a kind, made on first use.</summary>
     public T System<T>() where T : EngineSystem, new()
