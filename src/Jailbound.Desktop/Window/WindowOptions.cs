@@ -1,0 +1,23 @@
+namespace Jailbound.Desktop;
+
+/// <summary>How the window host runs: size, full screen, a screenshot of the last frame, a frame limit and a fixed step.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Where to save a PNG of the last frame drawn, if anywhere.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Advance real time by exactly this step every frame instead of measuring it (deterministic runs).</summary>
+    public float? FixedDeltaSeconds { get; init; }
+
+    /// <summary>Folder for F12 screenshots and other files the window writes.</summary>
+    public string? DataFolder { get; init; }
+}
