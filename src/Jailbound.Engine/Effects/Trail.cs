@@ -16,6 +16,7 @@ public sealed class Trail : Component
 
     private readonly List<TrailPoint> _points = new();
     private bool _emitting = true;
+    private float _lifetimeSeconds = DefaultLifetimeSeconds;
     private bool _stripOpen;
 
     /// <summary>The switch the game flips: on records points, off lets the recorded ones fade away.</summary>
@@ -38,7 +39,11 @@ public sealed class Trail : Component
     /// <summary>Colour of a fresh point; older points fade towards transparent.</summary>
     public Rgba Colour { get; set; } = Rgba.White;
 
-    public float LifetimeSeconds { get; set; } = DefaultLifetimeSeconds;
+    public float LifetimeSeconds
+    {
+        get => _lifetimeSeconds;
+        set => _lifetimeSeconds = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(LifetimeSeconds), value, "Must be more than zero seconds.");
+    }
 
     /// <summary>A new point is recorded only this far (world units) from the last, so a standing object adds none.</summary>
     public float MinPointDistance { get; set; } = DefaultMinPointDistance;
