@@ -166,11 +166,15 @@ public sealed class FilePreferencesStore : IPreferencesStore
         }
         else
         {
-            var restored = TakeMissing(backup.Entries);
-            report.Add($"restored {restored} {(restored == 1 ? "entry" : "entries")} from the backup");
             if (!backup.IsIntact)
             {
                 report.Add($"the backup {backup.DescribeDamage()}; {KeepAside(BackupPath)}");
+            }
+
+            var restored = TakeMissing(backup.Entries);
+            if (restored > 0)
+            {
+                report.Add($"restored {restored} {(restored == 1 ? "entry" : "entries")} from the backup");
             }
         }
 
