@@ -178,7 +178,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
             }
         }
 
-        report.Add(_values.Count == 0 ? "starting from defaults" : $"kept {_values.Count} {(_values.Count == 1 ? "entry" : "entries")}");
+        report.Add(_values.Count == 0 ? "starting from defaults" : $"going on with {_values.Count} {(_values.Count == 1 ? "entry" : "entries")}");
         _log.Warn("Preferences: " + string.Join("; ", report) + ".");
 
         // Write the recovered state now, so that the file on disk is whole again.
