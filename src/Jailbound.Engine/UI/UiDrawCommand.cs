@@ -7,6 +7,8 @@ namespace Jailbound.Engine;
 /// the top left, y down), back to front. The host scales the reference area to its view.
 /// Rectangle: Bounds filled with Color (CornerRadius in reference pixels). Text: Text in Bounds at
 /// FontSize reference pixels, aligned by Align. Sprite: the named procedural sprite (SpriteName) tinted by Color.
+/// FullBounds, when set, is the sprite's whole rectangle of which only Bounds shows (a partly filled
+/// bar): lay the sprite out over FullBounds and paint only the part inside Bounds.
 /// </summary>
 public readonly record struct UiDrawCommand(
     UiDrawKind Kind,
@@ -16,4 +18,5 @@ public readonly record struct UiDrawCommand(
     float FontSize = 24f,
     TextAlign Align = TextAlign.Center,
     float CornerRadius = 0f,
-    string? SpriteName = null);
+    string? SpriteName = null,
+    RectangleF? FullBounds = null);
