@@ -90,9 +90,21 @@ internal sealed class AudioVoice
         }
     }
 
-    public void ApplyVolume(float volume) => _system.SetOutputVolume(_outputHandle, Scaled(volume));
+    public void ApplyVolume(float volume)
+    {
+        if (!HasEnded)
+        {
+            _system.SetOutputVolume(_outputHandle, Scaled(volume));
+        }
+    }
 
-    public void ApplyPitch(float pitch) => _system.SetOutputPitch(_outputHandle, pitch);
+    public void ApplyPitch(float pitch)
+    {
+        if (!HasEnded)
+        {
+            _system.SetOutputPitch(_outputHandle, pitch);
+        }
+    }
 
     private float Scaled(float sourceVolume) => Math.Clamp(sourceVolume * VolumeScale, 0f, 1f);
 }

@@ -8,16 +8,19 @@ namespace Jailbound.Engine;
 /// </summary>
 public sealed class UiButton : UiWidget
 {
+    /// <summary>How much the pressed and disabled tints darken the image.</summary>
+    private const float DimmedChannel = 0.78f;
+
     public bool Interactable { get; set; } = true;
 
     /// <summary>Tint of the button's image while it waits for a press.</summary>
     public Rgba NormalColor { get; set; } = Rgba.White;
 
     /// <summary>Tint while a press that began on the button is held over it.</summary>
-    public Rgba PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Rgba PressedColor { get; set; } = new(DimmedChannel, DimmedChannel, DimmedChannel);
 
     /// <summary>Tint while the button is not interactable.</summary>
-    public Rgba DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public Rgba DisabledColor { get; set; } = new(DimmedChannel, DimmedChannel, DimmedChannel, 0.5f);
 
     /// <summary>Raised on the main thread, before the behaviours' frame ticks of the frame of the release.</summary>
     public event Action? Clicked;

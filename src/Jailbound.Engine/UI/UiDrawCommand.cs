@@ -15,7 +15,7 @@ public readonly record struct UiDrawCommand(
     RectangleF Bounds,
     Rgba Color,
     string? Text = null,
-    float FontSize = 24f,
+    float FontSize = UiText.DefaultFontSize,
     TextAlign Align = TextAlign.Center,
     float CornerRadius = 0f,
     string? SpriteName = null,
