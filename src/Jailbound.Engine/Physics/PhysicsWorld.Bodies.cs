@@ -235,7 +235,10 @@ public sealed partial class PhysicsWorld
         {
             var box = LocalBoxOf(wanted[i], link.Owner);
             _boxScratch.Add(box);
-            changed |= !changed && (link.Shapes[i].Collider != wanted[i] || link.Shapes[i].Box != box);
+            if (!changed && (link.Shapes[i].Collider != wanted[i] || link.Shapes[i].Box != box))
+            {
+                changed = true;
+            }
         }
 
         if (!changed)
