@@ -21,6 +21,12 @@ public sealed class PathAgent : Component
     /// <summary>A corner counts as passed once the agent is this close to it (or within one tick of travel).</summary>
     public const float CornerReachDistance = 0.25f;
 
+    /// <summary>
+    /// A destination moved less than this from the one the route was planned for only moves the route's
+    /// end: chasers refresh their destination every tick, and planning anew each time buys nothing.
+    /// </summary>
+    public const float ReplanDistance = 1f;
+
     /// <summary>Slack for rounding when deciding that the agent stands at its stopping distance.</summary>
     public const float ArrivalTolerance = 1e-3f;
 
@@ -39,7 +45,14 @@ public sealed class PathAgent : Component
         {
             _destination = value;
             HasDestination = true;
-            _planWanted = true;
+            if (_route is not null && !_planWanted && Vector3.Distance(_route.Destination, value) < ReplanDistance)
+            {
+                _route.MoveDestination(value);
+            }
+            else
+            {
+                _planWanted = true;
+            }
         }
     }
 

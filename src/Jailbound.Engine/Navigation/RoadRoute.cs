@@ -33,4 +33,7 @@ public sealed class RoadRoute
     public bool FollowsRoad { get; }
 
     public Vector3 Destination => _corners[^1];
+
+    /// <summary>Moves the route's end a little, keeping the way there.</summary>
+    internal void MoveDestination(Vector3 destination) => _corners[^1] = destination;
 }
