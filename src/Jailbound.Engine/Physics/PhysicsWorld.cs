@@ -71,9 +71,6 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     public override int Order => PhysicsOrder;
 
-    /// <summary>Physics ticks simulated so far by this world.</summary>
-    public long StepCount { get; private set; }
-
     protected internal override void PhysicsStep()
     {
         SurveyBodies();
@@ -82,7 +79,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         WriteBackPoses();
         FindOverlaps();
         DeliverPairChanges();
-        StepCount++;
     }
 
     internal void Add(BoxCollider collider)

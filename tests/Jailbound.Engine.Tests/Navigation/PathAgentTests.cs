@@ -88,6 +88,23 @@ public sealed class PathAgentTests
         Assert.True(agent.Route.FollowsRoad);
     }
 
+    [Fact]
+    public void Agent_DestinationCreepingEveryTick_ArrivesWhereItStops()
+    {
+        var scene = TJunction();
+        var agent = scene.Agent(Vector3.Zero, withBody: false);
+        var target = new Vector3(5f, 0f, 20f);
+        for (var tick = 0; tick < 75; tick++)
+        {
+            target.X += 0.2f;
+            agent.Destination = target;
+            scene.Ticks(1);
+        }
+
+        Assert.True(scene.DriveUntilArrived(agent));
+        Assert.Equal(0f, RoadScene.GroundDistance(agent.Transform.Position, target), 2);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

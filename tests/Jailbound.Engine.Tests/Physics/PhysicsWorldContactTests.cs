@@ -57,6 +57,7 @@ public sealed class PhysicsWorldContactTests
         var contact = Assert.Single(crateLog.Begun);
         Assert.Equal("Floor", contact.OtherObject.Name);
         Assert.True(contact.Normal.Y > 0.99f, $"the floor pushes the crate up, normal {contact.Normal}");
+        Assert.InRange(contact.Point.Y, -0.1f, 0.1f);
         Assert.True(contact.RelativeSpeed > 3f, $"the crate landed at speed, got {contact.RelativeSpeed}");
 
         body.UseGravity = false;
