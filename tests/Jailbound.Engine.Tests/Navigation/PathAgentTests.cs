@@ -93,10 +93,10 @@ public sealed class PathAgentTests
     {
         var scene = TJunction();
         var agent = scene.Agent(Vector3.Zero, withBody: false);
-        var target = new Vector3(5f, 0f, 20f);
-        for (var tick = 0; tick < 75; tick++)
+        var target = new Vector3(-10f, 0f, 20f);
+        for (var tick = 0; tick < 70; tick++)
         {
-            target.X += 0.2f;
+            target.X += 0.07f;
             agent.Destination = target;
             scene.Ticks(1);
         }
