@@ -57,7 +57,8 @@ internal sealed class EffectsPainter : IDisposable
         }
 
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        // rlgl keeps the last texture for the next quads unless handed its own white one back.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
 
         DrawTrails(effects, eye);
         Rlgl.DrawRenderBatchActive();

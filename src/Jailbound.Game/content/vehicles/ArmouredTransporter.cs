@@ -37,7 +37,7 @@ public static class ArmouredTransporter
         RearAxleZ: -2.1f,
         LightBarAt: new Vector3(0f, CabTop, 1.95f),
         LightBarWidth: 1.7f,
-        ExplosionAt: new Vector3(0f, 1.8f, 0f),
+        ExplosionAt: new Vector3(0f, HullTop - 0.3f, 0f),
         SmokeAt: new Vector3(0f, 2.3f, 2.8f),
         EffectScale: 1.2f,
         BoundsMin: new Vector3(-1.35f, 0f, -3.35f),

@@ -34,7 +34,7 @@ public static class ClassicPrisonVan
         RearAxleZ: -1.8f,
         LightBarAt: new Vector3(0f, CabTop + 0.04f, 1.75f),
         LightBarWidth: 1.5f,
-        ExplosionAt: new Vector3(0f, 1.4f, 0f),
+        ExplosionAt: new Vector3(0f, CargoTop - 0.3f, 0.3f),
         SmokeAt: new Vector3(0f, 1.5f, 2.6f),
         EffectScale: 1f,
         BoundsMin: new Vector3(-1.2f, 0f, -2.97f),

@@ -39,7 +39,7 @@ public static class ModernPatrolVan
         RearAxleZ: -1.7f,
         LightBarAt: new Vector3(0f, RoofTop - 0.02f, 0.7f),
         LightBarWidth: 1.5f,
-        ExplosionAt: new Vector3(0f, 1.3f, 0f),
+        ExplosionAt: new Vector3(0f, RoofTop - 0.3f, 0f),
         SmokeAt: new Vector3(0f, 1.4f, 2.3f),
         EffectScale: 1f,
         BoundsMin: new Vector3(-1.15f, 0f, -2.75f),

@@ -3,8 +3,7 @@ using Jailbound.Engine;
 
 /// <summary>
 /// One police van model of the roster: its index and name, a suggested price, whether it is owned
-/// from the start, the van's box collider for it (van space: the van's origin rides
-/// <see cref="VehicleModels.VanRideHeight"/> above the road), its liveries and its builder. The
+/// from the start, its layout (wheels, light bar, effects, bounds), its liveries and its builder. The
 /// builder puts the model's ground (the wheel bottoms) at the model's origin and paints it with the
 /// first livery.
 /// </summary>
@@ -13,10 +12,13 @@ public sealed record VanModel(
     string Name,
     int Price,
     bool IsFree,
-    ColliderBox Collider,
+    VanLayout Layout,
     IReadOnlyList<VanLivery> Liveries,
     Func<GameLoop, VanParts> Build)
 {
+    /// <summary>The van's box collider for this model, in van space (the van's origin rides <see cref="VehicleModels.VanRideHeight"/> above the road).</summary>
+    public ColliderBox Collider => Layout.VanCollider;
+
     /// <summary>Where the model sits under the van, so that its wheels touch the road.</summary>
     public static Vector3 LocalPositionUnderVan => new(0f, -VehicleModels.VanRideHeight, 0f);
 

@@ -9,11 +9,11 @@ public static class VehicleModels
     /// <summary>The height at which the game holds the van's origin above the road.</summary>
     public const float VanRideHeight = 1.85f;
 
-    public static readonly VanModel Classic = new(0, "Classic", Price: 0, IsFree: true, ClassicPrisonVan.Layout.VanCollider, ClassicPrisonVan.Liveries, ClassicPrisonVan.Build);
+    public static readonly VanModel Classic = new(0, "Classic", Price: 0, IsFree: true, ClassicPrisonVan.Layout, ClassicPrisonVan.Liveries, ClassicPrisonVan.Build);
 
-    public static readonly VanModel Armoured = new(1, "Armoured", Price: 1500, IsFree: false, ArmouredTransporter.Layout.VanCollider, ArmouredTransporter.Liveries, ArmouredTransporter.Build);
+    public static readonly VanModel Armoured = new(1, "Armoured", Price: 1500, IsFree: false, ArmouredTransporter.Layout, ArmouredTransporter.Liveries, ArmouredTransporter.Build);
 
-    public static readonly VanModel Modern = new(2, "Interceptor", Price: 1000, IsFree: false, ModernPatrolVan.Layout.VanCollider, ModernPatrolVan.Liveries, ModernPatrolVan.Build);
+    public static readonly VanModel Modern = new(2, "Interceptor", Price: 1000, IsFree: false, ModernPatrolVan.Layout, ModernPatrolVan.Liveries, ModernPatrolVan.Build);
 
     public static readonly IReadOnlyList<VanModel> All = [Classic, Armoured, Modern];
 

@@ -14,6 +14,13 @@ public static class VehiclePreviewScenes
     public const string CarsRear = "preview-cars-rear";
     public const string People = "preview-figures";
     public const string Props = "preview-props";
+    public const string Liveries = "preview-liveries";
+    public const string Wrecks = "preview-wrecks";
+    public const string Drive = "preview-drive";
+
+    private const float DriveRadius = 9f;
+    private const float DriveSpeed = 8f;
+    private const float WheelTurnDegreesPerFrame = 20f;
 
     private const float VanSpacing = 4.2f;
 
@@ -27,6 +34,9 @@ public static class VehiclePreviewScenes
         loop.Scenes.Register(Cars, null, l => BuildCars(l, new Vector3(8f, 4f, 10f)));
         loop.Scenes.Register(CarsRear, null, l => BuildCars(l, new Vector3(-7f, 3.5f, -9f)));
         loop.Scenes.Register(People, null, l => BuildFigures(l, new Vector3(0f, 1.6f, 5.2f)));
+        loop.Scenes.Register(Liveries, null, l => BuildLiveries(l, new Vector3(16f, 12f, 20f)));
+        loop.Scenes.Register(Wrecks, null, l => BuildWrecks(l, new Vector3(9f, 6f, 14f)));
+        loop.Scenes.Register(Drive, null, l => BuildDrive(l, new Vector3(0f, 14f, -20f)));
         loop.Scenes.Register(Props, null, l => BuildProps(l, new Vector3(3f, 2.6f, 5.5f)));
         for (var i = 0; i < VehicleModels.All.Count; i++)
         {
@@ -44,6 +54,56 @@ public static class VehiclePreviewScenes
         {
             var van = models[i].Build(loop);
             van.Root.Transform.Position = new Vector3((i - (models.Count - 1) / 2f) * VanSpacing, 0f, 0f);
+        }
+    }
+
+    private static void BuildLiveries(GameLoop loop, Vector3 eye)
+    {
+        BuildShowroom(loop, eye, new Vector3(0f, 0f, 0f));
+        var models = VehicleModels.All;
+        for (var row = 0; row < models.Count; row++)
+        {
+            var liveries = models[row].Liveries;
+            for (var column = 0; column < liveries.Count; column++)
+            {
+                var van = models[row].Build(loop);
+                van.ApplyLivery(liveries[column]);
+                van.Root.Transform.Position = new Vector3((column - (liveries.Count - 1) / 2f) * VanSpacing, 0f, (1 - row) * 8f);
+            }
+        }
+    }
+
+    private static void BuildWrecks(GameLoop loop, Vector3 eye)
+    {
+        BuildShowroom(loop, eye, new Vector3(0f, 2f, 0f));
+        var models = VehicleModels.All;
+        for (var i = 0; i < models.Count; i++)
+        {
+            var van = models[i].Build(loop);
+            van.Root.Transform.Position = new Vector3((i - (models.Count - 1) / 2f) * VanSpacing * 1.4f, 0f, 0f);
+            van.Explosion.SetActive(true);
+            van.Smoke.SetActive(true);
+        }
+    }
+
+    /// <summary>A van put together the way the game does it: the model under a carrier that rides above the road, with the tyre marks.</summary>
+    private static void BuildDrive(GameLoop loop, Vector3 eye)
+    {
+        BuildShowroom(loop, eye, Vector3.Zero);
+        var models = VehicleModels.All;
+        for (var i = 0; i < models.Count; i++)
+        {
+            var model = models[i];
+            var carrier = new SceneObject(loop, $"Van{i}");
+            var (left, right) = WheelTrails.Build(carrier.Transform, model.Layout);
+            var template = model.CreateTemplate();
+            var car = template.Instantiate(loop);
+            car.Transform.SetParent(carrier.Transform);
+            car.Transform.LocalPosition = template.RootLocalPosition;
+            var driver = carrier.Attach<CircleDriver>();
+            driver.StartDistance = i * MathF.Tau * DriveRadius / models.Count;
+            driver.Wheels = car.Transform.GetChild(0).Children.Where(child => child.Owner.Name.Contains("wheel", StringComparison.Ordinal)).ToArray();
+            driver.Trails = [left.Get<Trail>()!, right.Get<Trail>()!];
         }
     }
 
@@ -105,6 +165,36 @@ public static class VehiclePreviewScenes
             var line = new SceneObject(loop, $"Line{i}");
             line.Transform.Position = new Vector3((i + 0.5f) * VanSpacing, 0.005f, 0f);
             line.Attach(MeshRenderer.Box(new Vector3(0.12f, 0.01f, 7f), FloorLine));
+        }
+    }
+
+    /// <summary>Drives a carrier round a circle at the ride height, spinning its wheels and laying its tyre marks.</summary>
+    private sealed class CircleDriver : Behaviour
+    {
+        public float StartDistance;
+        public Transform[] Wheels = [];
+        public Trail[] Trails = [];
+        private float _distance;
+
+        protected override void OnStarted()
+        {
+            _distance = StartDistance;
+            foreach (var trail in Trails)
+            {
+                trail.Emitting = true;
+            }
+        }
+
+        protected override void OnFrameTick()
+        {
+            _distance += DriveSpeed * Loop.Clock.FrameDeltaSeconds;
+            var angle = _distance / DriveRadius;
+            Transform.Position = new Vector3(MathF.Cos(angle) * DriveRadius, VehicleModels.VanRideHeight, MathF.Sin(angle) * DriveRadius);
+            Transform.EulerAngles = new Vector3(0f, -RotationMath.ToDegrees(angle), 0f);
+            foreach (var wheel in Wheels)
+            {
+                wheel.Rotate(Vector3.UnitX, WheelTurnDegreesPerFrame);
+            }
         }
     }
 }

@@ -13,8 +13,8 @@ public static class WreckEffects
     public const string SmokeName = "Smoke";
 
     private static readonly Rgba FireballCore = Rgba.FromHex("#FFE15A");
-    private static readonly Rgba FireballEdge = Rgba.FromHex("#E8461C").WithAlpha(0f);
-    private static readonly Rgba FlashColour = Rgba.FromHex("#FFF7D6");
+    private static readonly Rgba FireballEdge = Rgba.FromHex("#D9381A").WithAlpha(0.1f);
+    private static readonly Rgba FlashColour = Rgba.FromHex("#FFF1B0");
     private static readonly Rgba SparkColour = Rgba.FromHex("#FFB02E");
     private static readonly Rgba DebrisColour = Rgba.FromHex("#2A2624");
     private static readonly Rgba SmokeStart = Rgba.FromHex("#2E2E31").WithAlpha(0.85f);
@@ -26,30 +26,31 @@ public static class WreckEffects
         var explosion = Holder(parent, ExplosionName, at);
         Burst(explosion, "Fireball", new ParticleEffect
         {
-            BurstCount = 36,
-            EmitRatePerSecond = 40f,
+            BurstCount = 60,
+            EmitRatePerSecond = 60f,
             DurationSeconds = 0.5f,
-            LifetimeSeconds = 0.9f,
-            StartSpeed = 3.5f * scale,
-            StartSize = 1.3f * scale,
-            EndSizeFactor = 2.6f,
+            LifetimeSeconds = 1.0f,
+            StartSpeed = 3f * scale,
+            StartSize = 1.8f * scale,
+            EndSizeFactor = 2.4f,
             StartColour = FireballCore,
             EndColour = FireballEdge,
-            Gravity = new Vector3(0f, 2.5f, 0f),
-            SpreadDegrees = 180f,
-            EmitRadius = 0.7f * scale,
-            MaxParticles = 120,
+            Gravity = new Vector3(0f, 3f, 0f),
+            SpreadDegrees = 100f,
+            EmitRadius = 0.9f * scale,
+            MaxParticles = 160,
         });
         Burst(explosion, "Flash", new ParticleEffect
         {
-            BurstCount = 5,
+            BurstCount = 4,
             EmitRatePerSecond = 0f,
             DurationSeconds = 0.2f,
-            LifetimeSeconds = 0.25f,
+            LifetimeSeconds = 0.18f,
             StartSpeed = 0.5f * scale,
-            StartSize = 4f * scale,
-            EndSizeFactor = 1.6f,
+            StartSize = 3f * scale,
+            EndSizeFactor = 1.8f,
             StartColour = FlashColour,
+            EndColour = FireballCore.WithAlpha(0f),
             SpreadDegrees = 180f,
         });
         Burst(explosion, "Sparks", new ParticleEffect
