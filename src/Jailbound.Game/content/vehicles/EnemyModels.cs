@@ -3,5 +3,5 @@ public static class EnemyModels
 {
     public static readonly CarModel Chaser = new(MuscleCar.Name, MuscleCar.Layout.Collider, MuscleCar.Build);
 
-    public static readonly ShootingCarModel Shooter = new(ShootingPickup.Name, PickupTruck.Layout.Collider, ShootingPickup.Build);
+    public static readonly ShootingCarModel Shooter = new(ShootingPickup.Name, ShootingPickup.Collider, ShootingPickup.Build);
 }

@@ -23,6 +23,9 @@ public static class MuscleCar
     private const float FastbackFoot = -1.9f;
     private const int SpikeCount = 5;
 
+    /// <summary>How far out the spikes on the hubs reach: hitting one is hitting the car.</summary>
+    private const float HubSpikeReach = 1.3f;
+
     private static readonly Rgba StripeRed = Rgba.FromHex("#D8232A");
     private static readonly Rgba GlareRed = Rgba.FromHex("#FF3A2A");
 
@@ -31,8 +34,8 @@ public static class MuscleCar
         HalfTrack: 0.84f,
         FrontAxleZ: 1.45f,
         RearAxleZ: -1.4f,
-        BoundsMin: new Vector3(-HalfWidth - 0.1f, 0f, Rear - 0.15f),
-        BoundsMax: new Vector3(HalfWidth + 0.1f, RoofTop, Front + 0.45f));
+        BoundsMin: new Vector3(-HubSpikeReach, 0f, Rear - 0.15f),
+        BoundsMax: new Vector3(HubSpikeReach, RoofTop, Front + 0.45f));
 
     public static CarParts Build(GameLoop loop) => CarAssembly.Assemble(loop, Name, Layout, BodyKit(), Black);
 
