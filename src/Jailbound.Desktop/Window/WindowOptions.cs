@@ -13,6 +13,9 @@ public sealed record WindowOptions
 
     public string Title { get; init; } = DefaultTitle;
 
+    /// <summary>Smooth edges with 4× multisampling (on a software renderer it costs a few milliseconds a frame).</summary>
+    public bool Antialiasing { get; init; } = true;
+
     /// <summary>Where to save a PNG of the last frame drawn, if anywhere.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -4,7 +4,8 @@ using Jailbound.Engine;
 /// <summary>
 /// A demo of the engine's features in one scene, which the window smoke test also looks at: a looped
 /// road merged into one static batch, crates, a ramp, a car lapping the road, a trigger gate that
-/// changes colour while the car is inside it, a blinking lamp, trees and a sky with fog.
+/// changes colour while the car is inside it, a blinking lamp with its glow and flare, tyre marks,
+/// exhaust smoke, trees and a sky with fog. Space switches the camera to the x-ray style and back.
 /// </summary>
 public static class DemoScene
 {
@@ -86,13 +87,16 @@ public static class DemoScene
         camera.Transform.Position = new Vector3(0f, 24f, -78f);
         camera.Transform.LookAt(new Vector3(0f, 0f, 2f));
         camera.Attach(new Camera { FieldOfViewDegrees = 55f });
+        camera.Attach<XRayToggle>();
     }
 
     private static void BuildGround(GameLoop loop)
     {
         var ground = new SceneObject(loop, "Ground");
         ground.Transform.Position = new Vector3(0f, -0.05f, 0f);
-        ground.Attach(MeshRenderer.Plane(new Vector3(800f, 0f, 800f), Grass));
+        var grass = ground.Attach(MeshRenderer.Plane(new Vector3(800f, 0f, 800f), Grass));
+        // Only the things on the ground show through the x-ray look.
+        grass.ShowsInXRay = false;
     }
 
     private static void BuildRoad(GameLoop loop)
@@ -177,7 +181,29 @@ public static class DemoScene
         {
             var wheel = Piece(loop, car, "Wheel", MeshRenderer.Cylinder(new Vector3(0.8f, 0.4f, 0.8f), Rgba.FromHex("#151515")), new Vector3(x, 0.4f, z));
             wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            if (z < 0f)
+            {
+                var mark = new SceneObject(loop, "TyreMark", car.Transform);
+                mark.Transform.LocalPosition = new Vector3(x, 0.13f, z);
+                mark.Attach(new Trail { Colour = Rgba.FromHex("#202020").WithAlpha(0.7f), Width = 0.35f, LifetimeSeconds = 2.5f });
+            }
         }
+
+        var exhaust = new SceneObject(loop, "Exhaust", car.Transform);
+        exhaust.Transform.LocalPosition = new Vector3(0.6f, 0.5f, -2.2f);
+        exhaust.Attach(new ParticleEffect
+        {
+            EmitRatePerSecond = 25f,
+            LifetimeSeconds = 1.2f,
+            StartSpeed = 1.5f,
+            StartSize = 0.5f,
+            EndSizeFactor = 3f,
+            StartColour = Rgba.FromHex("#9A9A9A").WithAlpha(0.8f),
+            EndColour = Rgba.FromHex("#D0D0D0").WithAlpha(0f),
+            EmitDirection = new Vector3(0f, 0.6f, -1f),
+            Gravity = new Vector3(0f, 0.8f, 0f),
+            Prewarm = true,
+        });
 
         return car;
     }
@@ -201,8 +227,10 @@ public static class DemoScene
         var lamp = Piece(loop, post, "Lamp", MeshRenderer.Sphere(new Vector3(0.9f, 0.9f, 0.9f), LampOn), new Vector3(0f, 5.3f, 0f));
         lamp.Get<MeshRenderer>()!.Unlit = true;
         var light = lamp.Attach(new LightSource { Colour = LampOn, RangeUnits = 30f });
+        var flare = lamp.Attach(new LensFlare { Colour = LampOn.WithAlpha(0.8f) });
         var blinker = lamp.Attach<Blinker>();
         blinker.Light = light;
+        blinker.Flare = flare;
         blinker.Look = lamp.Get<MeshRenderer>()!;
     }
 
@@ -242,10 +270,23 @@ public static class DemoScene
         }
     }
 
+    /// <summary>Space switches the camera between its normal look and the x-ray style.</summary>
+    private sealed class XRayToggle : Behaviour
+    {
+        protected override void OnFrameTick()
+        {
+            if (Loop.Input.WasKeyPressed(Key.Space) && Get<Camera>() is { } camera)
+            {
+                camera.Style = camera.Style == RenderStyle.XRay ? RenderStyle.Normal : RenderStyle.XRay;
+            }
+        }
+    }
+
     /// <summary>Switches a lamp and its light on and off in turn.</summary>
     private sealed class Blinker : Behaviour
     {
         public LightSource Light = null!;
+        public LensFlare Flare = null!;
         public MeshRenderer Look = null!;
         private float _seconds;
 
@@ -254,6 +295,7 @@ public static class DemoScene
             _seconds += Loop.Clock.FrameDeltaSeconds;
             var on = (int)(_seconds / LampBlinkSeconds) % 2 == 0;
             Light.Enabled = on;
+            Flare.Enabled = on;
             Look.Color = on ? LampOn : LampOff;
         }
     }
