@@ -27,9 +27,11 @@ public static class WindowHost
         {
             var view = new GameView(loop);
             using var renderer = new SceneRenderer(loop, view);
+            using var audio = RaylibAudioOutput.Open(loop.Log);
+            loop.System<AudioSystem>().Output = audio;
             loop.Renderer = renderer.DrawFrame;
             loop.InputSource ??= new RaylibInput(view);
-            var stats = RunFrames(loop, options, view, renderer);
+            var stats = RunFrames(loop, options, view, renderer, audio);
             loop.Log.Write($"window: {stats.Frames} frames, frame time median {stats.MedianMilliseconds:F1} ms, p99 {stats.P99Milliseconds:F1} ms, {renderer.LastDrawCalls} mesh draws in the last frame");
             loop.Shutdown();
             return ExitOk;
@@ -37,6 +39,7 @@ public static class WindowHost
         finally
         {
             loop.Renderer = null;
+            loop.System<AudioSystem>().Output = null;
             Raylib.CloseWindow();
         }
     }
@@ -61,7 +64,7 @@ public static class WindowHost
         }
     }
 
-    private static FrameStats RunFrames(GameLoop loop, WindowOptions options, GameView view, SceneRenderer renderer)
+    private static FrameStats RunFrames(GameLoop loop, WindowOptions options, GameView view, SceneRenderer renderer, RaylibAudioOutput? audio)
     {
         var stats = new FrameStats();
         var frameClock = Stopwatch.StartNew();
@@ -84,6 +87,7 @@ public static class WindowHost
             }
 
             PresentFrame();
+            audio?.Update();
             stats.Add((frameClock.Elapsed.TotalSeconds - frameStart) * 1000.0);
             if (options.FixedDeltaSeconds is null)
             {
