@@ -15,7 +15,7 @@ internal static partial class DrivingGroove
 
     private static readonly Chord G = new(43, [55, 59, 62, 66]);
     private static readonly Chord Em = new(40, [55, 59, 62, 64]);
-    private static readonly Chord C = new(36, [55, 59, 60, 64]);
+    private static readonly Chord C = new(36, [52, 55, 60, 64]);
     private static readonly Chord D = new(38, [54, 57, 62, 64]);
 
     /// <summary>One chord a bar. The last bar sits on D, which leans back into the G of the first.</summary>

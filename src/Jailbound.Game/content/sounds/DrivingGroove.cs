@@ -41,24 +41,26 @@ internal static partial class DrivingGroove
 
     private static void AddPad(MixBuffer mix)
     {
+        var held = (float)(BeatsPerBar * SecondsPerBeat);
+        var pad = new RenderedVoices<int>(note => PadNote(note, held, mix.SampleRate));
         for (var bar = 0; bar < Bars; bar++)
         {
             foreach (var note in ChordOf(bar).PadNotes)
             {
-                mix.Add(SecondsAt(bar * BeatsPerBar), PadNote(note, (float)(BeatsPerBar * SecondsPerBeat), mix.SampleRate), PadGain);
+                mix.Add(SecondsAt(bar * BeatsPerBar), pad.Of(note), PadGain);
             }
         }
     }
 
     private static void AddBass(MixBuffer mix)
     {
+        var bass = new RenderedVoices<(int Note, double Beats)>(key => BassNote(key.Note, (float)(key.Beats * SecondsPerBeat * BassLegato), mix.SampleRate));
         for (var bar = 0; bar < Bars; bar++)
         {
             var root = ChordOf(bar).BassRoot;
             foreach (var step in BassPattern)
             {
-                var held = (float)(step.Beats * SecondsPerBeat * BassLegato);
-                mix.Add(SecondsAt(bar * BeatsPerBar + step.Beat), BassNote(root + step.Interval, held, mix.SampleRate), BassGain);
+                mix.Add(SecondsAt(bar * BeatsPerBar + step.Beat), bass.Of((root + step.Interval, step.Beats)), BassGain);
             }
         }
     }
@@ -98,10 +100,10 @@ internal static partial class DrivingGroove
     private static void AddLeadWithEcho(MixBuffer mix)
     {
         var lead = new MixBuffer(LengthSeconds, mix.SampleRate, loops: true);
+        var voices = new RenderedVoices<(int Pitch, double Beats)>(key => LeadNote(key.Pitch, (float)(key.Beats * SecondsPerBeat * LeadLegato), mix.SampleRate));
         foreach (var note in Melody)
         {
-            var held = (float)(note.Beats * SecondsPerBeat * LeadLegato);
-            lead.Add(SecondsAt(note.Beat), LeadNote(note.Pitch, held, mix.SampleRate), 1f);
+            lead.Add(SecondsAt(note.Beat), voices.Of((note.Pitch, note.Beats)), 1f);
         }
         mix.Add(0, lead.Samples, LeadGain);
         mix.Add(SecondsAt(EchoBeats), lead.Samples, LeadGain * FirstEchoGain);

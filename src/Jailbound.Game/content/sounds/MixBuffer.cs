@@ -32,20 +32,35 @@ internal sealed class MixBuffer
 
     public void Add(double startSeconds, ReadOnlySpan<float> voice, float gain) => Add(SampleAt(startSeconds), voice, gain);
 
+    /// <summary>Adds the voice in runs that stop at the buffer's end, where a loop carries on from its start.</summary>
     public void Add(int startSample, ReadOnlySpan<float> voice, float gain)
     {
-        for (var i = 0; i < voice.Length; i++)
+        var at = Loops ? ((startSample % Length) + Length) % Length : startSample;
+        var read = 0;
+        if (at < 0)
         {
-            var at = startSample + i;
-            if (Loops)
+            read = -at;
+            at = 0;
+        }
+        while (read < voice.Length)
+        {
+            if (at == Length)
             {
-                at = ((at % Length) + Length) % Length;
+                if (!Loops)
+                {
+                    return;
+                }
+                at = 0;
             }
-            else if (at >= Length)
+            var run = Math.Min(voice.Length - read, Length - at);
+            var target = _samples.AsSpan(at, run);
+            var source = voice.Slice(read, run);
+            for (var i = 0; i < run; i++)
             {
-                return;
+                target[i] += source[i] * gain;
             }
-            _samples[at] += voice[i] * gain;
+            read += run;
+            at += run;
         }
     }
 

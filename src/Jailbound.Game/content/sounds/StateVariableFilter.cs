@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>
 /// A two-pole state-variable filter in its trapezoidal form: it stays stable when the cutoff moves every
 /// sample, which the explosion's closing sweep needs.
@@ -49,6 +51,7 @@ internal sealed class StateVariableFilter
         });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> samples)
     {
         for (var i = 0; i < samples.Length; i++)

@@ -1,7 +1,10 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>The two raw materials every sound here is made of: a tone that may glide, and shaped noise.</summary>
 internal static class Voices
 {
     /// <summary>A tone shaped by an envelope; <paramref name="frequencyHzAt"/> gets the seconds since the note began.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Tone(Waveform shape, Func<double, double> frequencyHzAt, Envelope envelope, float heldSeconds, int sampleRate)
     {
         var samples = new float[SampleCount(envelope, heldSeconds, sampleRate)];
@@ -18,6 +21,7 @@ internal static class Voices
         Tone(shape, _ => frequencyHz, envelope, heldSeconds, sampleRate);
 
     /// <summary>White noise shaped by an envelope; filter it afterwards to give it a colour.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Noise(NoiseSource noise, Envelope envelope, float heldSeconds, int sampleRate)
     {
         var samples = new float[SampleCount(envelope, heldSeconds, sampleRate)];
