@@ -1,3 +1,5 @@
+using Jailbound.Engine;
+
 /// <summary>
 /// The catalogue of the game's synthesised sounds, by name. Each is built the first time it is asked for and
 /// then shared; building is deterministic, so every run hears the same sounds.
@@ -26,20 +28,26 @@ public static class GameSounds
         [CrashThud] = new(CrashThudSound.Render, Loops: false),
     };
 
-    private static readonly IReadOnlyDictionary<string, Lazy<SynthesizedClip>> Built =
-        Recipes.ToDictionary(entry => entry.Key, entry => new Lazy<SynthesizedClip>(() => Build(entry.Key)));
+    private static readonly IReadOnlyDictionary<string, Lazy<AudioClip>> Built =
+        Recipes.ToDictionary(entry => entry.Key, entry => new Lazy<AudioClip>(() => Build(entry.Key)));
 
     public static IReadOnlyCollection<string> Names => Recipes.Keys.ToArray();
 
-    /// <summary>The shared clip of that name, built on first use (safely, from any thread).</summary>
-    public static SynthesizedClip Get(string name) =>
+    /// <summary>
+    /// The shared mono clip of that name, built on first use. Building is safe from any thread, so a loading
+    /// screen may build the music (a fifth of a second of work) away from the frame loop.
+    /// </summary>
+    public static AudioClip Get(string name) =>
         Built.TryGetValue(name, out var clip) ? clip.Value : throw UnknownName(name);
 
     /// <summary>A fresh clip of that name, built now and not shared.</summary>
-    public static SynthesizedClip Build(string name) =>
-        Recipes.TryGetValue(name, out var recipe)
-            ? new SynthesizedClip(name, recipe.Render(SampleRate), SampleRate, recipe.Loops)
-            : throw UnknownName(name);
+    public static AudioClip Build(string name) => new(name, RecipeOf(name).Render(SampleRate), SampleRate);
+
+    /// <summary>Whether the sound is made to repeat without a seam, so that its source should loop it.</summary>
+    public static bool Loops(string name) => RecipeOf(name).Loops;
+
+    private static Recipe RecipeOf(string name) =>
+        Recipes.TryGetValue(name, out var recipe) ? recipe : throw UnknownName(name);
 
     private static KeyNotFoundException UnknownName(string name) =>
         new($"no sound named \"{name}\"; the sounds are: {string.Join(", ", Recipes.Keys)}");

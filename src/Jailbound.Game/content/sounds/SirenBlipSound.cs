@@ -2,7 +2,7 @@
 internal static class SirenBlipSound
 {
     private const float LengthSeconds = 0.5f;
-    private const float PeakLevel = 0.35f;
+    private const float PeakLevel = 0.25f;
     private const double WhoopSeconds = 0.22;
     private const double LowHz = 680.0;
     private const double HighHz = 1250.0;

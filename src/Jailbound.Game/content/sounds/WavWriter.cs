@@ -1,18 +1,20 @@
 using System.Text;
+using Jailbound.Engine;
 
-/// <summary>Writes mono samples as a 16-bit PCM wave file, for listening to and measuring the synthesised sounds.</summary>
+/// <summary>Writes a clip as a 16-bit PCM wave file, for listening to and measuring the synthesised sounds.</summary>
 public static class WavWriter
 {
     private const short PcmFormat = 1;
-    private const short MonoChannels = 1;
     private const short BitsPerSample = 16;
+    private const int BytesPerSample = BitsPerSample / 8;
     private const int FormatChunkSize = 16;
     private const int HeaderBytesAfterSize = 36;
 
-    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate)
+    public static void Write(string path, AudioClip clip)
     {
-        const int bytesPerSample = BitsPerSample / 8;
-        var dataBytes = samples.Length * bytesPerSample;
+        var pcm = clip.ToPcm16();
+        var dataBytes = pcm.Length * BytesPerSample;
+        var frameBytes = BytesPerSample * clip.Channels;
         using var stream = File.Create(path);
         using var writer = new BinaryWriter(stream, Encoding.ASCII);
         writer.Write("RIFF"u8);
@@ -21,18 +23,16 @@ public static class WavWriter
         writer.Write("fmt "u8);
         writer.Write(FormatChunkSize);
         writer.Write(PcmFormat);
-        writer.Write(MonoChannels);
-        writer.Write(sampleRate);
-        writer.Write(sampleRate * bytesPerSample * MonoChannels);
-        writer.Write((short)(bytesPerSample * MonoChannels));
+        writer.Write((short)clip.Channels);
+        writer.Write(clip.SampleRate);
+        writer.Write(clip.SampleRate * frameBytes);
+        writer.Write((short)frameBytes);
         writer.Write(BitsPerSample);
         writer.Write("data"u8);
         writer.Write(dataBytes);
-        foreach (var sample in samples)
+        foreach (var sample in pcm)
         {
-            writer.Write((short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue));
+            writer.Write(sample);
         }
     }
-
-    public static void Write(string path, SynthesizedClip clip) => Write(path, clip.Samples, clip.SampleRate);
 }

@@ -16,9 +16,9 @@ public class GameSoundsTests
 
     public static TheoryData<string> AllSounds => new(GameSounds.Names);
 
-    public static TheoryData<string> LoopingSounds => new(GameSounds.Names.Where(name => GameSounds.Get(name).Loops));
+    public static TheoryData<string> LoopingSounds => new(GameSounds.Names.Where(GameSounds.Loops));
 
-    public static TheoryData<string> OneShotSounds => new(GameSounds.Names.Where(name => !GameSounds.Get(name).Loops));
+    public static TheoryData<string> OneShotSounds => new(GameSounds.Names.Where(name => !GameSounds.Loops(name)));
 
     [Theory]
     [MemberData(nameof(AllSounds))]
@@ -49,7 +49,7 @@ public class GameSoundsTests
     [MemberData(nameof(OneShotSounds))]
     public void OneShotClip_Edges_StartAndEndInSilence(string name)
     {
-        var samples = GameSounds.Get(name).Samples;
+        var samples = GameSounds.Get(name).Samples.Span;
 
         Assert.InRange(samples[0], -SilentEdge, SilentEdge);
         Assert.InRange(samples[^1], -SilentEdge, SilentEdge);
@@ -60,7 +60,7 @@ public class GameSoundsTests
     {
         var music = GameSounds.Get(GameSounds.Music);
 
-        Assert.True(music.Loops);
+        Assert.True(GameSounds.Loops(GameSounds.Music));
         Assert.True(music.LengthSeconds >= ShortestMusicSeconds, $"the music lasts {music.LengthSeconds} s");
     }
 
@@ -71,8 +71,8 @@ public class GameSoundsTests
         var first = GameSounds.Build(name);
         var second = GameSounds.Build(name);
 
-        Assert.Equal(first.SampleRate, second.SampleRate);
-        Assert.True(first.Samples.SequenceEqual(second.Samples), $"{name} differs between two builds");
+        Assert.Equal((first.SampleRate, first.Channels), (second.SampleRate, second.Channels));
+        Assert.True(first.Samples.Span.SequenceEqual(second.Samples.Span), $"{name} differs between two builds");
     }
 
     [Fact]
