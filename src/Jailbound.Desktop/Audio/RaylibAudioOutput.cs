@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Jailbound.Engine;
 using Raylib_cs;
 
@@ -7,16 +6,18 @@ namespace Jailbound.Desktop;
 /// <summary>
 /// The game's sound through raylib's audio device. A clip is uploaded once as a sound; each voice
 /// that plays once is an alias of it, so one clip can sound many times at once. A looping voice is a
-/// music stream over the clip encoded as WAV in memory, because a sound cannot loop without a gap.
-/// Main thread only; <see cref="Update"/> must run every frame to keep looping voices fed.
+/// stream of its own fed from the clip's samples, because a sound cannot loop without a gap.
+/// Main thread only; <see cref="Update"/> must run every frame to keep the looping voices fed.
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     public const string NoDeviceMessage = "audio: no output device, running silent";
 
+    private const int BitsPerSample = 16;
+
     private readonly List<LoadedClip> _clips = new();
     private readonly Dictionary<int, Sound> _onceVoices = new();
-    private readonly Dictionary<int, Music> _loopingVoices = new();
+    private readonly Dictionary<int, LoopingVoice> _loopingVoices = new();
     private int _nextVoice = 1;
 
     private RaylibAudioOutput()
@@ -54,14 +55,14 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             {
                 SampleCount = (uint)clip.FrameCount,
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = WavEncoding.BitsPerSample,
+                SampleSize = BitsPerSample,
                 Channels = (uint)clip.Channels,
                 Data = samples,
             };
             sound = Raylib.LoadSoundFromWave(wave);
         }
 
-        _clips.Add(new LoadedClip(clip, sound));
+        _clips.Add(new LoadedClip(clip, pcm, sound));
         return _clips.Count - 1;
     }
 
@@ -71,11 +72,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         var voice = _nextVoice++;
         if (looping)
         {
-            var music = LoadLoopingStream(clip);
-            Raylib.SetMusicVolume(music, volume);
-            Raylib.SetMusicPitch(music, pitch);
-            Raylib.PlayMusicStream(music);
-            _loopingVoices.Add(voice, music);
+            var loop = new LoopingVoice(clip.Pcm, clip.Clip.SampleRate, clip.Clip.Channels);
+            Raylib.SetAudioStreamVolume(loop.Stream, volume);
+            Raylib.SetAudioStreamPitch(loop.Stream, pitch);
+            loop.Start();
+            _loopingVoices.Add(voice, loop);
         }
         else
         {
@@ -95,9 +96,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             Raylib.SetSoundVolume(sound, volume);
         }
-        else if (_loopingVoices.TryGetValue(voiceHandle, out var music))
+        else if (_loopingVoices.TryGetValue(voiceHandle, out var loop))
         {
-            Raylib.SetMusicVolume(music, volume);
+            Raylib.SetAudioStreamVolume(loop.Stream, volume);
         }
     }
 
@@ -107,9 +108,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             Raylib.SetSoundPitch(sound, pitch);
         }
-        else if (_loopingVoices.TryGetValue(voiceHandle, out var music))
+        else if (_loopingVoices.TryGetValue(voiceHandle, out var loop))
         {
-            Raylib.SetMusicPitch(music, pitch);
+            Raylib.SetAudioStreamPitch(loop.Stream, pitch);
         }
     }
 
@@ -119,9 +120,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             Raylib.PauseSound(sound);
         }
-        else if (_loopingVoices.TryGetValue(voiceHandle, out var music))
+        else if (_loopingVoices.TryGetValue(voiceHandle, out var loop))
         {
-            Raylib.PauseMusicStream(music);
+            Raylib.PauseAudioStream(loop.Stream);
         }
     }
 
@@ -131,9 +132,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             Raylib.ResumeSound(sound);
         }
-        else if (_loopingVoices.TryGetValue(voiceHandle, out var music))
+        else if (_loopingVoices.TryGetValue(voiceHandle, out var loop))
         {
-            Raylib.ResumeMusicStream(music);
+            Raylib.ResumeAudioStream(loop.Stream);
         }
     }
 
@@ -144,19 +145,18 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             Raylib.StopSound(sound);
             Raylib.UnloadSoundAlias(sound);
         }
-        else if (_loopingVoices.Remove(voiceHandle, out var music))
+        else if (_loopingVoices.Remove(voiceHandle, out var loop))
         {
-            Raylib.StopMusicStream(music);
-            Raylib.UnloadMusicStream(music);
+            loop.Dispose();
         }
     }
 
     /// <summary>Once a frame: refills the looping streams.</summary>
     public void Update()
     {
-        foreach (var music in _loopingVoices.Values)
+        foreach (var loop in _loopingVoices.Values)
         {
-            Raylib.UpdateMusicStream(music);
+            loop.Feed();
         }
     }
 
@@ -170,41 +170,19 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         foreach (var clip in _clips)
         {
             Raylib.UnloadSound(clip.Sound);
-            if (clip.Wav != IntPtr.Zero)
-            {
-                Marshal.FreeHGlobal(clip.Wav);
-            }
         }
 
         _clips.Clear();
         Raylib.CloseAudioDevice();
     }
 
-    /// <summary>A music stream reads its file as it plays, so the WAV bytes live in memory we keep until the end.</summary>
-    private Music LoadLoopingStream(LoadedClip clip)
-    {
-        if (clip.Wav == IntPtr.Zero)
-        {
-            var bytes = WavEncoding.Encode(clip.Clip);
-            clip.Wav = Marshal.AllocHGlobal(bytes.Length);
-            clip.WavLength = bytes.Length;
-            Marshal.Copy(bytes, 0, clip.Wav, bytes.Length);
-        }
-
-        var fileType = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
-        var music = Raylib.LoadMusicStreamFromMemory(fileType, (byte*)clip.Wav, clip.WavLength);
-        music.Looping = true;
-        return music;
-    }
-
-    private sealed class LoadedClip(AudioClip clip, Sound sound)
+    private sealed class LoadedClip(AudioClip clip, short[] pcm, Sound sound)
     {
         public AudioClip Clip { get; } = clip;
 
+        /// <summary>The samples as the device takes them, kept for looping voices to feed from.</summary>
+        public short[] Pcm { get; } = pcm;
+
         public Sound Sound { get; } = sound;
-
-        public IntPtr Wav { get; set; }
-
-        public int WavLength { get; set; }
     }
 }
