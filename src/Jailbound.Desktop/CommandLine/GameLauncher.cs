@@ -32,18 +32,17 @@ public sealed class GameLauncher
     /// <summary>Runs the game as the arguments ask and answers the process exit status (see <see cref="ExitCodes"/>).</summary>
     public int Run(IReadOnlyList<string> args)
     {
-        CommandLineOptions options;
-        InputScript? script;
         try
         {
-            options = CommandLineParser.Parse(args);
+            var options = CommandLineParser.Parse(args);
             if (options.Help)
             {
                 _standardOutput.Write(UsageText.Build());
                 return ExitCodes.Success;
             }
 
-            script = LoadScript(options);
+            var script = LoadScript(options);
+            return RunGame(options, script);
         }
         catch (CommandLineException problem)
         {
@@ -54,48 +53,27 @@ public sealed class GameLauncher
             _standardError.WriteLine(problem.Message);
             return ExitCodes.Usage;
         }
-
-        return RunGame(options, script);
     }
 
     private int RunGame(CommandLineOptions options, InputScript? script)
     {
-        string dataFolder;
-        try
-        {
-            dataFolder = PrepareDataFolder(options.DataDirectory);
-        }
-        catch (CommandLineException problem)
-        {
-            return RefuseArguments(problem.Message);
-        }
-
+        var dataFolder = PrepareDataFolder(options.DataDirectory);
         var log = OpenLog(options, dataFolder);
         var loop = new GameLoop(new MemoryPreferencesStore(), options.Seed, log);
-        var exitCode = ExitCodes.Success;
-        IReadOnlyList<double> frameMilliseconds = [];
-        ScriptInput? scriptInput = null;
+        _registerScenes(loop);
+        SceneInfo scene;
         try
         {
-            _registerScenes(loop);
-            var scene = FindStartScene(loop, options.Scene);
-            scriptInput = AttachScript(loop, script);
-            loop.Scenes.LoadNow(scene);
-            (exitCode, frameMilliseconds) = options.Headless ? RunHeadless(loop, options) : RunInWindow(loop, options, dataFolder);
+            scene = FindStartScene(loop, options.Scene);
         }
-        catch (CommandLineException problem)
+        catch (CommandLineException)
         {
-            loop.Shutdown();
-            return RefuseArguments(problem.Message);
-        }
-        catch (Exception failure)
-        {
-            // Whatever stopped the host, the player gets one line and the summary still tells what ran.
-            log.Error($"the run stopped: {failure}");
-            _standardError.WriteLine($"error: the run stopped: {failure.Message}");
-            exitCode = ExitCodes.RunFailed;
+            log.CloseFile();
+            throw;
         }
 
+        var scriptInput = AttachScript(loop, script);
+        var (exitCode, frameMilliseconds) = RunHost(loop, options, scene, dataFolder);
         loop.Shutdown();
         if (exitCode == ExitCodes.Success && (loop.ExceptionCount > 0 || scriptInput is { Failed: true }))
         {
@@ -175,6 +153,23 @@ public sealed class GameLauncher
         var input = new ScriptInput(loop, script, findButton: null);
         loop.InputSource = input;
         return input;
+    }
+
+    private (int ExitCode, IReadOnlyList<double> FrameMilliseconds) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder)
+    {
+        try
+        {
+            loop.Scenes.LoadNow(scene);
+            return options.Headless ? RunHeadless(loop, options) : RunInWindow(loop, options, dataFolder);
+        }
+        catch (Exception failure)
+        {
+            // Whatever stopped the host, the player gets one line, the log the whole story, and the
+            // summary still tells what ran.
+            loop.Log.Error($"the run stopped: {failure}");
+            _standardError.WriteLine($"error: the run stopped: {failure.Message}");
+            return (ExitCodes.RunFailed, []);
+        }
     }
 
     private static (int ExitCode, IReadOnlyList<double> FrameMilliseconds) RunHeadless(GameLoop loop, CommandLineOptions options)
