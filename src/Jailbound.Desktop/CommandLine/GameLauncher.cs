@@ -14,9 +14,6 @@ public sealed class GameLauncher
 
     public const string LogFileName = "jailbound.log";
 
-    private const string DataHomeVariable = "XDG_DATA_HOME";
-    private const string DataFolderName = "jailbound";
-
     private readonly TextWriter _standardOutput;
     private readonly TextWriter _standardError;
     private readonly Action<GameLoop> _registerScenes;
@@ -59,7 +56,7 @@ public sealed class GameLauncher
     {
         var dataFolder = PrepareDataFolder(options.DataDirectory);
         var log = OpenLog(options, dataFolder);
-        var loop = new GameLoop(new MemoryPreferencesStore(), options.Seed, log);
+        var loop = new GameLoop(FilePreferencesStore.InFolder(dataFolder, log), options.Seed, log);
         _registerScenes(loop);
         SceneInfo scene;
         try
@@ -102,7 +99,7 @@ public sealed class GameLauncher
 
     private static string PrepareDataFolder(string? requested)
     {
-        var folder = requested is null ? DefaultDataFolder() : Path.GetFullPath(requested);
+        var folder = DataFolder.Resolve(requested);
         try
         {
             Directory.CreateDirectory(folder);
@@ -112,15 +109,6 @@ public sealed class GameLauncher
         {
             throw new CommandLineException($"the data folder {folder} cannot be used: {exception.Message}");
         }
-    }
-
-    private static string DefaultDataFolder()
-    {
-        var dataHome = Environment.GetEnvironmentVariable(DataHomeVariable);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return !string.IsNullOrEmpty(dataHome) && Path.IsPathFullyQualified(dataHome)
-            ? Path.Combine(dataHome, DataFolderName)
-            : Path.Combine(home, ".local", "share", DataFolderName);
     }
 
     // With the summary on standard output, the log stays in its file so that the output is the JSON alone.

@@ -35,6 +35,22 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void Run_Again_StartsFromTheProgressSavedInTheDataFolder()
+    {
+        Launch("--headless --frames 40");
+        _output.GetStringBuilder().Clear();
+
+        // Too short for the fixture to write anything: what the summary shows was read back from the file.
+        var exitCode = Launch("--headless --frames 5 --summary -");
+
+        Assert.Equal(ExitCodes.Success, exitCode);
+        var summary = JsonDocument.Parse(_output.ToString()).RootElement;
+        Assert.Equal(2, summary.GetProperty("day").GetInt32());
+        Assert.Equal(300, summary.GetProperty("earning").GetInt32());
+        Assert.Equal(0, summary.GetProperty("levelsWon").GetInt32());
+    }
+
+    [Fact]
     public void Run_GameCodeThrows_CountsItInTheSummaryAndExitsOne()
     {
         var summaryPath = Path.Combine(_dataFolder, "out", "summary.json");
