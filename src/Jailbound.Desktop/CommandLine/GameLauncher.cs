@@ -152,10 +152,14 @@ public sealed class GameLauncher
         }
         catch (Exception failure)
         {
-            // Whatever stopped the host, the player gets one line, the log the whole story, and the
-            // summary still tells what ran.
+            // Whatever stopped the host, the log gets the whole story and the summary still tells what
+            // ran; a log kept off the console still leaves the player one line about it.
             loop.Log.Error($"the run stopped: {failure}");
-            _standardError.WriteLine($"error: the run stopped: {failure.Message}");
+            if (!loop.Log.EchoToConsole)
+            {
+                _standardError.WriteLine($"error: the run stopped: {failure.Message}");
+            }
+
             return (ExitCodes.RunFailed, []);
         }
     }

@@ -64,6 +64,17 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void Run_SceneThatCannotBeBuilt_StopsWithStatusOneAndStillSummarises()
+    {
+        var exitCode = Launch("--headless --frames 5 --scene Unbuildable --summary -");
+
+        Assert.Equal(ExitCodes.RunFailed, exitCode);
+        Assert.Equal(0, JsonDocument.Parse(_output.ToString()).RootElement.GetProperty("frames").GetInt64());
+        Assert.StartsWith("error: the run stopped: no road pieces", _errors.ToString());
+        Assert.Contains($"1 error(s) logged; see {Path.Combine(_dataFolder, GameLauncher.LogFileName)}", _errors.ToString());
+    }
+
+    [Fact]
     public void Run_ScriptThatQuits_EndsTheHeadlessRunOnItsFrame()
     {
         var scriptPath = WriteScript("# leave early\n15 quit\n");
@@ -100,7 +111,7 @@ public sealed class GameLauncherTests : IDisposable
 
     [Theory]
     [InlineData("--frames abc", "error: --frames takes a whole number of at least 1, not 'abc'")]
-    [InlineData("--headless --frames 5 --scene Garage", "error: no scene 'Garage' is registered (registered: Splash (0), Thrower)")]
+    [InlineData("--headless --frames 5 --scene Garage", "error: no scene 'Garage' is registered (registered: Splash (0), Thrower, Unbuildable)")]
     [InlineData("--autoplay", "error: --autoplay is not available yet")]
     public void Run_BadArgument_PrintsTheProblemAndUsageAndExitsTwo(string arguments, string problem)
     {
@@ -162,6 +173,7 @@ public sealed class GameLauncherTests : IDisposable
     {
         loop.Scenes.Register("Splash", 0, l => new SceneObject(l, "progress").Attach(new ProgressAtFrame { Frame = 30 }));
         loop.Scenes.Register("Thrower", null, l => new SceneObject(l, "thrower").Attach(new ThrowsEveryFrame()));
+        loop.Scenes.Register("Unbuildable", null, _ => throw new InvalidDataException("no road pieces"));
     }
 
     /// <summary>Stands in for the game winning a level: saves progress and reports the win on one frame.</summary>
