@@ -138,7 +138,7 @@ public sealed class GameLauncher
             return null;
         }
 
-        var input = new ScriptInput(loop, script, findButton: null);
+        var input = new ScriptInput(loop, script);
         loop.InputSource = input;
         return input;
     }

@@ -6,26 +6,24 @@ namespace Jailbound.Desktop;
 /// <summary>
 /// Plays an input script into the loop: polled at the start of each frame, it carries out the commands
 /// whose frame (the loop's frame count) has come, then reports the pointer and keys they left held.
-/// A click presses in its frame and releases in the next. A command that cannot be carried out (no
-/// such button) is logged, marks the script failed and ends the run.
+/// A click presses at the middle of its button in its frame and releases in the next, so the UI clicks
+/// it as it would for a player. A command that cannot be carried out (no such button) is logged, marks
+/// the script failed and ends the run.
 /// </summary>
 public sealed class ScriptInput : IInputSource
 {
     private readonly GameLoop _loop;
     private readonly InputScript _script;
-    private readonly ButtonFinder? _findButton;
     private readonly HashSet<Key> _keysHeld = new();
     private int _nextCommand;
     private bool _pointerDown;
     private Vector2 _pointerReference;
     private bool _releaseClickNextFrame;
 
-    /// <param name="findButton">How `click` finds its button; none where the game has no UI to click.</param>
-    public ScriptInput(GameLoop loop, InputScript script, ButtonFinder? findButton)
+    public ScriptInput(GameLoop loop, InputScript script)
     {
         _loop = loop;
         _script = script;
-        _findButton = findButton;
     }
 
     /// <summary>Set when a command could not be carried out; the message names its line.</summary>
@@ -90,19 +88,26 @@ public sealed class ScriptInput : IInputSource
 
     private void Click(ScriptCommand command)
     {
-        if (_findButton is null)
+        var label = command.Text;
+        if (_loop.FindSystem<UiSystem>() is not { } ui)
         {
-            Fail(command, $"click {command.Text}: there is no UI to click in");
+            Fail(command, $"click {label}: there is no UI to click in");
             return;
         }
 
-        if (_findButton(command.Text) is not { } point)
+        if (ui.FindButton(label) is not { } button)
         {
-            Fail(command, $"click {command.Text}: no active button is named or labelled '{command.Text}'");
+            Fail(command, $"click {label}: no active button is named or labelled '{label}'");
             return;
         }
 
-        _pointerReference = point;
+        if (!button.Interactable)
+        {
+            _loop.Log.Warn($"script line {command.LineNumber}: click {label}: the button is not interactable, so nothing happens");
+        }
+
+        var rect = button.Rect;
+        _pointerReference = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         _pointerDown = true;
         _releaseClickNextFrame = true;
     }

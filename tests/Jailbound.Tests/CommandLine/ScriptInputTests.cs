@@ -38,31 +38,35 @@ public class ScriptInputTests
         Assert.Equal(new[] { true, true, false }, held);
     }
 
-    [Fact]
-    public void Poll_Click_PressesOverTheButtonThenReleasesNextFrame()
+    [Theory]
+    [InlineData("PlayButton")]
+    [InlineData("play again")]
+    public void Poll_Click_PressesAndReleasesOverTheButtonSoItClicksOnce(string label)
     {
-        var asked = new List<string>();
-        var (loop, host, _) = Play("2 click Play", findButton: label =>
-        {
-            asked.Add(label);
-            return new Vector2(100f, 50f);
-        });
+        var (loop, host, _) = Play($"2 click {label}", viewWidth: 1920, viewHeight: 1080);
+        var playClicks = AddButton(loop, "PlayButton", "Play Again", x: 900f, y: 500f);
+        var shopClicks = AddButton(loop, "ShopButton", "Shop", x: 100f, y: 100f);
 
         host.Step(2);
-        var pressed = (loop.Input.RawPointerPressed, loop.Input.RawPointerPosition);
-        host.Step();
+        var pressedAt = loop.Input.RawPointerPosition;
+        host.Step(3);
 
-        Assert.Equal(new[] { "Play" }, asked);
-        Assert.Equal((true, new Vector2(100f, 50f)), pressed);
-        Assert.True(loop.Input.RawPointerReleased);
+        Assert.Equal(new Vector2(1500f, 810f), pressedAt);
+        Assert.Equal(1, playClicks());
+        Assert.Equal(0, shopClicks());
+        Assert.False(loop.Input.RawPointerDown);
     }
 
     [Theory]
-    [InlineData(true, "script line 1 (frame 3): click Shop: no active button is named or labelled 'Shop'")]
-    [InlineData(false, "script line 1 (frame 3): click Shop: there is no UI to click in")]
+    [InlineData(true, "script line 1 (frame 3): click Play: no active button is named or labelled 'Play'")]
+    [InlineData(false, "script line 1 (frame 3): click Play: there is no UI to click in")]
     public void Poll_ClickWithoutItsButton_FailsAndEndsTheRun(bool hasUi, string failure)
     {
-        var (loop, host, input) = Play("3 click Shop\n5 press 1 1", findButton: hasUi ? _ => null : null);
+        var (loop, host, input) = Play("3 click Play\n5 press 1 1");
+        if (hasUi)
+        {
+            AddButton(loop, "ShopButton", "Shop", x: 100f, y: 100f);
+        }
 
         host.Step(10);
 
@@ -86,13 +90,26 @@ public class ScriptInputTests
         Assert.Equal(4, loop.Clock.FrameCount);
     }
 
-    private static (GameLoop Loop, HeadlessHost Host, ScriptInput Input) Play(string script, int viewWidth = 1280, int viewHeight = 720, ButtonFinder? findButton = null)
+    private static (GameLoop Loop, HeadlessHost Host, ScriptInput Input) Play(string script, int viewWidth = 1280, int viewHeight = 720)
     {
         var loop = new GameLoop(new MemoryPreferencesStore(), log: new DebugLog { EchoToConsole = false });
         loop.Input.ViewWidth = viewWidth;
         loop.Input.ViewHeight = viewHeight;
-        var input = new ScriptInput(loop, InputScript.Parse("test script", script), findButton);
+        var input = new ScriptInput(loop, InputScript.Parse("test script", script));
         loop.InputSource = input;
         return (loop, new HeadlessHost(loop), input);
+    }
+
+    /// <summary>A 200×80 button with its top left corner at (x, y) of the reference view and a label under it.</summary>
+    private static Func<int> AddButton(GameLoop loop, string name, string label, float x, float y)
+    {
+        var buttonObject = new SceneObject(loop, name);
+        buttonObject.Attach(UiLayout.Fixed(Vector2.Zero, new Vector2(200f, 80f), new Vector2(x, y), pivot: Vector2.Zero));
+        buttonObject.Attach(new UiImage());
+        var button = buttonObject.Attach(new UiButton());
+        new SceneObject(loop, "Label", buttonObject.Transform).Attach(new UiText { Text = label });
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        return () => clicks;
     }
 }
