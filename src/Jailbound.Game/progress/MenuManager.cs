@@ -9,9 +9,9 @@ public class MenuManager : Behaviour
     public static MenuManager? instance { get; private set; }
 
     /// <summary>
-    /// Places the enemies of the current level as the run starts. Answers false on the first two days,
-    /// which have none (and then the run sends no start signal); from the third day on it answers true,
-    /// even when nothing was placed.
+    /// Called as the run starts, to place the enemies of the current level. The first two days have
+    /// none: it answers false, and the run then sends no start signal. From the third day on it answers
+    /// true, even when the level's layout has nowhere to place one.
     /// </summary>
     public bool SpawnEnemies() => PrefKeys.Day.Read() >= FIRST_ENEMY_DAY;
 

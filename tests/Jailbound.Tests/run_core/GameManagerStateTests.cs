@@ -41,24 +41,29 @@ public sealed class GameManagerStateTests : IDisposable
         Assert.Equal(1, lateCalls);
     }
 
-    public static TheoryData<string, Action<GameManager>, GameState> RunEnders => new()
-    {
-        { "van died", runCore => runCore.playerController!.Die(), GameState.GameOver },
-        { "StopGame", runCore => runCore.StopGame(), GameState.GameOver },
-        { "PreGameOver", runCore => runCore.PreGameOver(), GameState.PreGameOver },
-    };
-
     [Theory]
-    [MemberData(nameof(RunEnders))]
-    public void RunEnder_DuringARun_ChangesTheStateAndStopsTheMusic(string ender, Action<GameManager> end, GameState endState)
+    [InlineData("van died", GameState.GameOver)]
+    [InlineData(nameof(GameManager.StopGame), GameState.GameOver)]
+    [InlineData(nameof(GameManager.PreGameOver), GameState.PreGameOver)]
+    public void RunEnder_DuringARun_ChangesTheStateAndStopsTheMusic(string ender, GameState endState)
     {
-        Assert.NotEmpty(ender);
         var runCore = _game.StartPlayScene();
         runCore.StartGame();
         _game.Step();
         Assert.Equal(PlayingState.Playing, SoundManager.Instance!.musicState);
 
-        end(runCore);
+        switch (ender)
+        {
+            case nameof(GameManager.StopGame):
+                runCore.StopGame();
+                break;
+            case nameof(GameManager.PreGameOver):
+                runCore.PreGameOver();
+                break;
+            default:
+                runCore.playerController!.Die();
+                break;
+        }
 
         Assert.Equal(new StateChange(endState, GameState.Playing, endState), _game.StateChanges[^1]);
         Assert.Equal(PlayingState.Stopped, SoundManager.Instance.musicState);
