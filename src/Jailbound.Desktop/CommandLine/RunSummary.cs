@@ -17,9 +17,6 @@ public sealed record RunSummary(
     double FrameTimeMedianMs,
     double FrameTimeP99Ms)
 {
-    private const string DayKey = "day";
-    private const string LevelKey = "level";
-    private const string EarningKey = "earning";
     private const int SecondsDecimals = 6;
     private const int MillisecondsDecimals = 3;
 
@@ -32,9 +29,9 @@ public sealed record RunSummary(
         return new RunSummary(
             loop.Clock.FrameCount,
             Math.Round(loop.Clock.GameSeconds, SecondsDecimals),
-            loop.Preferences.GetInt(DayKey),
-            loop.Preferences.GetInt(LevelKey),
-            loop.Preferences.GetInt(EarningKey),
+            Saved(loop, PrefKeys.Day),
+            Saved(loop, PrefKeys.Level),
+            Saved(loop, PrefKeys.Earning),
             statistics?.LevelsWon ?? 0,
             statistics?.LevelsFailed ?? 0,
             statistics?.Revives ?? 0,
@@ -62,4 +59,7 @@ public sealed record RunSummary(
 
         File.WriteAllText(path, ToJson() + Environment.NewLine);
     }
+
+    // Read from the loop's own store: the run is over, and another loop may be the current one.
+    private static int Saved(GameLoop loop, IntPref key) => loop.Preferences.GetInt(key.Key, key.Default);
 }

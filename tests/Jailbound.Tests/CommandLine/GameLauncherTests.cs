@@ -4,7 +4,6 @@ using Jailbound.Engine;
 
 namespace Jailbound.Tests.CommandLine;
 
-[Collection(GameLoopCollection.Name)]
 public sealed class GameLauncherTests : IDisposable
 {
     private readonly string _dataFolder = Directory.CreateTempSubdirectory("jailbound-cli-").FullName;
@@ -32,6 +31,24 @@ public sealed class GameLauncherTests : IDisposable
         Assert.True(summary.GetProperty("frameTimeMedianMs").GetDouble() >= 0d);
         Assert.True(summary.GetProperty("frameTimeP99Ms").GetDouble() >= summary.GetProperty("frameTimeMedianMs").GetDouble());
         Assert.True(File.Exists(Path.Combine(_dataFolder, GameLauncher.LogFileName)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("--scene mainmenu")]
+    [InlineData("--scene 1")]
+    [InlineData("--scene demo")]
+    public void Run_TheGamesOwnScenesHeadless_RunCleanly(string sceneArguments)
+    {
+        var args = $"--headless --frames 600 --fixed-dt 0.0166 --summary - {sceneArguments} --data-dir {_dataFolder}".Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+        var exitCode = new GameLauncher(_output, _errors).Run(args);
+
+        Assert.Equal(ExitCodes.Success, exitCode);
+        var summary = JsonDocument.Parse(_output.ToString()).RootElement;
+        Assert.Equal(600, summary.GetProperty("frames").GetInt64());
+        Assert.Equal(0, summary.GetProperty("exceptions").GetInt32());
+        Assert.Empty(_errors.ToString());
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Jailbound.Engine;
 
 namespace Jailbound.Tests.CommandLine;
 
-[Collection(GameLoopCollection.Name)]
 public class ScriptInputTests
 {
     [Fact]
