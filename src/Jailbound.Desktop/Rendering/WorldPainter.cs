@@ -36,7 +36,7 @@ internal sealed class WorldPainter : IDisposable
         DrawCalls = 0;
 
         BeginPass(area, windowHeight);
-        _shader.BeginFrame(camera, world.Lighting);
+        _shader.BeginFrame(camera, world.Lighting, world.Sun);
         DrawBatches(world);
         DrawRenderers(world);
         DrawSeeThrough();

@@ -13,14 +13,27 @@ internal static class WindowRun
     /// <summary>Xvfb's screen: as large as the window, in true colour.</summary>
     public const string XvfbScreen = "-screen 0 1280x720x24";
 
+    /// <summary>What an X client prints when its server went away under it.</summary>
+    private const string LostXServer = "X connection to";
+
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public static bool CanOpenWindow => HasDisplay || FindOnPath(XvfbRun) is not null;
 
-    /// <summary>Runs the game with these arguments; answers the exit status and everything it printed.</summary>
+    /// <summary>
+    /// Runs the game with these arguments; answers the exit status and everything it printed. Two
+    /// xvfb-run started at the same moment can pick the same display and one loses its X server, so a
+    /// run that lost it is tried once more.
+    /// </summary>
     public static (int ExitCode, string Output) Game(params string[] arguments)
+    {
+        var run = RunOnce(arguments);
+        return !HasDisplay && run.ExitCode != 0 && run.Output.Contains(LostXServer, StringComparison.Ordinal) ? RunOnce(arguments) : run;
+    }
+
+    private static (int ExitCode, string Output) RunOnce(string[] arguments)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Jailbound.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
