@@ -147,8 +147,13 @@ public sealed class GameLauncher
     {
         try
         {
-            loop.Scenes.LoadNow(scene);
-            return options.Headless ? RunHeadless(loop, options) : RunInWindow(loop, options, dataFolder);
+            if (options.Headless)
+            {
+                loop.Scenes.LoadNow(scene);
+                return RunHeadless(loop, options);
+            }
+
+            return RunInWindow(loop, options, scene, dataFolder);
         }
         catch (Exception failure)
         {
@@ -172,7 +177,7 @@ public sealed class GameLauncher
         return (ExitCodes.Success, HeadlessRunner.Run(loop, options.Frames, step));
     }
 
-    private static (int ExitCode, IReadOnlyList<double> FrameMilliseconds) RunInWindow(GameLoop loop, CommandLineOptions options, string dataFolder)
+    private static (int ExitCode, IReadOnlyList<double> FrameMilliseconds) RunInWindow(GameLoop loop, CommandLineOptions options, SceneInfo firstScene, string dataFolder)
     {
         var defaults = new WindowOptions();
         var windowOptions = defaults with
@@ -184,6 +189,7 @@ public sealed class GameLauncher
             Frames = options.Frames,
             FixedDeltaSeconds = options.FixedDeltaSeconds,
             DataFolder = dataFolder,
+            FirstScene = firstScene,
         };
         var recorder = loop.System<FrameTimeRecorder>();
         return (WindowHost.Run(loop, windowOptions), recorder.FrameMilliseconds);

@@ -31,6 +31,11 @@ public static class WindowHost
             loop.System<AudioSystem>().Output = audio;
             loop.Renderer = renderer.DrawFrame;
             loop.InputSource ??= new RaylibInput(view);
+            if (options.FirstScene is { } firstScene)
+            {
+                loop.Scenes.LoadNow(firstScene);
+            }
+
             var stats = RunFrames(loop, options, view, renderer, audio);
             loop.Log.Write($"window: {stats.Frames} frames, frame time median {stats.MedianMilliseconds:F1} ms, p99 {stats.P99Milliseconds:F1} ms, {renderer.LastDrawCalls} mesh draws in the last frame");
             loop.Shutdown();
