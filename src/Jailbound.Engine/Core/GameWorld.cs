@@ -110,14 +110,7 @@ public sealed class GameWorld
         }
 
         behaviour.EnabledNotified = wanted;
-        if (wanted)
-        {
-            behaviour.OnEnabled();
-        }
-        else
-        {
-            behaviour.OnDisabled();
-        }
+        _loop.Guard(behaviour, wanted ? behaviour.OnEnabled : behaviour.OnDisabled);
     }
 
     internal void OnActiveInHierarchyChanged(SceneObject sceneObject, bool active)

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Jailbound.Engine;
+
+/// <summary>
+/// A recorded world point of a trail. The renderer joins each point to the one before it, except where
+/// <see cref="StartsStrip"/> is set: that point is the first one recorded after the trail resumed
+/// emitting, and joining it would draw a streak across the gap.
+/// </summary>
+public readonly record struct TrailPoint(Vector3 Position, float AgeSeconds, float Width, Rgba Colour, bool StartsStrip);

@@ -1,0 +1,13 @@
+namespace Jailbound.Engine.Tests;
+
+/// <summary>An input source that says when it is polled.</summary>
+internal sealed class JournalInput : IInputSource
+{
+    public Action? Polled { get; set; }
+
+    public InputFrame Poll()
+    {
+        Polled?.Invoke();
+        return InputFrame.Idle;
+    }
+}
