@@ -22,7 +22,6 @@ public sealed class AdPlatform : EngineSystem
 
     private readonly object _gate = new();
     private readonly List<PendingDelivery> _pending = new();
-    private readonly HashSet<AdFormat> _withoutFill = new();
     private long _nextSequence;
 
     public AdSimulationMode Mode { get; set; } = AdSimulationMode.Fill;
@@ -57,29 +56,8 @@ public sealed class AdPlatform : EngineSystem
         return false;
     }
 
-    /// <summary>Stops (or restarts) one format from filling on both networks, whatever the mode.</summary>
-    public void SetFill(AdFormat format, bool fills)
-    {
-        lock (_gate)
-        {
-            if (fills)
-            {
-                _withoutFill.Remove(format);
-            }
-            else
-            {
-                _withoutFill.Add(format);
-            }
-        }
-    }
-
-    internal bool Fills(AdFormat format)
-    {
-        lock (_gate)
-        {
-            return Mode != AdSimulationMode.None && !_withoutFill.Contains(format);
-        }
-    }
+    /// <summary>Whether loads fill at all in this mode.</summary>
+    internal bool FillsInMode => Mode != AdSimulationMode.None;
 
     internal float LoadSeconds(float usualSeconds) => Mode == AdSimulationMode.Slow ? SlowLoadSeconds : usualSeconds;
 

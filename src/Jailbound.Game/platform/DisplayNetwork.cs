@@ -12,6 +12,8 @@ public sealed class DisplayNetwork
     public const string NetworkName = "Display network";
 
     private readonly AdPlatform _platform;
+    private readonly object _fillGate = new();
+    private readonly HashSet<AdFormat> _withoutFill = new();
     private readonly MainThreadDispatcher _mainThread;
     private readonly object _gate = new();
     private readonly List<DisplayRequestRecord> _requests = new();
@@ -102,6 +104,30 @@ public sealed class DisplayNetwork
         return _platform.Overlay.TryPresent(AdScreen.For(format, NetworkName, isTestAd), handlers);
     }
 
+    /// <summary>Stops (or lets again) one format of this network from filling, whatever the mode.</summary>
+    public void SetFill(AdFormat format, bool fills)
+    {
+        lock (_fillGate)
+        {
+            if (fills)
+            {
+                _withoutFill.Remove(format);
+            }
+            else
+            {
+                _withoutFill.Add(format);
+            }
+        }
+    }
+
+    private bool Fills(AdFormat format)
+    {
+        lock (_fillGate)
+        {
+            return _platform.FillsInMode && !_withoutFill.Contains(format);
+        }
+    }
+
     private DisplayAdError? LoadError(AdFormat format, string adUnit)
     {
         if (!_initialized)
@@ -114,6 +140,6 @@ public sealed class DisplayNetwork
             return new DisplayAdError(DisplayErrorCode.InvalidRequest, "The ad unit id is empty.");
         }
 
-        return _platform.Fills(format) ? null : new DisplayAdError(DisplayErrorCode.NoFill, "No ad to show right now.");
+        return Fills(format) ? null : new DisplayAdError(DisplayErrorCode.NoFill, "No ad to show right now.");
     }
 }

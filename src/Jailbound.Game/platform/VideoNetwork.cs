@@ -9,6 +9,8 @@ public sealed class VideoNetwork
     public const string NetworkName = "Video network";
 
     private readonly AdPlatform _platform;
+    private readonly object _fillGate = new();
+    private readonly HashSet<AdFormat> _withoutFill = new();
     private readonly Dictionary<string, AdFormat> _dashboard = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly List<VideoNetMetadata> _metadata = new();
@@ -110,6 +112,30 @@ public sealed class VideoNetwork
         _platform.After(0f, () => listener.OnVideoNetShowStart(placementId));
     }
 
+    /// <summary>Stops (or lets again) one format of this network from filling, whatever the mode.</summary>
+    public void SetFill(AdFormat format, bool fills)
+    {
+        lock (_fillGate)
+        {
+            if (fills)
+            {
+                _withoutFill.Remove(format);
+            }
+            else
+            {
+                _withoutFill.Add(format);
+            }
+        }
+    }
+
+    private bool Fills(AdFormat format)
+    {
+        lock (_fillGate)
+        {
+            return _platform.FillsInMode && !_withoutFill.Contains(format);
+        }
+    }
+
     private (VideoNetShowError Error, string Message)? RefusalOfShow(string placementId)
     {
         if (!IsInitialized)
@@ -144,7 +170,7 @@ public sealed class VideoNetwork
             return;
         }
 
-        if (!_platform.Fills(format))
+        if (!Fills(format))
         {
             _loaded.Remove(placementId);
             listener.OnVideoNetFailedToLoad(placementId, VideoNetLoadError.NoFill, "No ad is available right now.");
