@@ -3,11 +3,15 @@ namespace Jailbound.Desktop;
 /// <summary>How the window host runs: size, full screen, a screenshot of the last frame, a frame limit and a fixed step.</summary>
 public sealed record WindowOptions
 {
+    public const string DefaultTitle = "Jailbound";
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
 
     public bool Fullscreen { get; init; }
+
+    public string Title { get; init; } = DefaultTitle;
 
     /// <summary>Where to save a PNG of the last frame drawn, if anywhere.</summary>
     public string? ScreenshotPath { get; init; }
@@ -15,9 +19,9 @@ public sealed record WindowOptions
     /// <summary>Stop after this many frames.</summary>
     public long? Frames { get; init; }
 
-    /// <summary>Advance real time by exactly this step every frame instead of measuring it (deterministic runs).</summary>
+    /// <summary>Advance real time by exactly this step every frame instead of measuring it (deterministic runs); frames then run as fast as they can.</summary>
     public float? FixedDeltaSeconds { get; init; }
 
-    /// <summary>Folder for F12 screenshots and other files the window writes.</summary>
+    /// <summary>Folder for F12 screenshots and other files the window writes (the working folder when none).</summary>
     public string? DataFolder { get; init; }
 }

@@ -19,16 +19,15 @@ public enum FrozenAxes
 }
 
 /// <summary>
-/// Makes its object a moving body in the physics world, shaped by the box colliders on the object.
-/// Velocities are in world units (and radians) per second. A kinematic body moves only as told and is
-/// never pushed by contacts. The object's transform follows the body after every physics step; moving
-/// the transform by hand teleports the body.
+/// Makes its object a moving body in the physics world, shaped by the box colliders on the object and on
+/// its descendants that have no body of their own. Velocities are in world units (and radians) per second.
+/// A kinematic body moves only at the velocity it is given and is never pushed by contacts. The object's
+/// transform follows the body after every physics step; moving the transform by hand teleports the body.
+/// Settings changed between steps take effect at the start of the next physics step; velocities and
+/// impulses act at once.
 /// </summary>
 public sealed class PhysicsBody : Component
 {
-    private bool _isKinematic;
-    private bool _useGravity = true;
-    private FrozenAxes _frozen;
     private float _mass = 1f;
 
     public Vector3 Velocity
@@ -43,38 +42,38 @@ public sealed class PhysicsBody : Component
         set => World.SetAngularVelocity(this, value);
     }
 
-    public bool IsKinematic
-    {
-        get => _isKinematic;
-        set { _isKinematic = value; World.MarkChanged(this); }
-    }
+    public bool IsKinematic { get; set; }
 
-    public bool UseGravity
-    {
-        get => _useGravity;
-        set { _useGravity = value; World.MarkChanged(this); }
-    }
+    public bool UseGravity { get; set; } = true;
 
-    public FrozenAxes Frozen
-    {
-        get => _frozen;
-        set { _frozen = value; World.MarkChanged(this); }
-    }
+    /// <summary>World axes held exactly: a frozen position axis keeps its value, frozen rotation axes keep the turn.</summary>
+    public FrozenAxes Frozen { get; set; }
 
     public float Mass
     {
         get => _mass;
-        set { _mass = value; World.MarkChanged(this); }
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be a positive number.");
+            }
+
+            _mass = value;
+        }
     }
 
-    /// <summary>Changes the velocity at once by impulse / mass.</summary>
+    /// <summary>Changes the velocity at once by impulse / mass (dynamic bodies only).</summary>
     public void ApplyImpulse(Vector3 impulse) => World.ApplyImpulse(this, impulse);
+
+    /// <summary>Velocities held while the body has no Jitter body (before its first step, or while its object is inactive).</summary>
+    internal Vector3 PendingVelocity { get; set; }
+
+    internal Vector3 PendingAngularVelocity { get; set; }
 
     private PhysicsWorld World => Owner.Loop.System<PhysicsWorld>();
 
     private protected override void OnAttached() => World.Add(this);
 
     private protected override void OnDetached() => World.Remove(this);
-
-    internal override void OnHierarchyActiveChanged(bool active) => World.MarkChanged(this);
 }

@@ -7,13 +7,16 @@ namespace Jailbound.Engine;
 /// the top left, y down), back to front. The host scales the reference area to its view.
 /// Rectangle: Bounds filled with Color (CornerRadius in reference pixels). Text: Text in Bounds at
 /// FontSize reference pixels, aligned by Align. Sprite: the named procedural sprite (SpriteName) tinted by Color.
+/// FullBounds, when set, is the sprite's whole rectangle of which only Bounds shows (a partly filled
+/// bar): lay the sprite out over FullBounds and paint only the part inside Bounds.
 /// </summary>
 public readonly record struct UiDrawCommand(
     UiDrawKind Kind,
     RectangleF Bounds,
     Rgba Color,
     string? Text = null,
-    float FontSize = 24f,
+    float FontSize = UiText.DefaultFontSize,
     TextAlign Align = TextAlign.Center,
     float CornerRadius = 0f,
-    string? SpriteName = null);
+    string? SpriteName = null,
+    RectangleF? FullBounds = null);

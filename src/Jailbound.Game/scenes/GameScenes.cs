@@ -5,5 +5,6 @@ public static class GameScenes
 {
     public static void RegisterAll(GameLoop loop)
     {
+        loop.Scenes.Register("demo", null, DemoScene.Build);
     }
 }

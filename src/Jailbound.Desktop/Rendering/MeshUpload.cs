@@ -1,0 +1,51 @@
+using Jailbound.Engine;
+using Raylib_cs;
+
+namespace Jailbound.Desktop;
+
+/// <summary>Copies mesh data into a raylib mesh in raylib's own memory and uploads it to the GPU.</summary>
+internal static class MeshUpload
+{
+    public static unsafe Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh(data.VertexCount, data.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocIndices();
+
+        var positions = data.Positions;
+        var normals = data.Normals;
+        for (var i = 0; i < data.VertexCount; i++)
+        {
+            mesh.Vertices[i * 3] = positions[i].X;
+            mesh.Vertices[i * 3 + 1] = positions[i].Y;
+            mesh.Vertices[i * 3 + 2] = positions[i].Z;
+            mesh.Normals[i * 3] = normals[i].X;
+            mesh.Normals[i * 3 + 1] = normals[i].Y;
+            mesh.Normals[i * 3 + 2] = normals[i].Z;
+        }
+
+        if (data.HasColors)
+        {
+            mesh.AllocColors();
+            var colors = data.Colors;
+            for (var i = 0; i < data.VertexCount; i++)
+            {
+                var c = colors[i].ToColor();
+                mesh.Colors[i * 4] = c.R;
+                mesh.Colors[i * 4 + 1] = c.G;
+                mesh.Colors[i * 4 + 2] = c.B;
+                mesh.Colors[i * 4 + 3] = c.A;
+            }
+        }
+
+        var indices = data.Indices;
+        for (var i = 0; i < indices.Length; i++)
+        {
+            mesh.Indices[i] = (ushort)indices[i];
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,66 @@
+using Jailbound.Engine;
+using Raylib_cs;
+
+namespace Jailbound.Desktop;
+
+/// <summary>
+/// The loop's draw routine in a window: black bars, then in the letterboxed view the background (the
+/// sky, or the camera's flat colour), the world through the view camera, the UI, and a suspending
+/// overlay when one is up. A scene without a camera shows only its UI on black.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>What an x-ray camera without a colour of its own shows behind the glow.</summary>
+    public static readonly Rgba XRayBackground = new(0.02f, 0.03f, 0.06f);
+
+    private readonly GameLoop _loop;
+    private readonly GameView _view;
+    private readonly WorldPainter _world;
+    private readonly UiPainter _ui;
+
+    public SceneRenderer(GameLoop loop, GameView view)
+    {
+        _loop = loop;
+        _view = view;
+        _world = new WorldPainter();
+        _ui = new UiPainter(loop.Log);
+    }
+
+    public int LastDrawCalls => _world.DrawCalls;
+
+    public void DrawFrame()
+    {
+        var area = _view.Area;
+        Raylib.ClearBackground(Color.Black);
+        var render = _loop.System<RenderWorld>();
+        var camera = render.ViewCamera;
+        if (camera is not null)
+        {
+            DrawBackground(camera, render.Lighting, area);
+            _world.Draw(_loop, camera, area, _view.WindowWidth, _view.WindowHeight);
+        }
+
+        if (_loop.Overlay is { IsActive: true } overlay)
+        {
+            _ui.Paint(overlay.DrawList, area);
+        }
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _world.Dispose();
+    }
+
+    private static void DrawBackground(Camera camera, SceneLighting lighting, ViewArea area)
+    {
+        if (camera.ClearColor is not null || camera.Style == RenderStyle.XRay)
+        {
+            var color = camera.ClearColor ?? XRayBackground;
+            Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, color.ToColor());
+            return;
+        }
+
+        Raylib.DrawRectangleGradientV(area.X, area.Y, area.Width, area.Height, lighting.SkyColor.ToColor(), lighting.FogColor.ToColor());
+    }
+}

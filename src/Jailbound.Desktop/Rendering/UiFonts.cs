@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using Jailbound.Engine;
+using Raylib_cs;
+
+namespace Jailbound.Desktop;
+
+/// <summary>
+/// The UI's typeface, found through fontconfig and rasterised at a few sizes so that small and large
+/// text both stay crisp; raylib's built-in font stands in when no TrueType font can be found.
+/// </summary>
+internal sealed class UiFonts : IDisposable
+{
+    public const string Family = "DejaVu Sans";
+
+    /// <summary>Pixel heights the font is rasterised at; text picks the nearest one at or above its size.</summary>
+    private static readonly int[] AtlasSizes = { 20, 40, 80 };
+
+    private static readonly TimeSpan LookupTimeout = TimeSpan.FromSeconds(5);
+
+    private readonly List<Font> _fonts = new();
+
+    public UiFonts(DebugLog log)
+    {
+        var path = FindFontFile(Family);
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            foreach (var size in AtlasSizes)
+            {
+                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+                if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+                {
+                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                    _fonts.Add(font);
+                }
+            }
+        }
+
+        IsTrueType = _fonts.Count > 0;
+        if (!IsTrueType)
+        {
+            log.Warn($"ui: no TrueType font for \"{Family}\" found, using the built-in font");
+        }
+    }
+
+    public bool IsTrueType { get; }
+
+    /// <summary>Letters are spaced this far apart, in pixels at the font's size (the built-in font needs a gap).</summary>
+    public float Spacing(float sizePixels) => IsTrueType ? 0f : sizePixels / 10f;
+
+    public Font For(float sizePixels)
+    {
+        if (!IsTrueType)
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        foreach (var font in _fonts)
+        {
+            if (font.BaseSize >= sizePixels)
+            {
+                return font;
+            }
+        }
+
+        return _fonts[^1];
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in _fonts)
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        _fonts.Clear();
+    }
+
+    /// <summary>Asks fontconfig for the file of a family; none when fontconfig is missing or knows no such font.</summary>
+    private static string? FindFontFile(string family)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(family);
+            using var process = Process.Start(start);
+            if (process is null)
+            {
+                return null;
+            }
+
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit(LookupTimeout);
+            var isTrueType = output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+            return isTrueType && File.Exists(output) ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No fontconfig on this machine: the built-in font it is.
+            return null;
+        }
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the few typographic marks our texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var codepoints = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            codepoints.Add(c);
+        }
+
+        for (var c = 160; c < 256; c++)
+        {
+            codepoints.Add(c);
+        }
+
+        codepoints.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713 });
+        return codepoints.ToArray();
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Jailbound.Engine;
+using Raylib_cs;
+
+namespace Jailbound.Desktop;
+
+/// <summary>
+/// Draws the 3D part of a frame through one camera: the merged static batches, then every other
+/// visible mesh renderer, opaque surfaces first and see-through ones after them, farthest first; then
+/// the effects. Everything outside the camera's view is skipped before it costs a draw call.
+/// </summary>
+internal sealed class WorldPainter : IDisposable
+{
+    // rlgl's names for the two faces glCullFace can drop.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private static readonly Camera3D PlaceholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, Camera.DefaultFieldOfViewDegrees, CameraProjection.Perspective);
+
+    private readonly WorldShader _shader = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly EffectsPainter _effects = new();
+    private readonly List<SeeThroughDraw> _seeThrough = new();
+    private Camera _camera = null!;
+    private bool _xray;
+
+    /// <summary>Mesh draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(GameLoop loop, Camera camera, ViewArea area, int windowWidth, int windowHeight)
+    {
+        var world = loop.System<RenderWorld>();
+        _camera = camera;
+        _xray = camera.Style == RenderStyle.XRay;
+        DrawCalls = 0;
+
+        BeginPass(area, windowHeight);
+        _shader.BeginFrame(camera, world.Lighting);
+        DrawBatches(world);
+        DrawRenderers(world);
+        DrawSeeThrough();
+        if (loop.FindSystem<EffectsSystem>() is { } effects)
+        {
+            _effects.DrawInWorld(effects, camera);
+        }
+
+        EndPass(windowWidth, windowHeight);
+        if (loop.FindSystem<EffectsSystem>() is { } flares)
+        {
+            _effects.DrawLensFlares(flares, camera, area);
+        }
+
+        _meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _effects.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private void BeginPass(ViewArea area, int windowHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(area.X, windowHeight - area.Y - area.Height, area.Width, area.Height);
+        Raylib.BeginMode3D(PlaceholderCamera);
+        Rlgl.SetMatrixProjection(ViewMatrices.ForRaylib(ViewMatrices.Projection(_camera)));
+        Rlgl.SetMatrixModelView(ViewMatrices.ForRaylib(ViewMatrices.View(_camera)));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        if (_xray)
+        {
+            // See-through: nothing hides anything, and overlapping glows add up.
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableBackfaceCulling();
+            Raylib.BeginBlendMode(BlendMode.Additive);
+        }
+    }
+
+    private void EndPass(int windowWidth, int windowHeight)
+    {
+        if (_xray)
+        {
+            Raylib.EndBlendMode();
+        }
+
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+    }
+
+    private void DrawBatches(RenderWorld world)
+    {
+        foreach (var batch in world.Batches)
+        {
+            if (!batch.Owner.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var placement = batch.Transform.LocalToWorld;
+            foreach (var merged in batch.CurrentMeshes())
+            {
+                Submit(merged.Mesh, placement, Rgba.White, merged.Surface);
+            }
+        }
+    }
+
+    private void DrawRenderers(RenderWorld world)
+    {
+        foreach (var renderer in world.Renderers)
+        {
+            if (renderer.IsVisible && !renderer.IsDrawnByBatch)
+            {
+                Submit(world.MeshOf(renderer), renderer.Transform.LocalToWorld, renderer.Color, renderer.Surface);
+            }
+        }
+    }
+
+    private void Submit(MeshData mesh, Matrix4x4 placement, Rgba color, SurfaceStyle surface)
+    {
+        if (_xray && !surface.ShowsInXRay)
+        {
+            return;
+        }
+
+        var center = Vector3.Transform(mesh.Bounds.Center, placement);
+        if (!_camera.CanSee(center, mesh.Bounds.Radius * LargestScale(placement)))
+        {
+            return;
+        }
+
+        if (surface.IsTransparent && !_xray)
+        {
+            _seeThrough.Add(new SeeThroughDraw(Vector3.DistanceSquared(center, _camera.Transform.Position), mesh, placement, color, surface));
+            return;
+        }
+
+        DrawMesh(mesh, placement, color, surface);
+    }
+
+    private void DrawSeeThrough()
+    {
+        if (_seeThrough.Count == 0)
+        {
+            return;
+        }
+
+        _seeThrough.Sort((a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+        Rlgl.DisableDepthMask();
+        foreach (var draw in _seeThrough)
+        {
+            DrawMesh(draw.Mesh, draw.Placement, draw.Color, draw.Surface);
+        }
+
+        Rlgl.EnableDepthMask();
+        _seeThrough.Clear();
+    }
+
+    private void DrawMesh(MeshData data, Matrix4x4 placement, Rgba color, SurfaceStyle surface)
+    {
+        _shader.Use(_xray ? WorldShader.Shading.XRay : surface.Unlit ? WorldShader.Shading.Unlit : WorldShader.Shading.Lit);
+        _shader.SetColor(color);
+        var mirrored = placement.GetDeterminant() < 0f;
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(CullBack);
+        }
+
+        Raylib.DrawMesh(_meshes.Get(data), _shader.Material, ViewMatrices.ForRaylib(placement));
+        DrawCalls++;
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(CullFront);
+        }
+    }
+
+    private static float LargestScale(Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    private readonly record struct SeeThroughDraw(float DistanceSquared, MeshData Mesh, Matrix4x4 Placement, Rgba Color, SurfaceStyle Surface);
+}

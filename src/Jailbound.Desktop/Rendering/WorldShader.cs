@@ -1,0 +1,148 @@
+using System.Numerics;
+using Jailbound.Engine;
+using Raylib_cs;
+
+namespace Jailbound.Desktop;
+
+/// <summary>
+/// The one shader the world is drawn with: the material colour times the vertex colour, lit by the
+/// scene's directional light and a sky-to-ground ambient, faded into the fog with distance. The same
+/// program draws unlit surfaces (no light, still fogged) and the x-ray look (a glow strongest where a
+/// surface turns away from the view).
+/// </summary>
+internal sealed class WorldShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 xrayColor;
+        uniform int shading;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+            vec3 normal = normalize(fragNormal);
+            vec3 toView = normalize(viewPos - fragPosition);
+            if (shading == 2)
+            {
+                float rim = 1.0 - abs(dot(normal, toView));
+                float glow = 0.12 + 0.88 * rim * rim;
+                finalColor = vec4(xrayColor * mix(vec3(1.0), base.rgb, 0.35) * glow, 1.0);
+                return;
+            }
+            vec3 rgb = base.rgb;
+            if (shading == 0)
+            {
+                float facing = max(dot(normal, -lightDirection), 0.0);
+                float skyward = 0.8 + 0.2 * normal.y;
+                rgb = base.rgb * (ambientColor * skyward + lightColor * facing);
+            }
+            float distance = length(viewPos - fragPosition);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+        }
+        """;
+
+    private readonly int _lightDirectionLoc;
+    private readonly int _lightColorLoc;
+    private readonly int _ambientColorLoc;
+    private readonly int _fogColorLoc;
+    private readonly int _fogRangeLoc;
+    private readonly int _xrayColorLoc;
+    private readonly int _shadingLoc;
+    private Material _material;
+    private Shading _current = (Shading)(-1);
+
+    public unsafe WorldShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader))
+        {
+            throw new InvalidOperationException("The world shader did not compile; OpenGL 3.3 is needed.");
+        }
+
+        Shader.Locs[(int)ShaderLocationIndex.VectorView] = Raylib.GetShaderLocation(Shader, "viewPos");
+        _lightDirectionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
+        _lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
+        _ambientColorLoc = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
+        _xrayColorLoc = Raylib.GetShaderLocation(Shader, "xrayColor");
+        _shadingLoc = Raylib.GetShaderLocation(Shader, "shading");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = Shader;
+    }
+
+    public enum Shading
+    {
+        Lit = 0,
+        Unlit = 1,
+        XRay = 2,
+    }
+
+    public Shader Shader { get; }
+
+    public Material Material => _material;
+
+    /// <summary>Once per frame, before the first draw: the camera and the scene's light.</summary>
+    public unsafe void BeginFrame(Camera camera, SceneLighting lighting)
+    {
+        var viewPosition = camera.Transform.Position;
+        Raylib.SetShaderValue(Shader, Shader.Locs[(int)ShaderLocationIndex.VectorView], viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightDirectionLoc, lighting.LightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColorLoc, lighting.LightColor.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientColorLoc, lighting.AmbientColor.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColorLoc, lighting.FogColor.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogRangeLoc, new Vector2(lighting.FogStartDistance, lighting.FogEndDistance), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _xrayColorLoc, camera.XRayColor.ToVector3(), ShaderUniformDataType.Vec3);
+    }
+
+    public void Use(Shading shading)
+    {
+        if (shading == _current)
+        {
+            return;
+        }
+
+        _current = shading;
+        Raylib.SetShaderValue(Shader, _shadingLoc, (int)shading, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>The colour the next draw multiplies its vertex colours with.</summary>
+    public unsafe void SetColor(Rgba color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToColor();
+
+    public void Dispose()
+    {
+        // Unloading the material unloads its shader too.
+        Raylib.UnloadMaterial(_material);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Jailbound.Engine;
+using Raylib_cs;
+
+namespace Jailbound.Desktop;
+
+/// <summary>The window's mouse and keyboard as the game's input: the left button is the pointer, in game-view pixels.</summary>
+internal sealed class RaylibInput : IInputSource
+{
+    private static readonly (Key Key, KeyboardKey Native)[] KeyMap =
+    {
+        (Key.A, KeyboardKey.A),
+        (Key.D, KeyboardKey.D),
+        (Key.W, KeyboardKey.W),
+        (Key.S, KeyboardKey.S),
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
+        (Key.Space, KeyboardKey.Space),
+        (Key.Enter, KeyboardKey.Enter),
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.F11, KeyboardKey.F11),
+        (Key.F12, KeyboardKey.F12),
+    };
+
+    private readonly GameView _view;
+
+    public RaylibInput(GameView view)
+    {
+        _view = view;
+    }
+
+    public InputFrame Poll()
+    {
+        var keys = new HashSet<Key>();
+        foreach (var (key, native) in KeyMap)
+        {
+            if (Raylib.IsKeyDown(native))
+            {
+                keys.Add(key);
+            }
+        }
+
+        var pointer = _view.Area.WindowToView(Raylib.GetMousePosition());
+        return new InputFrame(Raylib.IsMouseButtonDown(MouseButton.Left), pointer, keys);
+    }
+}

@@ -1,0 +1,192 @@
+namespace Jailbound.Engine;
+
+/// <summary>
+/// A channel that plays clips for its object: a main clip (music, an engine hum) that can loop, and any
+/// number of clips played once over it (clicks, explosions) that neither wait for nor stop anything.
+/// Playback runs on real time, as a phone's audio does: a time scale of 0 (pause) or a slow-motion zone
+/// does not hold or slow it. Muting silences the source but its clips keep running. The engine alone
+/// decides what is playing, with or without an audio device, so headless runs see the same flags.
+/// Deactivating or destroying the object stops everything the source plays.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private readonly List<AudioVoice> _playedOnce = new();
+    private AudioVoice? _main;
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    private bool _muted;
+
+    /// <summary>The main clip, used by the next <see cref="Play"/>.</summary>
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>Whether the main clip starts over at its end; read when it starts.</summary>
+    public bool Looping { get; set; }
+
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>Loudness of the source, 0 to 1.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>Playback speed of everything the source plays; 1 is the clip's own speed.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            var pitch = float.IsNaN(value) ? 1f : Math.Max(value, 0f);
+            foreach (var voice in Voices())
+            {
+                voice.Advance(_pitch);
+                voice.ApplyPitch(pitch);
+            }
+
+            _pitch = pitch;
+        }
+    }
+
+    /// <summary>The main clip is playing and not paused; false once a clip that does not loop has run its length.</summary>
+    public bool IsPlaying => _main is { HasEnded: false, IsPaused: false };
+
+    public bool IsPaused => Voices().Any(voice => voice.IsPaused);
+
+    /// <summary>How many clips played once are still sounding.</summary>
+    public int PlayingOnceCount => _playedOnce.Count(voice => !voice.HasEnded && !voice.IsPaused);
+
+    /// <summary>Seconds into the main clip; 0 when nothing plays.</summary>
+    public float PositionSeconds => _main is { HasEnded: false } main ? (float)main.PositionSeconds : 0f;
+
+    private AudioSystem Audio => Loop.System<AudioSystem>();
+
+    /// <summary>Plays the main clip from its start, replacing what the main clip was doing.</summary>
+    public void Play()
+    {
+        if (!CanStart(Clip))
+        {
+            return;
+        }
+
+        _main?.Stop();
+        _main = new AudioVoice(Audio, Clip!, Looping, volumeScale: 1f, EffectiveVolume, _pitch);
+    }
+
+    /// <summary>Plays a clip once over whatever the source plays, at the source's volume times the scale.</summary>
+    public void PlayOnce(AudioClip clip, float volumeScale = 1f)
+    {
+        if (CanStart(clip))
+        {
+            _playedOnce.Add(new AudioVoice(Audio, clip, looping: false, Math.Max(volumeScale, 0f), EffectiveVolume, _pitch));
+        }
+    }
+
+    /// <summary>Holds everything the source plays where it is.</summary>
+    public void Pause()
+    {
+        foreach (var voice in Voices())
+        {
+            voice.Pause(_pitch);
+        }
+    }
+
+    /// <summary>Carries on with what <see cref="Pause"/> held.</summary>
+    public void Resume()
+    {
+        foreach (var voice in Voices())
+        {
+            voice.Resume();
+        }
+    }
+
+    /// <summary>Ends everything the source plays; the next <see cref="Play"/> starts from the beginning.</summary>
+    public void Stop()
+    {
+        foreach (var voice in Voices())
+        {
+            voice.Stop();
+        }
+
+        _main = null;
+        _playedOnce.Clear();
+    }
+
+    internal void Advance()
+    {
+        foreach (var voice in Voices())
+        {
+            voice.Advance(_pitch);
+        }
+
+        _playedOnce.RemoveAll(voice => voice.HasEnded);
+    }
+
+    private protected override void OnAttached() => Audio.Register(this);
+
+    private protected override void OnDetached()
+    {
+        Stop();
+        Audio.Unregister(this);
+    }
+
+    internal override void OnHierarchyActiveChanged(bool active)
+    {
+        if (!active)
+        {
+            Stop();
+        }
+    }
+
+    private float EffectiveVolume => _muted ? 0f : _volume;
+
+    private bool CanStart(AudioClip? clip)
+    {
+        if (clip is null)
+        {
+            Loop.Log.Warn($"The audio source on '{Owner.Name}' was asked to play without a clip.");
+            return false;
+        }
+
+        if (!Owner.ActiveInHierarchy)
+        {
+            Loop.Log.Warn($"The audio source on '{Owner.Name}' cannot play '{clip.Name}' while its object is inactive.");
+            return false;
+        }
+
+        return true;
+    }
+
+    private void ApplyVolume()
+    {
+        foreach (var voice in Voices())
+        {
+            voice.ApplyVolume(EffectiveVolume);
+        }
+    }
+
+    private IEnumerable<AudioVoice> Voices()
+    {
+        if (_main is not null)
+        {
+            yield return _main;
+        }
+
+        foreach (var voice in _playedOnce)
+        {
+            yield return voice;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+namespace Jailbound.Engine;
+
+/// <summary>
+/// Advances every audio source after the behaviours' frame ticks and passes what they do on to the
+/// audio output, if the host has one. Without an output the game is silent and every flag and position
+/// behaves the same. All calls are on the main thread.
+/// </summary>
+public sealed class AudioSystem : EngineSystem
+{
+    private readonly List<AudioSource> _sources = new();
+    private readonly Dictionary<AudioClip, int> _loadedClips = new();
+    private IAudioOutput? _output;
+
+    /// <summary>
+    /// The device the host plays through, set before the first scene is built; clips that were already
+    /// sounding when it is set stay silent until they are played again.
+    /// </summary>
+    public IAudioOutput? Output
+    {
+        get => _output;
+        set
+        {
+            // Clip handles belong to the output that made them.
+            _output = value;
+            _loadedClips.Clear();
+        }
+    }
+
+    internal double NowRealSeconds => Loop.Clock.RealSeconds;
+
+    protected internal override void FrameTick()
+    {
+        foreach (var source in _sources.ToArray())
+        {
+            source.Advance();
+        }
+    }
+
+    internal void Register(AudioSource source) => _sources.Add(source);
+
+    internal void Unregister(AudioSource source) => _sources.Remove(source);
+
+    internal int? StartOutput(AudioClip clip, float volume, float pitch, bool looping)
+    {
+        if (_output is null)
+        {
+            return null;
+        }
+
+        if (!_loadedClips.TryGetValue(clip, out var clipHandle))
+        {
+            clipHandle = _output.Load(clip);
+            _loadedClips.Add(clip, clipHandle);
+        }
+
+        return _output.Play(clipHandle, volume, pitch, looping);
+    }
+
+    internal void SetOutputVolume(int? voice, float volume)
+    {
+        if (voice is { } handle)
+        {
+            _output?.SetVolume(handle, volume);
+        }
+    }
+
+    internal void SetOutputPitch(int? voice, float pitch)
+    {
+        if (voice is { } handle)
+        {
+            _output?.SetPitch(handle, pitch);
+        }
+    }
+
+    internal void PauseOutput(int? voice)
+    {
+        if (voice is { } handle)
+        {
+            _output?.Pause(handle);
+        }
+    }
+
+    internal void ResumeOutput(int? voice)
+    {
+        if (voice is { } handle)
+        {
+            _output?.Resume(handle);
+        }
+    }
+
+    internal void StopOutput(int? voice)
+    {
+        if (voice is { } handle)
+        {
+            _output?.Stop(handle);
+        }
+    }
+}

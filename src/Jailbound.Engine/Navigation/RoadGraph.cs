@@ -1,0 +1,242 @@
+using System.Numerics;
+
+namespace Jailbound.Engine;
+
+/// <summary>
+/// The road network as a graph: junction nodes, and directed edges along the lanes between them
+/// (two of them, one each way, for a two-way lane). Built once from the lanes' world points and then
+/// only read. Route searches are A* from a point on one lane to a point on another.
+/// </summary>
+internal sealed class RoadGraph
+{
+    private readonly List<Vector3> _nodes = new();
+    private readonly List<List<(int To, float Length)>> _outgoing = new();
+    private readonly List<Segment> _segments = new();
+
+    public static RoadGraph Empty { get; } = new();
+
+    public bool IsEmpty => _segments.Count == 0;
+
+    public IReadOnlyList<Vector3> Nodes => _nodes;
+
+    /// <summary>Builds the graph from lanes given as world points in driving order.</summary>
+    public static RoadGraph Build(IEnumerable<(IReadOnlyList<Vector3> Points, bool TwoWay)> lanes, float snapDistance)
+    {
+        var graph = new RoadGraph();
+        var pieces = new List<(int From, int To, bool TwoWay)>();
+        foreach (var (points, twoWay) in lanes)
+        {
+            for (var i = 0; i + 1 < points.Count; i++)
+            {
+                var from = graph.NodeAt(points[i], snapDistance);
+                var to = graph.NodeAt(points[i + 1], snapDistance);
+                if (from != to)
+                {
+                    pieces.Add((from, to, twoWay));
+                }
+            }
+        }
+
+        foreach (var (from, to, _) in pieces)
+        {
+            graph.JoinLaneEndsOnTheWay(from, to, snapDistance);
+        }
+
+        foreach (var (from, to, twoWay) in pieces)
+        {
+            var chain = graph.NodesAlong(from, to, snapDistance);
+            for (var i = 0; i + 1 < chain.Count; i++)
+            {
+                graph.AddSegment(chain[i], chain[i + 1], twoWay);
+            }
+        }
+
+        return graph;
+    }
+
+    /// <summary>The point on the network nearest to a position; the first lane wins a tie.</summary>
+    public RoadPoint Nearest(Vector3 position)
+    {
+        var best = default(RoadPoint);
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < _segments.Count; i++)
+        {
+            var segment = _segments[i];
+            var a = _nodes[segment.A];
+            var along = _nodes[segment.B] - a;
+            var t = Math.Clamp(Vector3.Dot(position - a, along) / along.LengthSquared(), 0f, 1f);
+            var point = a + along * t;
+            var distance = Vector3.Distance(position, point);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = new RoadPoint(i, t, point);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// The junctions to pass, in order, driving from one point of the network to another, or none when
+    /// the lanes' directions allow no way there.
+    /// </summary>
+    public List<Vector3>? Search(RoadPoint entry, RoadPoint exit)
+    {
+        var start = _nodes.Count;
+        var goal = start + 1;
+        var cost = new float[goal + 1];
+        var previous = new int[goal + 1];
+        Array.Fill(cost, float.PositiveInfinity);
+        Array.Fill(previous, -1);
+        var open = new PriorityQueue<int, float>();
+        cost[start] = 0f;
+        open.Enqueue(start, Vector3.Distance(entry.Point, exit.Point));
+
+        while (open.TryDequeue(out var node, out _))
+        {
+            if (node == goal)
+            {
+                return Junctions(previous, start, goal);
+            }
+
+            foreach (var (to, length) in Onward(node, start, goal, entry, exit))
+            {
+                var reached = cost[node] + length;
+                if (reached < cost[to])
+                {
+                    cost[to] = reached;
+                    previous[to] = node;
+                    var remaining = to == goal ? 0f : Vector3.Distance(_nodes[to], exit.Point);
+                    open.Enqueue(to, reached + remaining);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Where one may drive from a node: along its lanes, or, from the entry point and the exit lane's ends, to the exit point.</summary>
+    private IEnumerable<(int To, float Length)> Onward(int node, int start, int goal, RoadPoint entry, RoadPoint exit)
+    {
+        if (node == start)
+        {
+            var lane = _segments[entry.Segment];
+            yield return (lane.B, Vector3.Distance(entry.Point, _nodes[lane.B]));
+            if (lane.TwoWay)
+            {
+                yield return (lane.A, Vector3.Distance(entry.Point, _nodes[lane.A]));
+            }
+
+            if (entry.Segment == exit.Segment && (exit.T >= entry.T || lane.TwoWay))
+            {
+                yield return (goal, Vector3.Distance(entry.Point, exit.Point));
+            }
+
+            yield break;
+        }
+
+        foreach (var edge in _outgoing[node])
+        {
+            yield return edge;
+        }
+
+        var exitLane = _segments[exit.Segment];
+        if (node == exitLane.A)
+        {
+            yield return (goal, Vector3.Distance(_nodes[node], exit.Point));
+        }
+        else if (node == exitLane.B && exitLane.TwoWay)
+        {
+            yield return (goal, Vector3.Distance(_nodes[node], exit.Point));
+        }
+    }
+
+    private List<Vector3> Junctions(int[] previous, int start, int goal)
+    {
+        var junctions = new List<Vector3>();
+        for (var node = previous[goal]; node != start; node = previous[node])
+        {
+            junctions.Add(_nodes[node]);
+        }
+
+        junctions.Reverse();
+        return junctions;
+    }
+
+    private int NodeAt(Vector3 point, float snapDistance)
+    {
+        for (var i = 0; i < _nodes.Count; i++)
+        {
+            if (Vector3.Distance(_nodes[i], point) <= snapDistance)
+            {
+                return i;
+            }
+        }
+
+        _nodes.Add(point);
+        _outgoing.Add(new List<(int, float)>());
+        return _nodes.Count - 1;
+    }
+
+    /// <summary>
+    /// Moves every lane end that meets the middle of a lane piece onto that piece, so that a lane joining
+    /// another mid-way meets it exactly and the lane it joins stays straight.
+    /// </summary>
+    private void JoinLaneEndsOnTheWay(int from, int to, float snapDistance)
+    {
+        foreach (var (_, node, onLane) in NodesOnTheWay(from, to, snapDistance))
+        {
+            _nodes[node] = onLane;
+        }
+    }
+
+    /// <summary>The nodes from one to another, with every other node that lies on the way between them (a junction mid-lane).</summary>
+    private List<int> NodesAlong(int from, int to, float snapDistance)
+    {
+        var chain = new List<int> { from };
+        chain.AddRange(NodesOnTheWay(from, to, snapDistance).Select(stop => stop.Node));
+        chain.Add(to);
+        return chain;
+    }
+
+    private List<(float T, int Node, Vector3 OnLane)> NodesOnTheWay(int from, int to, float snapDistance)
+    {
+        var a = _nodes[from];
+        var along = _nodes[to] - a;
+        var onTheWay = new List<(float T, int Node, Vector3 OnLane)>();
+        for (var i = 0; i < _nodes.Count; i++)
+        {
+            if (i == from || i == to)
+            {
+                continue;
+            }
+
+            var t = Vector3.Dot(_nodes[i] - a, along) / along.LengthSquared();
+            var onLane = a + along * t;
+            if (t > 0f && t < 1f && Vector3.Distance(_nodes[i], onLane) <= snapDistance)
+            {
+                onTheWay.Add((t, i, onLane));
+            }
+        }
+
+        onTheWay.Sort((x, y) => x.T.CompareTo(y.T));
+        return onTheWay;
+    }
+
+    private void AddSegment(int a, int b, bool twoWay)
+    {
+        var length = Vector3.Distance(_nodes[a], _nodes[b]);
+        _segments.Add(new Segment(a, b, twoWay));
+        _outgoing[a].Add((b, length));
+        if (twoWay)
+        {
+            _outgoing[b].Add((a, length));
+        }
+    }
+
+    private readonly record struct Segment(int A, int B, bool TwoWay);
+}
+
+/// <summary>A point on the network: which lane piece, how far along it (0 at its start, 1 at its end), and where.</summary>
+internal readonly record struct RoadPoint(int Segment, float T, Vector3 Point);

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Jailbound.Engine;
+
+/// <summary>
+/// A planned drive: the corners to pass in order, ending at the destination. A route on the road starts
+/// at the network point nearest the start (reached in a straight line from off the road), follows the
+/// lanes through their junctions to the point nearest the destination, and ends at the destination.
+/// </summary>
+public sealed class RoadRoute
+{
+    /// <summary>Corners closer together than this are one corner.</summary>
+    private const float SameCornerDistance = 1e-3f;
+
+    private readonly List<Vector3> _corners = new();
+
+    internal RoadRoute(IEnumerable<Vector3> corners, bool followsRoad)
+    {
+        foreach (var corner in corners)
+        {
+            if (_corners.Count == 0 || Vector3.Distance(_corners[^1], corner) > SameCornerDistance)
+            {
+                _corners.Add(corner);
+            }
+        }
+
+        FollowsRoad = followsRoad;
+    }
+
+    public IReadOnlyList<Vector3> Corners => _corners;
+
+    /// <summary>False when there is no road, or no way along the lanes: the route is then a straight line to the destination.</summary>
+    public bool FollowsRoad { get; }
+
+    public Vector3 Destination => _corners[^1];
+
+    /// <summary>Moves the route's end a little, keeping the way there.</summary>
+    internal void MoveDestination(Vector3 destination) => _corners[^1] = destination;
+}

@@ -1,0 +1,331 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Jailbound.Engine;
+
+/// <summary>
+/// Who touches whom: solid contacts read from Jitter after each world step, trigger overlaps tested
+/// after the tick, and the begin and end callbacks that the change from the last tick makes.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private const int ContactSlots = 4;
+
+    private readonly Dictionary<PairKey, ContactPair> _touching = new();
+    private readonly List<(BoxCollider Collider, SceneObject? BodyOwner, OrientedBox Box)> _triggers = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<KeyValuePair<PairKey, ContactPair>> _ended = new();
+    private readonly List<KeyValuePair<PairKey, ContactPair>> _begun = new();
+    private Dictionary<PairKey, ContactPair> _active = new();
+    private Dictionary<PairKey, ContactPair> _nextActive = new();
+
+    /// <summary>
+    /// Notes every solid collider pair that Jitter holds a contact for after a world step. A contact
+    /// that begins and ends within one tick still counts for that tick, so it is never lost between steps.
+    /// </summary>
+    private void CollectContacts()
+    {
+        foreach (var link in _linkOrder)
+        {
+            if (!link.IsMoving)
+            {
+                continue;
+            }
+
+            // Each contact is listed by both of its bodies; noting a pair twice changes nothing.
+            foreach (var arbiter in link.RigidBody.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if (!_shapes.TryGetValue(data.Key.Key1, out var first) || !_shapes.TryGetValue(data.Key.Key2, out var second))
+                {
+                    continue;
+                }
+
+                var pair = NotePair(PairKind.Contact, first.Collider, second.Collider);
+                if (pair is not null)
+                {
+                    var (low, high) = first.Collider == pair.Low ? (first, second) : (second, first);
+                    DescribeTouch(pair, low.Link, high.Link, arbiter, ref data);
+                }
+            }
+        }
+    }
+
+    /// <summary>Tests every trigger volume against the solid shapes near it and against the other triggers.</summary>
+    private void FindOverlaps()
+    {
+        _triggers.Clear();
+        foreach (var collider in _colliders)
+        {
+            if (collider.Participates && collider.IsTrigger)
+            {
+                _triggers.Add((collider, FindBodyOwner(collider.Owner), collider.WorldBox()));
+            }
+        }
+
+        for (var i = 0; i < _triggers.Count; i++)
+        {
+            var (trigger, bodyOwner, box) = _triggers[i];
+            OverlapSolidsNear(trigger, bodyOwner, box);
+            for (var j = i + 1; j < _triggers.Count; j++)
+            {
+                var (other, otherOwner, otherBox) = _triggers[j];
+                if (MayOverlap(trigger, bodyOwner, other, otherOwner) && box.Overlaps(otherBox))
+                {
+                    NotePair(PairKind.Overlap, trigger, other);
+                }
+            }
+        }
+    }
+
+    private void OverlapSolidsNear(BoxCollider trigger, SceneObject? bodyOwner, in OrientedBox box)
+    {
+        var reach = box.BoundsHalfExtents;
+        var bounds = new JBoundingBox(box.Center - reach, box.Center + reach);
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, bounds);
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape.ShapeId, out var binding))
+            {
+                continue;
+            }
+
+            var solidOwner = binding.Link.IsMoving ? binding.Link.Owner : null;
+            if (MayOverlap(trigger, bodyOwner, binding.Collider, solidOwner) && box.Overlaps(binding.WorldBox()))
+            {
+                NotePair(PairKind.Overlap, trigger, binding.Collider);
+            }
+        }
+    }
+
+    /// <summary>Colliders of one body never meet, and two pieces of static scenery never report.</summary>
+    private static bool MayOverlap(BoxCollider a, SceneObject? aBodyOwner, BoxCollider b, SceneObject? bBodyOwner)
+    {
+        if (a.Owner == b.Owner)
+        {
+            return false;
+        }
+
+        if (aBodyOwner is null && bBodyOwner is null)
+        {
+            return false;
+        }
+
+        return aBodyOwner != bBodyOwner;
+    }
+
+    /// <summary>
+    /// Records that two colliders touch in this tick. Returns the object pair when this collider pair
+    /// now speaks for it (the pair is new in this tick, or these colliders rank first), otherwise none.
+    /// </summary>
+    private ContactPair? NotePair(PairKind kind, BoxCollider a, BoxCollider b)
+    {
+        var idA = _objectIds[a.Owner];
+        var idB = _objectIds[b.Owner];
+        if (idA == idB)
+        {
+            return null;
+        }
+
+        var (low, high) = idA < idB ? (a, b) : (b, a);
+        var key = new PairKey(Math.Min(idA, idB), Math.Max(idA, idB), kind);
+        if (!_touching.TryGetValue(key, out var pair))
+        {
+            pair = new ContactPair(kind, low, high);
+            _touching.Add(key, pair);
+            return pair;
+        }
+
+        if (pair.IsOutrankedBy(low, high))
+        {
+            pair.SpeakFor(low, high);
+            return pair;
+        }
+
+        return null;
+    }
+
+    /// <summary>Where and how hard the pair met: the mean of Jitter's live contact points, and the closing speed before the step.</summary>
+    private static void DescribeTouch(ContactPair pair, BodyLink lowLink, BodyLink highLink, Arbiter arbiter, ref ContactData data)
+    {
+        Vector3 body1Position = arbiter.Body1.Position;
+        var pointSum = Vector3.Zero;
+        var normal = Vector3.Zero;
+        var live = 0;
+        for (var slot = 0; slot < ContactSlots; slot++)
+        {
+            if ((data.UsageMask & (1u << slot)) == 0)
+            {
+                continue;
+            }
+
+            ref var contact = ref ContactInSlot(ref data, slot);
+            Vector3 offset = contact.RelativePosition1;
+            pointSum += body1Position + offset;
+            normal = contact.Normal;
+            live++;
+        }
+
+        if (live == 0)
+        {
+            Vector3 body2Position = arbiter.Body2.Position;
+            pointSum = (body1Position + body2Position) * 0.5f;
+            normal = data.Contact0.Normal;
+            live = 1;
+        }
+
+        // Jitter's normal pushes its second body along it and its first body against it.
+        var normalTowardsLow = lowLink.RigidBody == arbiter.Body2 ? normal : -normal;
+        var closingSpeed = (lowLink.VelocityBeforeStep - highLink.VelocityBeforeStep).Length();
+        pair.SetTouch(pointSum / live, normalTowardsLow, closingSpeed);
+    }
+
+    private static ref ContactData.Contact ContactInSlot(ref ContactData data, int slot)
+    {
+        switch (slot)
+        {
+            case 0:
+                return ref data.Contact0;
+            case 1:
+                return ref data.Contact1;
+            case 2:
+                return ref data.Contact2;
+            default:
+                return ref data.Contact3;
+        }
+    }
+
+    /// <summary>
+    /// Compares this tick's touching pairs with the last tick's and delivers the ends, then the begins,
+    /// each in pair order. The pair that began is the one that ends, so both callbacks name the same colliders.
+    /// </summary>
+    private void DeliverPairChanges()
+    {
+        _ended.Clear();
+        _begun.Clear();
+        foreach (var entry in _active)
+        {
+            if (!_touching.ContainsKey(entry.Key))
+            {
+                _ended.Add(entry);
+            }
+        }
+
+        _nextActive.Clear();
+        foreach (var entry in _touching)
+        {
+            if (_active.TryGetValue(entry.Key, out var ongoing))
+            {
+                _nextActive.Add(entry.Key, ongoing);
+            }
+            else
+            {
+                _nextActive.Add(entry.Key, entry.Value);
+                _begun.Add(entry);
+            }
+        }
+
+        (_active, _nextActive) = (_nextActive, _active);
+        _touching.Clear();
+        _ended.Sort((x, y) => x.Key.CompareTo(y.Key));
+        _begun.Sort((x, y) => x.Key.CompareTo(y.Key));
+
+        foreach (var (_, pair) in _ended)
+        {
+            Deliver(pair, begins: false);
+        }
+
+        foreach (var (_, pair) in _begun)
+        {
+            pair.FixReceivers(ReceiversOf(pair.Low), ReceiversOf(pair.High));
+            Deliver(pair, begins: true);
+        }
+    }
+
+    private void Deliver(ContactPair pair, bool begins)
+    {
+        if (pair.Kind == PairKind.Contact)
+        {
+            var forLow = pair.ContactForLow;
+            var forHigh = pair.ContactForHigh;
+            Notify(pair.LowReceivers, b => Touch(b, forLow, begins));
+            Notify(pair.HighReceivers, b => Touch(b, forHigh, begins));
+        }
+        else
+        {
+            Notify(pair.LowReceivers, b => Overlap(b, pair.High, begins));
+            Notify(pair.HighReceivers, b => Overlap(b, pair.Low, begins));
+        }
+    }
+
+    private static void Touch(Behaviour behaviour, Contact contact, bool begins)
+    {
+        if (begins)
+        {
+            behaviour.OnContactBegin(contact);
+        }
+        else
+        {
+            behaviour.OnContactEnd(contact);
+        }
+    }
+
+    private static void Overlap(Behaviour behaviour, BoxCollider other, bool begins)
+    {
+        if (begins)
+        {
+            behaviour.OnOverlapBegin(other);
+        }
+        else
+        {
+            behaviour.OnOverlapEnd(other);
+        }
+    }
+
+    /// <summary>Calls a hook on the running behaviours of each receiving object that is alive and not about to be destroyed.</summary>
+    private void Notify(IReadOnlyList<SceneObject> receivers, Action<Behaviour> hook)
+    {
+        foreach (var receiver in receivers)
+        {
+            if (!receiver.IsAlive)
+            {
+                continue;
+            }
+
+            foreach (var component in receiver.Components.ToArray())
+            {
+                // A hook that destroys its own object silences the behaviours after it.
+                if (component is Behaviour { Started: true, IsActiveAndEnabled: true } behaviour && !receiver.IsDestroyPending)
+                {
+                    Loop.Guard(behaviour, () => hook(behaviour));
+                }
+            }
+        }
+    }
+
+    /// <summary>The collider's object, then its parents up to the one that owns its physics body.</summary>
+    private static SceneObject[] ReceiversOf(BoxCollider collider)
+    {
+        var bodyOwner = FindBodyOwner(collider.Owner);
+        if (bodyOwner is null || bodyOwner == collider.Owner)
+        {
+            return new[] { collider.Owner };
+        }
+
+        var chain = new List<SceneObject>();
+        for (var transform = collider.Transform; transform is not null; transform = transform.Parent)
+        {
+            chain.Add(transform.Owner);
+            if (transform.Owner == bodyOwner)
+            {
+                break;
+            }
+        }
+
+        return chain.ToArray();
+    }
+}

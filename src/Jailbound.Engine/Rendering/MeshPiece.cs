@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Jailbound.Engine;
+
+/// <summary>One mesh placed for merging: where it goes (row-vector matrix, as <see cref="Transform"/> gives) and its colour.</summary>
+public readonly record struct MeshPiece(MeshData Mesh, Matrix4x4 Placement, Rgba Color);

@@ -1,0 +1,80 @@
+namespace Jailbound.Engine;
+
+/// <summary>
+/// What the host draws: every mesh renderer, static batch, camera and scene lighting of the loop, kept
+/// in the order they were made, and the procedural meshes made so far (one per shape and size, shared
+/// by every renderer that asks for it). Main thread only.
+/// </summary>
+public sealed class RenderWorld : EngineSystem
+{
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<StaticBatch> _batches = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<SceneLighting> _lightings = new();
+    private readonly Dictionary<ShapeKey, MeshData> _shapes = new();
+    private readonly SceneLighting _defaultLighting = new();
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<StaticBatch> Batches => _batches;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>The first scene lighting in effect, or the defaults.</summary>
+    public SceneLighting Lighting => _lightings.FirstOrDefault(l => l.IsInEffect) ?? _defaultLighting;
+
+    /// <summary>The camera the scene is drawn through: the highest depth in effect, the last made of equal depths.</summary>
+    public Camera? ViewCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var camera in _cameras)
+            {
+                if (camera.IsInEffect && (best is null || camera.Depth >= best.Depth))
+                {
+                    best = camera;
+                }
+            }
+
+            return best;
+        }
+    }
+
+    /// <summary>The first camera in effect on an object tagged "MainCamera", else the view camera.</summary>
+    public Camera? MainCamera => _cameras.FirstOrDefault(c => c.IsInEffect && c.Owner.CompareTag(Camera.MainCameraTag)) ?? ViewCamera;
+
+    /// <summary>The mesh a renderer draws: its own, or the shared mesh of its shape and size.</summary>
+    public MeshData MeshOf(MeshRenderer renderer)
+    {
+        if (renderer.Shape == MeshShape.Custom)
+        {
+            return renderer.CustomMesh ?? throw new InvalidOperationException($"The mesh renderer on '{renderer.Owner.Name}' has no mesh.");
+        }
+
+        var key = renderer.ShapeKey;
+        if (!_shapes.TryGetValue(key, out var mesh))
+        {
+            mesh = ProceduralMeshes.Build(key);
+            _shapes.Add(key, mesh);
+        }
+
+        return mesh;
+    }
+
+    internal void Add(MeshRenderer renderer) => _renderers.Add(renderer);
+
+    internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
+
+    internal void Add(StaticBatch batch) => _batches.Add(batch);
+
+    internal void Remove(StaticBatch batch) => _batches.Remove(batch);
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(SceneLighting lighting) => _lightings.Add(lighting);
+
+    internal void Remove(SceneLighting lighting) => _lightings.Remove(lighting);
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace Jailbound.Engine;
+
+/// <summary>
+/// Lays out the widgets, turns the raw pointer into clicks and slider drags, and hands the renderer the
+/// list of things to paint. Widgets draw in the depth-first order of the hierarchy (an object before its
+/// children, children in the order they were attached, the components of one object in the order they
+/// were attached, top-level objects in the order they were made); a panel's sort order lifts its subtree
+/// into a later layer. The pointer goes to the topmost widget under it that takes presses.
+/// Everything runs on the main thread.
+/// </summary>
+public sealed partial class UiSystem : EngineSystem
+{
+    private static readonly UiLayout FillParent = new();
+
+    private readonly List<UiWidget> _widgets = new();
+
+    /// <summary>What the renderer paints on top of the 3D view this frame, back to front, shown widgets only.</summary>
+    public IReadOnlyList<UiDrawCommand> BuildDrawList()
+    {
+        var commands = new List<UiDrawCommand>();
+        foreach (var placed in ShownInDrawOrder())
+        {
+            placed.Widget.AppendDrawCommands(commands, placed.Placement);
+        }
+
+        return commands;
+    }
+
+    /// <summary>
+    /// The first shown button, in drawing order, whose object name or visible label is this text
+    /// (ignoring case), whether or not it is interactable; none when no such button shows.
+    /// </summary>
+    public UiButton? FindButton(string nameOrLabel)
+    {
+        foreach (var placed in ShownInDrawOrder())
+        {
+            if (placed.Widget is UiButton button && button.AnswersTo(nameOrLabel))
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The widget that a press at this reference point would go to, or none.</summary>
+    public UiWidget? TopmostAt(Vector2 referencePoint)
+    {
+        var shown = ShownInDrawOrder();
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            var placed = shown[i];
+            if (placed.Widget.TakesPointer && placed.Placement.Rect.Contains(referencePoint.X, referencePoint.Y))
+            {
+                return ControlOnSameObject(placed.Widget) ?? placed.Widget;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A button's own image may block the pointer; the press still belongs to the button, whatever order they were attached in.</summary>
+    private static UiWidget? ControlOnSameObject(UiWidget widget) =>
+        widget.Owner.GetAll<UiWidget>().FirstOrDefault(w => w is UiButton or UiSlider && w.IsShown && w.TakesPointer);
+
+    internal void Register(UiWidget widget) => _widgets.Add(widget);
+
+    internal void Unregister(UiWidget widget)
+    {
+        _widgets.Remove(widget);
+        if (_pressTarget == widget)
+        {
+            _pressTarget = null;
+        }
+    }
+
+    /// <summary>Where an object's widgets are laid out now, following its parents up to the reference area.</summary>
+    internal UiPlacement PlacementOf(SceneObject sceneObject)
+    {
+        var parent = sceneObject.Transform.Parent;
+        var parentPlacement = parent is null ? UiPlacement.Reference : PlacementOf(parent.Owner);
+        return Place(sceneObject, parentPlacement);
+    }
+
+    /// <summary>Objects without widgets or a layout pass their parent's rectangle on unchanged.</summary>
+    private static UiPlacement Place(SceneObject sceneObject, UiPlacement parentPlacement)
+    {
+        var layout = sceneObject.Get<UiLayout>();
+        if (layout is null && sceneObject.Get<UiWidget>() is null)
+        {
+            return parentPlacement;
+        }
+
+        var local = sceneObject.Transform;
+        var displacement = new Vector2(local.LocalPosition.X, local.LocalPosition.Y);
+        var scale = new Vector2(local.LocalScale.X, local.LocalScale.Y);
+        return (layout ?? FillParent).PlaceIn(parentPlacement, displacement, scale);
+    }
+
+    private List<PlacedWidget> ShownInDrawOrder()
+    {
+        var placed = new List<PlacedWidget>();
+        foreach (var root in RootsInCreationOrder())
+        {
+            Visit(root, UiPlacement.Reference, 0, placed);
+        }
+
+        // Stable, so the hierarchy order holds within each layer.
+        return placed.OrderBy(entry => entry.Layer).ToList();
+    }
+
+    private static void Visit(SceneObject sceneObject, UiPlacement parentPlacement, int parentLayer, List<PlacedWidget> into)
+    {
+        if (!sceneObject.IsAlive || !sceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var placement = Place(sceneObject, parentPlacement);
+        var layer = sceneObject.Get<UiPanel>()?.SortOrder ?? parentLayer;
+        foreach (var component in sceneObject.Components)
+        {
+            if (component is UiWidget { IsShown: true } widget)
+            {
+                into.Add(new PlacedWidget(widget, placement, layer));
+            }
+        }
+
+        foreach (var child in sceneObject.Transform.Children)
+        {
+            Visit(child.Owner, placement, layer, into);
+        }
+    }
+
+    private IEnumerable<SceneObject> RootsInCreationOrder()
+    {
+        var roots = new HashSet<SceneObject>();
+        foreach (var widget in _widgets)
+        {
+            var top = widget.Owner.Transform;
+            while (top.Parent is not null)
+            {
+                top = top.Parent;
+            }
+
+            roots.Add(top.Owner);
+        }
+
+        return Loop.World.Objects.Where(roots.Contains);
+    }
+
+    private readonly record struct PlacedWidget(UiWidget Widget, UiPlacement Placement, int Layer);
+}

@@ -1,0 +1,24 @@
+namespace Jailbound.Engine;
+
+/// <summary>A line of text inside the element's rectangle, centred vertically.</summary>
+public sealed class UiText : UiWidget
+{
+    public const float DefaultFontSize = 24f;
+
+    public string Text { get; set; } = string.Empty;
+
+    /// <summary>Height of the letters in reference pixels.</summary>
+    public float FontSize { get; set; } = DefaultFontSize;
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    internal override void AppendDrawCommands(List<UiDrawCommand> commands, UiPlacement placement)
+    {
+        if (Text.Length > 0)
+        {
+            commands.Add(new UiDrawCommand(UiDrawKind.Text, placement.Rect, Color, Text, FontSize * placement.UniformScale, Align));
+        }
+    }
+}
