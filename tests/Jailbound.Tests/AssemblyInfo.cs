@@ -1,2 +1,2 @@
-// GameLoop.Current is one per process, so engine tests must not run side by side.
+// GameLoop.Current and the game's shared instances are one per process, so the tests take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
