@@ -84,6 +84,12 @@ public sealed class AdPlatform : EngineSystem
 
     protected override void FrameTick()
     {
+        Display.RefreshBannerStrip();
+        HandOverDueDeliveries();
+    }
+
+    private void HandOverDueDeliveries()
+    {
         var now = Loop.Clock.RealSeconds;
         List<PendingDelivery> due;
         lock (_gate)

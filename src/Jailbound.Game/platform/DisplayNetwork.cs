@@ -17,12 +17,15 @@ public sealed class DisplayNetwork
     private readonly MainThreadDispatcher _mainThread;
     private readonly object _gate = new();
     private readonly List<DisplayRequestRecord> _requests = new();
+    private readonly List<DisplayBanner> _banners = new();
+    private readonly BannerStrip _strip;
     private volatile bool _initialized;
 
     internal DisplayNetwork(AdPlatform platform)
     {
         _platform = platform;
         _mainThread = platform.HostLoop.Dispatcher;
+        _strip = new BannerStrip(platform.HostLoop);
     }
 
     /// <summary>Whether the network pauses the app while an ad is open on a phone that asks for it; it changes nothing on the desktop.</summary>
@@ -64,7 +67,19 @@ public sealed class DisplayNetwork
     /// <summary>Runs the action on the main thread at its next frame tick. Any thread may call it.</summary>
     public void ExecuteOnMainThread(Action action) => _mainThread.Enqueue(action);
 
-    public DisplayBanner CreateBanner(string adUnit, BannerSize size, BannerPosition position) => new(this, adUnit, size, position);
+    public DisplayBanner CreateBanner(string adUnit, BannerSize size, BannerPosition position)
+    {
+        var banner = new DisplayBanner(this, adUnit, size, position);
+        lock (_gate)
+        {
+            _banners.Add(banner);
+        }
+
+        return banner;
+    }
+
+    /// <summary>Whether a banner strip is on screen now.</summary>
+    public bool IsBannerStripShowing => _strip.IsShowing;
 
     public DisplayInterstitial CreateInterstitial(string adUnit) => new(this, adUnit);
 
@@ -79,6 +94,19 @@ public sealed class DisplayNetwork
     public void LoadAppOpenAd(string adUnit, ScreenOrientation orientation, DisplayRequest request, Action<DisplayAppOpenAd?, DisplayAdError?> onLoaded) =>
         RequestLoad(AdFormat.AppOpen, adUnit, request, null, error =>
             onLoaded(error is null ? new DisplayAppOpenAd(this, adUnit, orientation) : null, error));
+
+    /// <summary>Main thread, every frame tick: the strip follows the newest banner that is on screen.</summary>
+    internal void RefreshBannerStrip()
+    {
+        DisplayBanner? onScreen;
+        lock (_gate)
+        {
+            _banners.RemoveAll(banner => banner.IsDestroyed);
+            onScreen = _banners.LastOrDefault(banner => banner.IsOnScreen);
+        }
+
+        _strip.Follow(onScreen);
+    }
 
     /// <summary>Raises events on the event thread and waits for their handlers.</summary>
     internal static void Raise(Action handlers) => NetworkEventThread.Raise(handlers);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Jailbound.Engine;
 
 namespace Jailbound.Tests.Platform;
 
@@ -140,6 +141,33 @@ public class DisplayNetworkTests
 
         Assert.False(couldCloseAtOnce);
         Assert.Equal(["opening", "closed"], heard);
+    }
+
+    [Fact]
+    public void Banner_Loaded_StaysOnScreenAlongTheBottomUntilDestroyedAndATapOpensIt()
+    {
+        var rig = Started(AdSimulationMode.Fill);
+        var banner = rig.Platform.Display.CreateBanner(Unit, BannerSize.FullWidth, BannerPosition.Bottom);
+        var heard = new ConcurrentQueue<(string What, int Thread)>();
+        banner.Opening += () => heard.Enqueue(("opening", Environment.CurrentManagedThreadId));
+        banner.Closed += () => heard.Enqueue(("closed", Environment.CurrentManagedThreadId));
+
+        banner.Load(new DisplayRequestBuilder().Build());
+        var showingBeforeTheLoad = rig.Platform.Display.IsBannerStripShowing;
+        rig.RunFor(AdPlatform.DisplayLoadSeconds + 0.2);
+        var showingAfterTheLoad = rig.Platform.Display.IsBannerStripShowing;
+        var strip = rig.Loop.System<UiSystem>().TopmostAt(new System.Numerics.Vector2(640f, 700f));
+        rig.Click(banner.Bounds);
+        banner.Destroy();
+        rig.Step();
+
+        Assert.False(showingBeforeTheLoad);
+        Assert.True(showingAfterTheLoad);
+        Assert.Equal(new System.Drawing.RectangleF(0f, 660f, 1280f, 60f), banner.Bounds);
+        Assert.Equal(banner.Bounds, strip!.Rect);
+        Assert.Equal(["opening", "closed"], heard.Select(h => h.What));
+        Assert.All(heard, h => Assert.Equal(rig.Platform.Display.EventThreadId, h.Thread));
+        Assert.False(rig.Platform.Display.IsBannerStripShowing);
     }
 
     [Fact]
