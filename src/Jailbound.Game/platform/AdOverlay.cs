@@ -22,7 +22,7 @@ public sealed class AdOverlay : ISuspendingOverlay
     private static readonly RectangleF HeadlineBounds = new(230f, 190f, 820f, 90f);
     private static readonly RectangleF TaglineBounds = new(230f, 300f, 820f, 60f);
     private static readonly RectangleF ProgressBounds = new(190f, 600f, 900f, 8f);
-    private static readonly RectangleF HintBounds = new(190f, 630f, 840f, 56f);
+    private static readonly RectangleF HintBounds = new(190f, 630f, 900f, 56f);
 
     private static readonly Rgba Backdrop = Rgba.FromHex("#0E1116");
     private static readonly Rgba MutedText = Rgba.FromHex("#9AA3AF");
