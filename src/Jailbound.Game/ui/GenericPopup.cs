@@ -17,12 +17,6 @@ public class GenericPopup : Behaviour
     /// <summary>The reserved name of "no popup found"; a record registered under it never shows.</summary>
     public const string NoPopupName = "null";
 
-    /// <summary>
-    /// Popups play their sound only when this key holds 1. It is not the game's sound setting ("sound",
-    /// lower case) and nothing writes it, so popups open silently unless a player's store says otherwise.
-    /// </summary>
-    public const string PopupSoundKey = "Sound";
-
     public const float DecorationSeconds = 1f;
     public const float SelfCloseSeconds = 3f;
 
@@ -121,7 +115,9 @@ public class GenericPopup : Behaviour
 
     private void PlaySound(Popup popup)
     {
-        if (Loop.Preferences.GetInt(PopupSoundKey, 0) == 1 && popup.audio is { } clip)
+        // "Sound" is the popups' own switch, not the game's "sound" setting; nothing writes it, so popups
+        // open silently unless a player's store holds exactly 1 there.
+        if (PrefKeys.PopupSound.ReadFlag() && popup.audio is { } clip)
         {
             startAudioSource.PlayOnce(clip);
         }
