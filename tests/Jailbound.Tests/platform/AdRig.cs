@@ -1,5 +1,4 @@
 using System.Drawing;
-using System.Numerics;
 using Jailbound.Engine;
 
 namespace Jailbound.Tests.Platform;
@@ -12,9 +11,6 @@ namespace Jailbound.Tests.Platform;
 internal class AdRig
 {
     public const float FrameSeconds = 1f / 64f;
-
-    /// <summary>Long enough for any simulated start, load or ad to finish.</summary>
-    public const double PatienceSeconds = 40d;
 
     public AdRig(AdSimulationMode mode = AdSimulationMode.Fill)
     {
@@ -46,38 +42,10 @@ internal class AdRig
     /// <summary>Runs frames until the condition holds; fails the test if it never does.</summary>
     public void RunUntil(Func<bool> condition, string what)
     {
-        Assert.True(Host.RunUntil(condition, PatienceSeconds), $"Timed out waiting for {what}.");
+        Assert.True(Host.RunUntil(condition, OverlayPlayer.PatienceSeconds), $"Timed out waiting for {what}.");
     }
 
-    /// <summary>Presses and releases the pointer over a rectangle given in reference pixels.</summary>
-    public void Click(RectangleF bounds)
-    {
-        var centre = new Vector2(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f);
-        Host.Input.Press(centre * new Vector2(Loop.Input.ViewWidth / UiReference.Width, Loop.Input.ViewHeight / UiReference.Height));
-        Step();
-        Host.Input.Release();
-        Step();
-    }
+    public void Click(RectangleF bounds) => OverlayPlayer.Click(Host, bounds);
 
-    /// <summary>Leaves the ad on screen the way the player chooses.</summary>
-    public void Leave(AdWatchOutcome outcome)
-    {
-        Assert.True(Overlay.IsActive, "No ad is on screen.");
-        switch (outcome)
-        {
-            case AdWatchOutcome.WatchedToEnd:
-                RunUntil(() => Overlay.IsWatchedToEnd, "the end of the ad");
-                Click(AdOverlay.CloseButtonBounds);
-                break;
-            case AdWatchOutcome.ClosedEarly:
-                Click(AdOverlay.CloseButtonBounds);
-                break;
-            case AdWatchOutcome.Skipped:
-                RunUntil(() => Overlay.CanSkip, "the skip button");
-                Click(AdOverlay.SkipButtonBounds);
-                break;
-        }
-
-        Assert.False(Overlay.IsActive, "The ad is still on screen.");
-    }
+    public void Leave(AdWatchOutcome outcome) => OverlayPlayer.Leave(Host, Overlay, outcome);
 }
