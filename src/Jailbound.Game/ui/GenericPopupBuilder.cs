@@ -19,7 +19,7 @@ public static class GenericPopupBuilder
     private static readonly Rgba ButtonTextColour = Rgba.FromHex("#10131A");
 
     private static readonly PopupStyle Fail = new(GenericPopup.FailPopup, Rgba.FromHex("#E5484D"), "OK", PopupSounds.Fail,
-        [new Decoration("warning", new Vector2(0f, -12f), 84f)]);
+        [new Decoration("warning", new Vector2(0f, -20f), 84f)]);
 
     private static readonly PopupStyle Complete = new(GenericPopup.CompletePopup, Rgba.FromHex("#F5C542"), "Great!", PopupSounds.Complete,
         [new Decoration("star", new Vector2(-170f, -4f), 56f), new Decoration("star", new Vector2(0f, -22f), 84f), new Decoration("star", new Vector2(170f, -4f), 56f)]);
