@@ -35,7 +35,7 @@ public sealed record CommandLineOptions
 
     public int? Days { get; init; }
 
-    public AdsMode Ads { get; init; } = AdsMode.Fill;
+    public AdSimulationMode Ads { get; init; } = AdSimulationMode.Fill;
 
     /// <summary>The summary path that means "print it".</summary>
     public const string SummaryToStandardOutput = "-";

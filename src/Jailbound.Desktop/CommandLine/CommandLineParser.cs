@@ -35,7 +35,7 @@ public static class CommandLineParser
             (o, v) => o with { Scene = v }),
         new("--summary", "PATH|-", "at exit, write the run summary as one JSON object (- prints it)", true,
             (o, v) => o with { SummaryPath = v }),
-        new("--ads", "MODE", "the simulated ad networks: fill (default), none, slow, fail", false,
+        new("--ads", "MODE", "the simulated ad networks: fill (default), none, slow, fail", true,
             (o, v) => o with { Ads = ReadAdsMode("--ads", v) }),
         new("--width", "W", "window width in pixels (headless: the view's width)", true,
             (o, v) => o with { Width = (int)ReadWholeNumber("--width", v, 1, int.MaxValue) }),
@@ -153,18 +153,14 @@ public static class CommandLineParser
         throw new CommandLineException(FormattableString.Invariant($"{name} takes seconds above 0 and at most {GameClock.MaxFrameSeconds}, not '{value}'"));
     }
 
-    private static AdsMode ReadAdsMode(string name, string value)
+    private static AdSimulationMode ReadAdsMode(string name, string value)
     {
-        var modes = Enum.GetValues<AdsMode>();
-        foreach (var mode in modes)
+        if (AdPlatform.TryParseMode(value, out var mode))
         {
-            if (string.Equals(mode.ToString(), value, StringComparison.OrdinalIgnoreCase))
-            {
-                return mode;
-            }
+            return mode;
         }
 
-        var names = string.Join(", ", modes.Select(m => m.ToString().ToLowerInvariant()));
+        var names = string.Join(", ", Enum.GetValues<AdSimulationMode>().Select(m => m.ToString().ToLowerInvariant()));
         throw new CommandLineException($"{name} takes one of {names}, not '{value}'");
     }
 }

@@ -57,6 +57,8 @@ public sealed class GameLauncher
         var dataFolder = PrepareDataFolder(options.DataDirectory);
         var log = OpenLog(options, dataFolder);
         var loop = new GameLoop(FilePreferencesStore.InFolder(dataFolder, log), options.Seed, log);
+        AdPlatform.UseMode(loop, options.Ads);
+        AnalyticsService.UseDataFolder(loop, dataFolder);
         _registerScenes(loop);
         SceneInfo scene;
         try

@@ -6,13 +6,16 @@ public class CommandLineParserTests
 {
     public static TheoryData<string, Func<CommandLineOptions, bool>> GoodArguments => new()
     {
-        { "", o => !o.Headless && o.Frames is null && o.Seed == 0 && o.Scene is null && o.Ads == AdsMode.Fill },
+        { "", o => !o.Headless && o.Frames is null && o.Seed == 0 && o.Scene is null && o.Ads == AdSimulationMode.Fill },
         { "--headless --frames 60 --fixed-dt 0.0166 --summary -", o => o.Headless && o.Frames == 60 && Math.Abs(o.FixedDeltaSeconds!.Value - 0.0166f) < 1e-7 && o.WritesSummaryToStandardOutput },
         { "--seed -7 --data-dir /tmp/jb --scene MainMenu", o => o.Seed == -7 && o.DataDirectory == "/tmp/jb" && o.Scene == "MainMenu" },
         { "--width 800 --height 450 --fullscreen --screenshot out.png", o => o.Width == 800 && o.Height == 450 && o.Fullscreen && o.ScreenshotPath == "out.png" },
         { "--headless --script run.txt", o => o.Headless && o.ScriptPath == "run.txt" && o.Frames is null },
         { "--summary - --help", o => o.Help },
         { "--headless --help", o => o.Help },
+        { "--ads NONE", o => o.Ads == AdSimulationMode.None },
+        { "--ads slow", o => o.Ads == AdSimulationMode.Slow },
+        { "--ads fail", o => o.Ads == AdSimulationMode.Fail },
     };
 
     [Theory]
@@ -42,7 +45,7 @@ public class CommandLineParserTests
     [InlineData("--headless", "--headless needs --frames N or a --script that quits, or the run would never end")]
     [InlineData("--autoplay", "--autoplay is not available yet")]
     [InlineData("--days 3", "--days is not available yet")]
-    [InlineData("--ads none", "--ads is not available yet")]
+    [InlineData("--ads never", "--ads takes one of fill, none, slow, fail, not 'never'")]
     public void Parse_BadArguments_SayWhatIsWrong(string line, string message)
     {
         var problem = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(Split(line)));
