@@ -5,7 +5,8 @@ namespace Jailbound.Desktop;
 
 /// <summary>
 /// Plays an input script into the loop: polled at the start of each frame, it carries out the commands
-/// whose frame (the loop's frame count) has come, then reports the pointer and keys they left held.
+/// whose frame has come (frames count every frame the host ran, including those an ad overlay
+/// suspended, so a script can close an ad), then reports the pointer and keys they left held.
 /// A click presses at the middle of its button in its frame and releases in the next, so the UI clicks
 /// it as it would for a player. A command that cannot be carried out (no such button) is logged, marks
 /// the script failed and ends the run.
@@ -16,6 +17,7 @@ public sealed class ScriptInput : IInputSource
     private readonly InputScript _script;
     private readonly HashSet<Key> _keysHeld = new();
     private int _nextCommand;
+    private long _framesPolled;
     private bool _pointerDown;
     private Vector2 _pointerReference;
     private bool _releaseClickNextFrame;
@@ -33,6 +35,7 @@ public sealed class ScriptInput : IInputSource
 
     public InputFrame Poll()
     {
+        _framesPolled++;
         FinishPendingClick();
         RunDueCommands();
         return new InputFrame(_pointerDown, ToViewPixels(_pointerReference), new HashSet<Key>(_keysHeld));
@@ -49,7 +52,7 @@ public sealed class ScriptInput : IInputSource
 
     private void RunDueCommands()
     {
-        var frame = _loop.Clock.FrameCount;
+        var frame = _framesPolled;
         while (!Failed && _nextCommand < _script.Commands.Count && _script.Commands[_nextCommand].Frame <= frame)
         {
             Carry(_script.Commands[_nextCommand]);
@@ -89,6 +92,12 @@ public sealed class ScriptInput : IInputSource
     private void Click(ScriptCommand command)
     {
         var label = command.Text;
+        if (_loop.Overlay is { IsActive: true } overlay)
+        {
+            ClickOverlay(command, overlay);
+            return;
+        }
+
         if (_loop.FindSystem<UiSystem>() is not { } ui)
         {
             Fail(command, $"click {label}: there is no UI to click in");
@@ -106,7 +115,27 @@ public sealed class ScriptInput : IInputSource
             _loop.Log.Warn($"script line {command.LineNumber}: click {label}: the button is not interactable, so nothing happens");
         }
 
-        var rect = button.Rect;
+        PressAndRelease(button.Rect);
+    }
+
+    /// <summary>An ad overlay draws its own buttons: a button is the text drawn over its rectangle.</summary>
+    private void ClickOverlay(ScriptCommand command, ISuspendingOverlay overlay)
+    {
+        var label = command.Text;
+        foreach (var drawn in overlay.DrawList)
+        {
+            if (drawn.Kind == UiDrawKind.Text && string.Equals(drawn.Text, label, StringComparison.OrdinalIgnoreCase))
+            {
+                PressAndRelease(drawn.Bounds);
+                return;
+            }
+        }
+
+        Fail(command, $"click {label}: the ad on screen shows no '{label}'");
+    }
+
+    private void PressAndRelease(System.Drawing.RectangleF rect)
+    {
         _pointerReference = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         _pointerDown = true;
         _releaseClickNextFrame = true;

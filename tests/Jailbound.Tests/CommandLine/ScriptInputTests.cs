@@ -89,6 +89,38 @@ public class ScriptInputTests
         Assert.Equal(4, loop.Clock.FrameCount);
     }
 
+    [Fact]
+    public void Poll_ClickWhileAnAdSuspendsTheGame_PressesTheAdsButtonOnHostFrames()
+    {
+        var (loop, host, _) = Play("3 click close\n6 quit");
+        var ad = new ButtonOverlay(new System.Drawing.RectangleF(1100f, 20f, 160f, 60f), "Close");
+        loop.Overlay = ad;
+
+        host.Step(6);
+
+        Assert.Equal(0, loop.Clock.FrameCount);
+        Assert.Equal(new[] { new Vector2(1180f, 50f) }, ad.Presses);
+        Assert.True(loop.QuitRequested);
+    }
+
+    /// <summary>An ad that stays up and notes where the pointer went down.</summary>
+    private sealed class ButtonOverlay(System.Drawing.RectangleF bounds, string label) : ISuspendingOverlay
+    {
+        public List<Vector2> Presses { get; } = new();
+
+        public bool IsActive => true;
+
+        public IReadOnlyList<UiDrawCommand> DrawList { get; } = [new UiDrawCommand(UiDrawKind.Text, bounds, Rgba.White, label)];
+
+        public void Tick(float realDeltaSeconds, InputState input)
+        {
+            if (input.RawPointerPressed)
+            {
+                Presses.Add(input.RawPointerPosition);
+            }
+        }
+    }
+
     private static (GameLoop Loop, HeadlessHost Host, ScriptInput Input) Play(string script, int viewWidth = 1280, int viewHeight = 720)
     {
         var loop = new GameLoop(new MemoryPreferencesStore(), log: new DebugLog { EchoToConsole = false });
