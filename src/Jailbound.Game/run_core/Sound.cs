@@ -1,0 +1,7 @@
+namespace Velorun;
+
+/// <summary>One effect or piece of music of the sound service, with the number of its counted plays still sounding.</summary>
+public sealed class Sound
+{
+    public int simultaneousPlayCount;
+}
