@@ -18,5 +18,5 @@ public sealed record VanLayout(
     Vector3 BoundsMax)
 {
     /// <summary>The van's collider for this model, in the space of the van that rides above the road.</summary>
-    public ColliderBox VanCollider => ColliderBox.Around(BoundsMin, BoundsMax, VehicleModels.VanRideHeight);
+    public ColliderBox VanCollider => ColliderBox.Around(BoundsMin, BoundsMax, LevelLayout.VanRideHeight);
 }

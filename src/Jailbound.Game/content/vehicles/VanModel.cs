@@ -16,11 +16,11 @@ public sealed record VanModel(
     IReadOnlyList<VanLivery> Liveries,
     Func<GameLoop, VanParts> Build)
 {
-    /// <summary>The van's box collider for this model, in van space (the van's origin rides <see cref="VehicleModels.VanRideHeight"/> above the road).</summary>
+    /// <summary>The van's box collider for this model, in van space (the van's origin rides <see cref="LevelLayout.VanRideHeight"/> above the road).</summary>
     public ColliderBox Collider => Layout.VanCollider;
 
     /// <summary>Where the model sits under the van, so that its wheels touch the road.</summary>
-    public static Vector3 LocalPositionUnderVan => new(0f, -VehicleModels.VanRideHeight, 0f);
+    public static Vector3 LocalPositionUnderVan => new(0f, -LevelLayout.VanRideHeight, 0f);
 
     /// <summary>
     /// A template of the model whose root carries <see cref="LocalPositionUnderVan"/>; <paramref name="dress"/>

@@ -38,9 +38,9 @@ public static class VehiclePreviewScenes
         loop.Scenes.Register(Wrecks, null, l => BuildWrecks(l, new Vector3(9f, 6f, 14f)));
         loop.Scenes.Register(Drive, null, l => BuildDrive(l, new Vector3(0f, 14f, -20f)));
         loop.Scenes.Register(Props, null, l => BuildProps(l, new Vector3(3f, 2.6f, 5.5f)));
-        for (var i = 0; i < VehicleModels.All.Count; i++)
+        for (var i = 0; i < VanModels.All.Count; i++)
         {
-            var model = VehicleModels.All[i];
+            var model = VanModels.All[i];
             loop.Scenes.Register($"preview-van{i}", null, l => BuildCloseUp(l, model, new Vector3(-5.5f, 3.2f, 6.5f)));
             loop.Scenes.Register($"preview-van{i}-side", null, l => BuildCloseUp(l, model, new Vector3(9f, 1.8f, 0.5f)));
         }
@@ -49,7 +49,7 @@ public static class VehiclePreviewScenes
     private static void BuildVans(GameLoop loop, Vector3 eye, Vector3 target)
     {
         BuildShowroom(loop, eye, target);
-        var models = VehicleModels.All;
+        var models = VanModels.All;
         for (var i = 0; i < models.Count; i++)
         {
             var van = models[i].Build(loop);
@@ -60,7 +60,7 @@ public static class VehiclePreviewScenes
     private static void BuildLiveries(GameLoop loop, Vector3 eye)
     {
         BuildShowroom(loop, eye, new Vector3(0f, 0f, 0f));
-        var models = VehicleModels.All;
+        var models = VanModels.All;
         for (var row = 0; row < models.Count; row++)
         {
             var liveries = models[row].Liveries;
@@ -76,7 +76,7 @@ public static class VehiclePreviewScenes
     private static void BuildWrecks(GameLoop loop, Vector3 eye)
     {
         BuildShowroom(loop, eye, new Vector3(0f, 2f, 0f));
-        var models = VehicleModels.All;
+        var models = VanModels.All;
         for (var i = 0; i < models.Count; i++)
         {
             var van = models[i].Build(loop);
@@ -90,7 +90,7 @@ public static class VehiclePreviewScenes
     private static void BuildDrive(GameLoop loop, Vector3 eye)
     {
         BuildShowroom(loop, eye, Vector3.Zero);
-        var models = VehicleModels.All;
+        var models = VanModels.All;
         for (var i = 0; i < models.Count; i++)
         {
             var model = models[i];
@@ -189,7 +189,7 @@ public static class VehiclePreviewScenes
         {
             _distance += DriveSpeed * Loop.Clock.FrameDeltaSeconds;
             var angle = _distance / DriveRadius;
-            Transform.Position = new Vector3(MathF.Cos(angle) * DriveRadius, VehicleModels.VanRideHeight, MathF.Sin(angle) * DriveRadius);
+            Transform.Position = new Vector3(MathF.Cos(angle) * DriveRadius, LevelLayout.VanRideHeight, MathF.Sin(angle) * DriveRadius);
             Transform.EulerAngles = new Vector3(0f, -RotationMath.ToDegrees(angle), 0f);
             foreach (var wheel in Wheels)
             {

@@ -18,7 +18,7 @@ public static class WheelTrails
     /// <summary>Adds the two trails to the van (whose origin rides above the road) at the rear wheels of the layout.</summary>
     public static (SceneObject Left, SceneObject Right) Build(Transform van, VanLayout layout)
     {
-        var y = -VehicleModels.VanRideHeight + LiftUnits;
+        var y = -LevelLayout.VanRideHeight + LiftUnits;
         var left = Trail(van, LeftName, new Vector3(-layout.HalfTrack, y, layout.RearAxleZ), layout.Wheels.Width);
         var right = Trail(van, RightName, new Vector3(layout.HalfTrack, y, layout.RearAxleZ), layout.Wheels.Width);
         return (left, right);

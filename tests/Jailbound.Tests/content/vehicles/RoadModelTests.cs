@@ -8,11 +8,7 @@ public class RoadModelTests
     private const float MaxColliderLift = 0.15f;
 
     /// <summary>Every car for the road: its collider and a fresh build (root, body holder first).</summary>
-    private static readonly IReadOnlyDictionary<string, (ColliderBox Collider, Func<GameLoop, CarParts> Build)> Cars =
-        TrafficModels.All.Append(EnemyModels.Chaser)
-            .Select(model => (model.Name, model.Collider, model.Build))
-            .Append((EnemyModels.Shooter.Name, EnemyModels.Shooter.Collider, loop => EnemyModels.Shooter.Build(loop).Car))
-            .ToDictionary(car => car.Name, car => (car.Collider, car.Build));
+    private static readonly IReadOnlyDictionary<string, (ColliderBox Collider, Func<GameLoop, CarParts> Build)> Cars = CarTable();
 
     public static TheoryData<string> CarNames() => new(Cars.Keys);
 
@@ -46,6 +42,18 @@ public class RoadModelTests
         var wheels = car.Root.Transform.GetChild(0).Children.Where(child => child.Owner.Name.Contains("wheel", StringComparison.Ordinal)).ToList();
         Assert.Equal(4, wheels.Count);
         Assert.All(wheels, wheel => Assert.InRange(WorldBounds.Of(wheel.Owner).Min.Y, -0.01f, 0.01f));
+    }
+
+    private static Dictionary<string, (ColliderBox Collider, Func<GameLoop, CarParts> Build)> CarTable()
+    {
+        var table = new Dictionary<string, (ColliderBox, Func<GameLoop, CarParts>)>();
+        foreach (var model in TrafficModels.All.Append(EnemyModels.Chaser))
+        {
+            table.Add(model.Name, (model.Collider, model.Build));
+        }
+
+        table.Add(EnemyModels.Shooter.Name, (EnemyModels.Shooter.Collider, loop => EnemyModels.Shooter.Build(loop).Car));
+        return table;
     }
 
     private static GameLoop NewLoop() => new(new MemoryPreferencesStore(), log: new DebugLog { EchoToConsole = false });

@@ -16,7 +16,7 @@ public class VanModelTests
     public static TheoryData<int> Vans()
     {
         var data = new TheoryData<int>();
-        foreach (var model in VehicleModels.All)
+        foreach (var model in VanModels.All)
         {
             data.Add(model.Index);
         }
@@ -28,7 +28,7 @@ public class VanModelTests
     [MemberData(nameof(Vans))]
     public void VanModel_FirstChild_HoldsExactlyTheFourWheels(int index)
     {
-        var van = new VanOnRoad(VehicleModels.All[index]);
+        var van = new VanOnRoad(VanModels.All[index]);
 
         var holder = van.Model.Transform.GetChild(0);
         var wheels = holder.Children.Where(child => child.Owner.Name.Contains("wheel", StringComparison.Ordinal)).Select(child => child.Owner).ToList();
@@ -41,7 +41,7 @@ public class VanModelTests
     [MemberData(nameof(Vans))]
     public void VanModel_AtRideHeight_WheelsTouchTheRoadAndRollInPlace(int index)
     {
-        var van = new VanOnRoad(VehicleModels.All[index]);
+        var van = new VanOnRoad(VanModels.All[index]);
 
         foreach (var wheel in van.Parts.Wheels)
         {
@@ -60,14 +60,14 @@ public class VanModelTests
     [MemberData(nameof(Vans))]
     public void VanModel_Collider_SitsJustAboveTheRoadAroundTheBody(int index)
     {
-        var model = VehicleModels.All[index];
+        var model = VanModels.All[index];
         var van = new VanOnRoad(model);
         var collider = model.Collider;
         var colliderMin = collider.Center - collider.Size / 2f;
         var colliderMax = collider.Center + collider.Size / 2f;
         var body = WorldBounds.Of(van.Parts.Body, van.Carrier.Transform);
 
-        Assert.InRange(colliderMin.Y, -VehicleModels.VanRideHeight, -VehicleModels.VanRideHeight + MaxColliderLift);
+        Assert.InRange(colliderMin.Y, -LevelLayout.VanRideHeight, -LevelLayout.VanRideHeight + MaxColliderLift);
         Assert.Equal(body.Max.Y, colliderMax.Y, ColliderFitTolerance);
         Assert.Equal(body.Min.X, colliderMin.X, ColliderFitTolerance);
         Assert.Equal(body.Max.X, colliderMax.X, ColliderFitTolerance);
@@ -79,7 +79,7 @@ public class VanModelTests
     [MemberData(nameof(Vans))]
     public void VanModel_WreckEffects_WaitHiddenAndPlayWhenShown(int index)
     {
-        var van = new VanOnRoad(VehicleModels.All[index]);
+        var van = new VanOnRoad(VanModels.All[index]);
         var explosion = van.Parts.Explosion;
         var smoke = van.Parts.Smoke;
         van.Step();
@@ -106,7 +106,7 @@ public class VanModelTests
     [MemberData(nameof(Vans))]
     public void VanModel_LightBar_ShowsRedAndBlueInTurn(int index)
     {
-        var van = new VanOnRoad(VehicleModels.All[index]);
+        var van = new VanOnRoad(VanModels.All[index]);
         var bar = van.Parts.LightBar.Transform;
         var red = bar.FindChild(PoliceLightBar.RedLamp)!.Owner;
         var blue = bar.FindChild(PoliceLightBar.BlueLamp)!.Owner;
@@ -126,9 +126,9 @@ public class VanModelTests
     [Fact]
     public void VanModels_Liveries_OnePerGarageVanAndAppliedToThePaint()
     {
-        foreach (var model in VehicleModels.All)
+        foreach (var model in VanModels.All)
         {
-            Assert.Equal(VehicleModels.LiveryPrices.Count, model.Liveries.Count);
+            Assert.Equal(VanModels.LiveryPrices.Count, model.Liveries.Count);
             var van = new VanOnRoad(model);
             foreach (var livery in model.Liveries)
             {

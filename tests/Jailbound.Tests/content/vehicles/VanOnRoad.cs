@@ -17,7 +17,7 @@ internal sealed class VanOnRoad
         Loop = new GameLoop(new MemoryPreferencesStore(), seed: 1, log: new DebugLog { EchoToConsole = false }) { RethrowExceptions = true };
         Host = new HeadlessHost(Loop, FrameSeconds);
         Carrier = new SceneObject(Loop, "Van");
-        Carrier.Transform.Position = new Vector3(4f, VehicleModels.VanRideHeight, -7f);
+        Carrier.Transform.Position = new Vector3(4f, LevelLayout.VanRideHeight, -7f);
         var template = model.CreateTemplate(parts => Parts = parts);
         Model = template.Instantiate(Loop);
         Model.Transform.SetParent(Carrier.Transform);
