@@ -57,8 +57,7 @@ internal sealed class EffectsPainter : IDisposable
         }
 
         Rlgl.End();
-        // rlgl keeps the last texture for the next quads unless handed its own white one back.
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(0);
 
         DrawTrails(effects, eye);
         Rlgl.DrawRenderBatchActive();
