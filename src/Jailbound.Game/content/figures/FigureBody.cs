@@ -16,13 +16,16 @@ public static class FigureBody
     /// <summary>Height of the hip pivot; parts of the upper body are given relative to it (<see cref="Upper"/>).</summary>
     public const float HipHeight = 0.88f;
 
-    public const float HeadCentreY = 1.645f;
+    public const float HeadCentreY = 1.63f;
+
+    public static readonly Vector3 HeadSize = new(0.36f, 0.36f, 0.32f);
     public const float ShoulderY = 1.44f;
 
     private const float BreathSeconds = 2.6f;
     private const float BreathScale = 1.015f;
 
     private static readonly Rgba EyeColour = Rgba.FromHex("#1B1C22");
+    private static readonly Rgba EyeWhite = Rgba.FromHex("#F7F7F2");
     private static readonly Rgba MouthColour = Rgba.FromHex("#7A3B34");
     private static readonly Rgba BeltColour = Rgba.FromHex("#23242A");
     private static readonly Rgba BuckleColour = Rgba.FromHex("#E0B93E");
@@ -111,39 +114,49 @@ public static class FigureBody
     {
         var solid = PartLayer.Solid;
         var hair = new PartLayer("Hair", look.Hair);
-        var face = 0.15f;
-        kit.Rounded(skin, new Vector3(0.32f, 0.32f, 0.3f), Upper(0f, HeadCentreY, 0f), 0.09f)
-            .Both(s => kit.Rounded(skin, new Vector3(0.05f, 0.09f, 0.07f), Upper(s * 0.165f, HeadCentreY - 0.01f, 0f), 0.02f))
-            .Rounded(skin, new Vector3(0.06f, 0.07f, 0.06f), Upper(0f, HeadCentreY - 0.035f, face + 0.015f), 0.02f)
-            .Box(solid, new Vector3(0.08f, 0.016f, 0.01f), Upper(0f, HeadCentreY - 0.085f, face + 0.003f), MouthColour);
+        var half = HeadSize / 2f;
+        var face = half.Z;
+        var top = HeadCentreY + half.Y;
+        kit.Rounded(skin, HeadSize, Upper(0f, HeadCentreY, 0f), 0.1f)
+            .Both(s => kit.Rounded(skin, new Vector3(0.05f, 0.1f, 0.07f), Upper(s * (half.X + 0.01f), HeadCentreY - 0.01f, 0f), 0.02f))
+            .Rounded(skin, new Vector3(0.065f, 0.075f, 0.06f), Upper(0f, HeadCentreY - 0.04f, face + 0.015f), 0.02f)
+            .Box(solid, new Vector3(0.09f, 0.018f, 0.01f), Upper(0f, HeadCentreY - 0.1f, face + 0.003f), MouthColour);
 
         if (look.Headwear == FigureHeadwear.Balaclava)
         {
             var mask = new PartLayer("Headwear", look.HeadwearColour);
-            kit.Rounded(mask, new Vector3(0.34f, 0.34f, 0.32f), Upper(0f, HeadCentreY + 0.005f, 0f), 0.1f)
-                .Rounded(mask, new Vector3(0.12f, 0.06f, 0.12f), Upper(0f, HeadCentreY + 0.18f, 0f), 0.03f)
-                .Box(skin, new Vector3(0.24f, 0.075f, 0.02f), Upper(0f, HeadCentreY + 0.02f, face + 0.012f));
-            kit.Both(s => kit.Box(solid, new Vector3(0.045f, 0.05f, 0.02f), Upper(s * 0.065f, HeadCentreY + 0.02f, face + 0.02f), EyeColour));
+            kit.Rounded(mask, HeadSize + new Vector3(0.02f), Upper(0f, HeadCentreY + 0.005f, 0f), 0.11f)
+                .Rounded(mask, new Vector3(0.12f, 0.06f, 0.12f), Upper(0f, top + 0.02f, 0f), 0.03f)
+                .Box(skin, new Vector3(0.26f, 0.085f, 0.02f), Upper(0f, HeadCentreY + 0.02f, face + 0.012f));
+            AddEyes(kit, HeadCentreY + 0.02f, face + 0.02f);
             return;
         }
 
-        kit.Both(s => kit.Box(solid, new Vector3(0.045f, 0.06f, 0.02f), Upper(s * 0.07f, HeadCentreY + 0.02f, face + 0.003f), EyeColour))
-            .Both(s => kit.Box(hair, new Vector3(0.07f, 0.02f, 0.02f), Upper(s * 0.07f, HeadCentreY + 0.075f, face + 0.004f)))
-            .Rounded(hair, new Vector3(0.34f, 0.2f, 0.09f), Upper(0f, HeadCentreY + 0.05f, -0.125f), 0.04f)
-            .Both(s => kit.Rounded(hair, new Vector3(0.05f, 0.14f, 0.2f), Upper(s * 0.155f, HeadCentreY + 0.07f, -0.04f), 0.02f));
+        AddEyes(kit, HeadCentreY + 0.02f, face);
+        kit.Both(s => kit.Box(hair, new Vector3(0.08f, 0.022f, 0.02f), Upper(s * 0.075f, HeadCentreY + 0.085f, face + 0.004f)))
+            .Rounded(hair, new Vector3(HeadSize.X + 0.02f, 0.22f, 0.09f), Upper(0f, HeadCentreY + 0.05f, -face + 0.03f), 0.04f)
+            .Both(s => kit.Rounded(hair, new Vector3(0.05f, 0.15f, 0.22f), Upper(s * (half.X - 0.005f), HeadCentreY + 0.08f, -0.05f), 0.02f));
 
         if (look.Headwear == FigureHeadwear.PeakedCap)
         {
             var cap = new PartLayer("Headwear", look.HeadwearColour);
-            kit.Cylinder(cap, 0.35f, 0.1f, Upper(0f, HeadCentreY + 0.15f, 0f), segments: 14)
-                .Cylinder(cap, 0.4f, 0.06f, Upper(0f, HeadCentreY + 0.22f, -0.01f), segments: 14)
-                .Cylinder(solid, 0.355f, 0.035f, Upper(0f, HeadCentreY + 0.125f, 0f), BeltColour, segments: 14)
-                .Box(solid, new Vector3(0.3f, 0.025f, 0.14f), Upper(0f, HeadCentreY + 0.11f, 0.2f), BeltColour, new Vector3(12f, 0f, 0f))
-                .Box(solid, new Vector3(0.06f, 0.06f, 0.02f), Upper(0f, HeadCentreY + 0.17f, 0.18f), BuckleColour);
+            kit.Cylinder(cap, HeadSize.X + 0.03f, 0.1f, Upper(0f, top - 0.02f, 0f), segments: 14)
+                .Cylinder(cap, HeadSize.X + 0.08f, 0.06f, Upper(0f, top + 0.05f, -0.01f), segments: 14)
+                .Cylinder(solid, HeadSize.X + 0.035f, 0.035f, Upper(0f, top - 0.045f, 0f), BeltColour, segments: 14)
+                .Box(solid, new Vector3(0.32f, 0.025f, 0.15f), Upper(0f, top - 0.06f, face + 0.05f), BeltColour, new Vector3(12f, 0f, 0f))
+                .Box(solid, new Vector3(0.06f, 0.06f, 0.02f), Upper(0f, top, face + 0.035f), BuckleColour);
             return;
         }
 
-        kit.Rounded(hair, new Vector3(0.35f, 0.11f, 0.33f), Upper(0f, HeadCentreY + 0.15f, -0.005f), 0.05f)
-            .Rounded(hair, new Vector3(0.33f, 0.05f, 0.06f), Upper(0f, HeadCentreY + 0.12f, face - 0.005f), 0.02f);
+        kit.Rounded(hair, new Vector3(HeadSize.X + 0.03f, 0.11f, HeadSize.Z + 0.03f), Upper(0f, top - 0.01f, -0.005f), 0.05f)
+            .Rounded(hair, new Vector3(HeadSize.X + 0.01f, 0.05f, 0.06f), Upper(0f, top - 0.04f, face - 0.005f), 0.02f);
+    }
+
+    /// <summary>Big friendly eyes: a white with a dark pupil looking straight ahead.</summary>
+    private static void AddEyes(PartKit kit, float y, float face)
+    {
+        var solid = PartLayer.Solid;
+        kit.Both(s => kit.Box(solid, new Vector3(0.075f, 0.075f, 0.01f), Upper(s * 0.075f, y, face + 0.003f), EyeWhite))
+            .Both(s => kit.Box(solid, new Vector3(0.04f, 0.05f, 0.01f), Upper(s * 0.07f, y - 0.005f, face + 0.009f), EyeColour));
     }
 }

@@ -13,6 +13,7 @@ public static class VehiclePreviewScenes
     public const string Cars = "preview-cars";
     public const string CarsRear = "preview-cars-rear";
     public const string People = "preview-figures";
+    public const string Faces = "preview-faces";
     public const string Props = "preview-props";
     public const string Liveries = "preview-liveries";
     public const string Wrecks = "preview-wrecks";
@@ -34,6 +35,7 @@ public static class VehiclePreviewScenes
         loop.Scenes.Register(Cars, null, l => BuildCars(l, new Vector3(8f, 4f, 10f)));
         loop.Scenes.Register(CarsRear, null, l => BuildCars(l, new Vector3(-7f, 3.5f, -9f)));
         loop.Scenes.Register(People, null, l => BuildFigures(l, new Vector3(0f, 1.6f, 5.2f)));
+        loop.Scenes.Register(Faces, null, l => BuildFigures(l, new Vector3(-1.6f, 1.75f, 2.4f)));
         loop.Scenes.Register(Liveries, null, l => BuildLiveries(l, new Vector3(16f, 12f, 20f)));
         loop.Scenes.Register(Wrecks, null, l => BuildWrecks(l, new Vector3(9f, 6f, 14f)));
         loop.Scenes.Register(Drive, null, l => BuildDrive(l, new Vector3(0f, 14f, -20f)));
