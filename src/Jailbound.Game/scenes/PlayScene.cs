@@ -13,6 +13,7 @@ public static class PlayScene
         BuildMissionController(loop);
         new SceneObject(loop, nameof(MenuManager)).Attach<MenuManager>();
         BuildRunStateMachine(loop);
+        PlaySceneRunCore.Build(loop);
     }
 
     private static void BuildMissionController(GameLoop loop)

@@ -17,8 +17,6 @@ public sealed class PartKit
     private readonly List<PartLayer> _layers = new();
     private readonly Dictionary<string, List<PartPiece>> _pieces = new(StringComparer.Ordinal);
 
-    public bool IsEmpty => _layers.Count == 0;
-
     public PartKit Add(PartLayer layer, PartShape shape, Vector3 size, Vector3 at, Vector3 turnDegrees = default, Rgba? tint = null, float bevel = 0f, int segments = DefaultSegments)
     {
         var placement = Matrix4x4.CreateFromQuaternion(RotationMath.FromEulerDegrees(turnDegrees)) * Matrix4x4.CreateTranslation(at);
