@@ -1,0 +1,119 @@
+using System.Numerics;
+using Jailbound.Engine;
+using Velorun;
+
+namespace Jailbound.Tests.Autoplay;
+
+public sealed class ObstacleAvoidanceTests
+{
+    private const float VanSpeed = 30f;
+
+    /// <summary>A van 2.2 wide and a crate 2 wide need 1.1 + 1 + the margin between their middles.</summary>
+    private const float CrateClearance = 1.1f + 1f + ObstacleAvoidance.ClearanceMargin;
+
+    private static readonly Vector3 Destination = new(0f, 0f, 500f);
+
+    /// <summary>A crate placed relative to a van at the origin facing north along a straight way.</summary>
+    public static TheoryData<string, Vector3, Vector3?> CrateCases => new()
+    {
+        { "in the middle of the way: passed on the left", new(0f, 0f, 30f), new(-CrateClearance, 0f, 30f) },
+        { "right of the way: passed on the left, where there is room", new(2f, 0f, 30f), new(2f - CrateClearance, 0f, 30f) },
+        { "left of the way: passed on the right", new(-2f, 0f, 30f), new(-2f + CrateClearance, 0f, 30f) },
+        { "close ahead: the aim stays ahead of the van", new(0f, 0f, 4f), new(-CrateClearance, 0f, ObstacleAvoidance.PassingAimAhead) },
+        { "on the verge", new(6f, 0f, 30f), null },
+        { "beyond the look-ahead", new(0f, 0f, ObstacleAvoidance.LookAheadDistance + 5f), null },
+        { "behind the van", new(0f, 0f, -10f), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(CrateCases))]
+    public void PassingAim_ACrateNearTheWay_PassesBesideItOrIgnoresIt(string situation, Vector3 crate, Vector3? expected)
+    {
+        var road = new Road();
+        road.Thing(Tags.Props, crate);
+
+        var aim = road.PassingAim();
+
+        if (expected is null)
+        {
+            Assert.True(aim is null, $"{situation}: aimed at {aim}");
+            return;
+        }
+
+        Assert.True(aim is { } at && Vector3.Distance(at with { Y = 0f }, expected.Value) < 0.01f, $"{situation}: aimed at {aim}, expected {expected}");
+    }
+
+    [Fact]
+    public void PassingAim_TrafficCrossingAhead_IsPassedWhereItWillBe()
+    {
+        var road = new Road();
+        var car = road.Thing(Tags.TrafficCar, new Vector3(10f, 0f, 30f));
+        var crossingVelocity = new Vector3(-10f, 0f, 0f);
+
+        Assert.Null(road.PassingAim());
+        road.Step(() => car.Transform.Position += crossingVelocity * road.StepSeconds);
+        var aim = road.PassingAim();
+
+        // Reached in about a second, when the car is near the middle of the way.
+        Assert.NotNull(aim);
+        Assert.InRange(MathF.Abs(aim.Value.X), 1f, ObstacleAvoidance.MaxSwerve);
+        Assert.Same(car, road.Avoidance.Passing);
+    }
+
+    [Fact]
+    public void PassingAim_SideChosen_IsKeptWhileTheVanMovesAcross()
+    {
+        var road = new Road();
+        road.Thing(Tags.Props, new Vector3(0f, 0f, 30f));
+        var first = road.PassingAim();
+
+        road.Van.Position = new Vector3(0.8f, 1.85f, 5f);
+        var later = road.PassingAim();
+
+        Assert.True(first!.Value.X < 0f && later!.Value.X < 0f, $"first {first}, later {later}");
+    }
+
+    /// <summary>A van on a straight way north, and things put beside it.</summary>
+    private sealed class Road
+    {
+        private readonly GameLoop _loop = new(new MemoryPreferencesStore());
+        private readonly HeadlessHost _host;
+        private readonly RouteFollower _way = new();
+
+        public Road()
+        {
+            _host = new HeadlessHost(_loop, StepSeconds);
+            var van = new SceneObject(_loop, "Van") { Tag = Tags.Player };
+            van.Transform.Position = new Vector3(0f, 1.85f, 0f);
+            van.Attach(new BoxCollider { Size = new Vector3(2.2f, 2f, 5f) });
+            Van = van.Transform;
+        }
+
+        /// <summary>One physics tick a frame.</summary>
+        public float StepSeconds => GameClock.DefaultFixedStepSeconds;
+
+        public Transform Van { get; }
+
+        public ObstacleAvoidance Avoidance { get; } = new();
+
+        public SceneObject Thing(string tag, Vector3 position)
+        {
+            var thing = new SceneObject(_loop, tag) { Tag = tag };
+            thing.Transform.Position = position;
+            thing.Attach(new BoxCollider { Size = new Vector3(2f, 1f, 2f) });
+            return thing;
+        }
+
+        public Vector3? PassingAim()
+        {
+            var onWay = _way.Follow(null, Van.Position, Destination);
+            return Avoidance.PassingAim(_loop, Van, VanSpeed, _way, onWay);
+        }
+
+        public void Step(Action move)
+        {
+            move();
+            _host.Step();
+        }
+    }
+}
