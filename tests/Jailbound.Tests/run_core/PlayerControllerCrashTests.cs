@@ -67,7 +67,7 @@ public sealed class PlayerControllerCrashTests
         Assert.True(Vector3.Distance(wreckedAt, van.Transform.Position) < 0.01f, "the wreck stays where it hit");
         Assert.True(blast.ActiveInHierarchy);
         Assert.True(smoke.ActiveInHierarchy);
-        Assert.True(blast.Get<ParticleEffect>()!.IsPlaying);
+        Assert.True(blast.GetInChildren<ParticleEffect>()!.IsPlaying);
         Assert.Equal(1, run.LogCount(GameplayManager.LEVEL_FAILED_MESSAGE));
         Assert.Equal(1, run.LogCount(GameplayManager.DEATH_MESSAGE));
         Assert.Single(output.PlaysOf(SoundManager.Instance!.explode!.clip!));

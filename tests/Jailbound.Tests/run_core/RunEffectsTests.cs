@@ -64,6 +64,6 @@ public sealed class RunEffectsTests : IDisposable
         Assert.Equal(2, ExplosionsShown().Count);
     }
 
-    private List<SceneObject> ExplosionsShown() =>
-        _game.Loop.World.Objects.Where(o => o.IsAlive && o.Name == "Explosion").ToList();
+    /// <summary>The explosions the effects service put up: they clean up after themselves.</summary>
+    private List<AutoDestroy> ExplosionsShown() => _game.Loop.World.FindAll<AutoDestroy>().ToList();
 }
