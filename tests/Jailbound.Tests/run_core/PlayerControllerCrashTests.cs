@@ -21,8 +21,8 @@ public sealed class PlayerControllerCrashTests
         using var run = new VanRun(beforeFirstFrame: game => Obstacle(game, tag, kinematicBody: true));
         run.Tick(60);
 
-        Assert.Equal(hits, run.LogCount(GameplayManager.HIT_MESSAGE));
-        Assert.Equal(0, run.LogCount(GameplayManager.LEVEL_FAILED_MESSAGE));
+        Assert.Equal(hits, run.HitsCounted);
+        Assert.Equal(0, run.LevelsFailed);
         Assert.True(run.Van.Transform.Position.Z < AheadOfTheVan.Z, "the van is held up behind the body");
     }
 
@@ -40,7 +40,7 @@ public sealed class PlayerControllerCrashTests
         Assert.Equal(FrozenAxes.None, run.Body.Frozen);
         Assert.False(run.Body.IsKinematic);
         Assert.Equal(PlayerController.DRIVING_HEIGHT, run.Van.Transform.Position.Y, 2);
-        Assert.Equal(1, run.LogCount(GameplayManager.HIT_MESSAGE));
+        Assert.Equal(1, run.HitsCounted);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class PlayerControllerCrashTests
             game.Loop.System<AudioSystem>().Output = output;
             Obstacle(game, Tags.Props, kinematicBody: false);
         });
-        Assert.True(run.Game.Host.RunUntil(() => run.LogCount(GameplayManager.LEVEL_FAILED_MESSAGE) > 0, 2));
+        Assert.True(run.Game.Host.RunUntil(() => run.LevelsFailed > 0, 2));
         var wreckedAt = run.Van.Transform.Position;
 
         // Within its first second the van still carries the template's own effects.
@@ -68,8 +68,8 @@ public sealed class PlayerControllerCrashTests
         Assert.True(blast.ActiveInHierarchy);
         Assert.True(smoke.ActiveInHierarchy);
         Assert.True(blast.GetInChildren<ParticleEffect>()!.IsPlaying);
-        Assert.Equal(1, run.LogCount(GameplayManager.LEVEL_FAILED_MESSAGE));
-        Assert.Equal(1, run.LogCount(GameplayManager.DEATH_MESSAGE));
+        Assert.Equal(1, run.LevelsFailed);
+        Assert.Equal(1, run.BarsEmptied);
         Assert.Single(output.PlaysOf(SoundManager.Instance!.explode!.clip!));
         Assert.Equal(GameState.Playing, run.Game.RunCore.GameState);
     }
@@ -87,7 +87,7 @@ public sealed class PlayerControllerCrashTests
 
         Assert.Equal(frozenAt, run.Van.Transform.Position);
         Assert.Equal(FrozenAxes.All, run.Body.Frozen);
-        Assert.Equal(1, run.LogCount(GameplayManager.LEVEL_FAILED_MESSAGE));
+        Assert.Equal(1, run.LevelsFailed);
         Assert.Empty(output.PlaysOf(SoundManager.Instance!.explode!.clip!));
         Assert.False(run.Van.blastParticles!.ActiveSelf);
     }

@@ -41,7 +41,16 @@ internal sealed class VanRun : IDisposable
     /// <summary>Runs whole frames; each holds exactly one physics tick while time runs at its normal rate.</summary>
     public void Tick(int ticks = 1) => Game.Step(ticks);
 
-    public int LogCount(string line) => Game.Log.RecentLines.Count(logged => logged == line);
+    /// <summary>Hits the van reported to the mission controller, which writes each to the log.</summary>
+    public int HitsCounted => LogCount(GameplayManager.HIT_MESSAGE);
+
+    /// <summary>Failed levels the van reported to the mission controller.</summary>
+    public int LevelsFailed => LogCount(GameplayManager.LEVEL_FAILED_MESSAGE);
+
+    /// <summary>Times the van asked the mission controller to empty its health and armour bars.</summary>
+    public int BarsEmptied => LogCount(GameplayManager.DEATH_MESSAGE);
+
+    private int LogCount(string line) => Game.Log.RecentLines.Count(logged => logged == line);
 
     public void Dispose() => Game.Dispose();
 }
