@@ -6,8 +6,8 @@ namespace Jailbound.Tests.run_core;
 
 public sealed class PlayerControllerCrashTests
 {
-    /// <summary>Where the obstacles stand: a few metres ahead of the van in its lane, so it drives into them within a second.</summary>
-    private static readonly Vector3 AheadOfTheVan = LevelLayout.VanStart(0) with { Y = 1.2f, Z = 9f };
+    /// <summary>Where the obstacles stand, from the van's start: a few metres ahead in its lane, so it drives into them within a second.</summary>
+    private static readonly Vector3 AheadOfTheVan = new(0f, 1.2f - LevelLayout.VanRideHeight, 9f);
 
     private static readonly Vector3 ObstacleSize = new(3f, 2.4f, 1f);
 
@@ -18,12 +18,13 @@ public sealed class PlayerControllerCrashTests
     [InlineData("Untagged", 0)]
     public void Contact_WithATaggedBody_CountsOneHitPerContactStart(string tag, int hits)
     {
-        using var run = new VanRun(beforeFirstFrame: game => Obstacle(game, tag, kinematicBody: true));
+        SceneObject? obstacle = null;
+        using var run = new VanRun(beforeFirstFrame: game => obstacle = Obstacle(game, tag, kinematicBody: true));
         run.Tick(60);
 
         Assert.Equal(hits, run.HitsCounted);
         Assert.Equal(0, run.LevelsFailed);
-        Assert.True(run.Van.Transform.Position.Z < AheadOfTheVan.Z, "the van is held up behind the body");
+        Assert.True(run.Van.Transform.Position.Z < obstacle!.Transform.Position.Z, "the van is held up behind the body");
     }
 
     [Fact]
@@ -95,7 +96,9 @@ public sealed class PlayerControllerCrashTests
     private static SceneObject Obstacle(GameHarness game, string tag, bool kinematicBody)
     {
         var obstacle = new SceneObject(game.Loop, "Obstacle") { Tag = tag };
-        obstacle.Transform.Position = AheadOfTheVan;
+        var start = GameplayManager.instance!.SpawningPosition();
+        obstacle.Transform.Position = start.TransformPoint(AheadOfTheVan);
+        obstacle.Transform.Rotation = start.Rotation;
         if (kinematicBody)
         {
             obstacle.Attach(new PhysicsBody { IsKinematic = true, UseGravity = false });

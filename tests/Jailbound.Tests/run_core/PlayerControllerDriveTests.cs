@@ -6,6 +6,8 @@ namespace Jailbound.Tests.run_core;
 
 public sealed class PlayerControllerDriveTests : IDisposable
 {
+    private const float SlowTopSpeed = 2f;
+
     private readonly VanRun _run = new();
 
     public void Dispose() => _run.Dispose();
@@ -13,7 +15,9 @@ public sealed class PlayerControllerDriveTests : IDisposable
     [Fact]
     public void SpeedRamp_UntilThirtyGameSeconds_EasesTowardsTheTopAndSetsItExactlyAtThirty()
     {
+        // A slow top speed keeps the van on the road for the whole climb.
         var van = _run.Van;
+        van.maxSpeed = SlowTopSpeed;
         var started = _run.Game.Loop.Clock.GameSeconds;
         double Elapsed() => _run.Game.Loop.Clock.GameSeconds - started;
 
