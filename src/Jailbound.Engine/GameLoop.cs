@@ -15,6 +15,7 @@ public sealed class GameLoop
     private readonly List<EngineSystem> _systems = new();
     private readonly Queue<string> _screenshotRequests = new();
     private double _firstUnsavedChangeRealSeconds = -1d;
+    private bool _shutDown;
 
     public GameLoop(IPreferencesStore preferences, int seed = 0, DebugLog? log = null)
     {
@@ -126,9 +127,15 @@ public sealed class GameLoop
         AutosavePreferences();
     }
 
-    /// <summary>Ends the run: writes what the preferences store holds.</summary>
+    /// <summary>Ends the run: writes what the preferences store holds. Calling it again does nothing.</summary>
     public void Shutdown()
     {
+        if (_shutDown)
+        {
+            return;
+        }
+
+        _shutDown = true;
         Preferences.Save();
         Log.CloseFile();
     }

@@ -115,6 +115,8 @@ internal sealed class EffectsPainter : IDisposable
 
     private static void DrawTrails(EffectsSystem effects, Vector3 eye)
     {
+        // Unlike a texture id, 0 does not switch the batch back to plain colour: name the white texture.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Quads);
         foreach (var trail in effects.Trails)
         {
@@ -146,6 +148,7 @@ internal sealed class EffectsPainter : IDisposable
         }
 
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Billboard(Vector3 center, Vector3 right, Vector3 up, float half, Rgba colour)

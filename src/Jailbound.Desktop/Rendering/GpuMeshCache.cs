@@ -30,6 +30,15 @@ internal sealed class GpuMeshCache : IDisposable
         return entry.Mesh;
     }
 
+    /// <summary>Releases a mesh at once, when it is known never to be drawn again.</summary>
+    public void Release(MeshData data)
+    {
+        if (_entries.Remove(data, out var entry))
+        {
+            Raylib.UnloadMesh(entry.Mesh);
+        }
+    }
+
     /// <summary>Once a frame: releases the meshes left idle too long.</summary>
     public void EndFrame()
     {

@@ -40,6 +40,11 @@ internal sealed class SceneRenderer : IDisposable
             _world.Draw(_loop, camera, area, _view.WindowWidth, _view.WindowHeight);
         }
 
+        if (_loop.FindSystem<UiSystem>() is { } ui)
+        {
+            _ui.Paint(ui.BuildDrawList(), area);
+        }
+
         if (_loop.Overlay is { IsActive: true } overlay)
         {
             _ui.Paint(overlay.DrawList, area);

@@ -29,11 +29,7 @@ internal sealed class UiPainter : IDisposable
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         foreach (var command in commands)
         {
-            var bounds = new Rectangle(
-                area.X + command.Bounds.X * scale.X,
-                area.Y + command.Bounds.Y * scale.Y,
-                command.Bounds.Width * scale.X,
-                command.Bounds.Height * scale.Y);
+            var bounds = ToView(command.Bounds, area, scale);
             var color = command.Color.ToColor();
             switch (command.Kind)
             {
@@ -42,6 +38,9 @@ internal sealed class UiPainter : IDisposable
                     break;
                 case UiDrawKind.Text:
                     PaintText(bounds, command.Text, command.FontSize * scale.Y, command.Align, color);
+                    break;
+                case UiDrawKind.Sprite when command.FullBounds is { } full:
+                    PaintPartOfSprite(command.SpriteName, bounds, ToView(full, area, scale), color, area);
                     break;
                 case UiDrawKind.Sprite:
                     _sprites.Draw(command.SpriteName, bounds, color);
@@ -53,6 +52,26 @@ internal sealed class UiPainter : IDisposable
     }
 
     public void Dispose() => _fonts.Dispose();
+
+    private static Rectangle ToView(System.Drawing.RectangleF reference, ViewArea area, Vector2 scale) =>
+        new(area.X + reference.X * scale.X, area.Y + reference.Y * scale.Y, reference.Width * scale.X, reference.Height * scale.Y);
+
+    /// <summary>A partly filled sprite: laid out over its whole rectangle, cut to the part that shows.</summary>
+    private void PaintPartOfSprite(string? name, Rectangle shown, Rectangle whole, Color color, ViewArea area)
+    {
+        var left = MathF.Max(shown.X, area.X);
+        var top = MathF.Max(shown.Y, area.Y);
+        var right = MathF.Min(shown.X + shown.Width, area.X + area.Width);
+        var bottom = MathF.Min(shown.Y + shown.Height, area.Y + area.Height);
+        if (right <= left || bottom <= top)
+        {
+            return;
+        }
+
+        Raylib.BeginScissorMode((int)MathF.Floor(left), (int)MathF.Floor(top), (int)MathF.Ceiling(right - left), (int)MathF.Ceiling(bottom - top));
+        _sprites.Draw(name, whole, color);
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+    }
 
     private static void PaintRectangle(Rectangle bounds, float cornerRadius, Color color)
     {

@@ -21,6 +21,7 @@ internal sealed class WorldPainter : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly EffectsPainter _effects = new();
     private readonly List<SeeThroughDraw> _seeThrough = new();
+    private readonly Dictionary<StaticBatch, (int Version, IReadOnlyList<BatchedMesh> Meshes)> _drawnBatches = new();
     private Camera _camera = null!;
     private bool _xray;
 
@@ -35,19 +36,20 @@ internal sealed class WorldPainter : IDisposable
         DrawCalls = 0;
 
         BeginPass(area, windowHeight);
-        _shader.BeginFrame(camera, world.Lighting);
+        _shader.BeginFrame(camera, world.Lighting, world.Sun);
         DrawBatches(world);
         DrawRenderers(world);
         DrawSeeThrough();
-        if (loop.FindSystem<EffectsSystem>() is { } effects)
+        var effects = loop.FindSystem<EffectsSystem>();
+        if (effects is not null)
         {
             _effects.DrawInWorld(effects, camera);
         }
 
         EndPass(windowWidth, windowHeight);
-        if (loop.FindSystem<EffectsSystem>() is { } flares)
+        if (effects is not null)
         {
-            _effects.DrawLensFlares(flares, camera, area);
+            _effects.DrawLensFlares(effects, camera, area);
         }
 
         _meshes.EndFrame();
@@ -102,10 +104,32 @@ internal sealed class WorldPainter : IDisposable
             }
 
             var placement = batch.Transform.LocalToWorld;
-            foreach (var merged in batch.CurrentMeshes())
+            var meshes = batch.CurrentMeshes();
+            ReleaseOutdatedMerge(batch, meshes);
+            foreach (var merged in meshes)
             {
                 Submit(merged.Mesh, placement, Rgba.White, merged.Surface);
             }
+        }
+    }
+
+    /// <summary>A batch that merged again never draws its old meshes: their GPU copies go now, not after idling.</summary>
+    private void ReleaseOutdatedMerge(StaticBatch batch, IReadOnlyList<BatchedMesh> meshes)
+    {
+        if (_drawnBatches.TryGetValue(batch, out var drawn) && drawn.Version == batch.Version)
+        {
+            return;
+        }
+
+        foreach (var old in drawn.Meshes ?? Array.Empty<BatchedMesh>())
+        {
+            _meshes.Release(old.Mesh);
+        }
+
+        _drawnBatches[batch] = (batch.Version, meshes);
+        foreach (var gone in _drawnBatches.Keys.Where(b => !b.IsAlive).ToArray())
+        {
+            _drawnBatches.Remove(gone);
         }
     }
 

@@ -114,12 +114,12 @@ internal sealed class WorldShader : IDisposable
     public Material Material => _material;
 
     /// <summary>Once per frame, before the first draw: the camera and the scene's light.</summary>
-    public unsafe void BeginFrame(Camera camera, SceneLighting lighting)
+    public unsafe void BeginFrame(Camera camera, SceneLighting lighting, SunLight sun)
     {
         var viewPosition = camera.Transform.Position;
         Raylib.SetShaderValue(Shader, Shader.Locs[(int)ShaderLocationIndex.VectorView], viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightDirectionLoc, lighting.LightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColorLoc, lighting.LightColor.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightDirectionLoc, sun.Direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColorLoc, sun.Color.ToVector3(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambientColorLoc, lighting.AmbientColor.ToVector3(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColorLoc, lighting.FogColor.ToVector3(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRangeLoc, new Vector2(lighting.FogStartDistance, lighting.FogEndDistance), ShaderUniformDataType.Vec2);

@@ -27,9 +27,16 @@ public static class WindowHost
         {
             var view = new GameView(loop);
             using var renderer = new SceneRenderer(loop, view);
+            using var audio = RaylibAudioOutput.Open(loop.Log);
+            loop.System<AudioSystem>().Output = audio;
             loop.Renderer = renderer.DrawFrame;
             loop.InputSource ??= new RaylibInput(view);
-            var stats = RunFrames(loop, options, view, renderer);
+            if (options.FirstScene is { } firstScene)
+            {
+                loop.Scenes.LoadNow(firstScene);
+            }
+
+            var stats = RunFrames(loop, options, view, renderer, audio);
             loop.Log.Write($"window: {stats.Frames} frames, frame time median {stats.MedianMilliseconds:F1} ms, p99 {stats.P99Milliseconds:F1} ms, {renderer.LastDrawCalls} mesh draws in the last frame");
             loop.Shutdown();
             return ExitOk;
@@ -37,6 +44,7 @@ public static class WindowHost
         finally
         {
             loop.Renderer = null;
+            loop.System<AudioSystem>().Output = null;
             Raylib.CloseWindow();
         }
     }
@@ -45,7 +53,7 @@ public static class WindowHost
     {
         // raylib reports every texture and buffer it makes; only its warnings and errors are worth a line.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(options.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -61,7 +69,7 @@ public static class WindowHost
         }
     }
 
-    private static FrameStats RunFrames(GameLoop loop, WindowOptions options, GameView view, SceneRenderer renderer)
+    private static FrameStats RunFrames(GameLoop loop, WindowOptions options, GameView view, SceneRenderer renderer, RaylibAudioOutput? audio)
     {
         var stats = new FrameStats();
         var frameClock = Stopwatch.StartNew();
@@ -84,6 +92,7 @@ public static class WindowHost
             }
 
             PresentFrame();
+            audio?.Update();
             stats.Add((frameClock.Elapsed.TotalSeconds - frameStart) * 1000.0);
             if (options.FixedDeltaSeconds is null)
             {

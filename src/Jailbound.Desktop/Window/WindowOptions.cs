@@ -1,3 +1,5 @@
+using Jailbound.Engine;
+
 namespace Jailbound.Desktop;
 
 /// <summary>How the window host runs: size, full screen, a screenshot of the last frame, a frame limit and a fixed step.</summary>
@@ -13,6 +15,9 @@ public sealed record WindowOptions
 
     public string Title { get; init; } = DefaultTitle;
 
+    /// <summary>Smooth edges with 4× multisampling (on a software renderer it costs a few milliseconds a frame).</summary>
+    public bool Antialiasing { get; init; } = true;
+
     /// <summary>Where to save a PNG of the last frame drawn, if anywhere.</summary>
     public string? ScreenshotPath { get; init; }
 
@@ -21,6 +26,12 @@ public sealed record WindowOptions
 
     /// <summary>Advance real time by exactly this step every frame instead of measuring it (deterministic runs); frames then run as fast as they can.</summary>
     public float? FixedDeltaSeconds { get; init; }
+
+    /// <summary>
+    /// The scene to load once the window, renderer and audio output are up, so that what the scene starts
+    /// as it is built (its music, say) reaches the output. None: the caller loaded one already.
+    /// </summary>
+    public SceneInfo? FirstScene { get; init; }
 
     /// <summary>Folder for F12 screenshots and other files the window writes (the working folder when none).</summary>
     public string? DataFolder { get; init; }

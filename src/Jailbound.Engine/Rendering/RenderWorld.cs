@@ -23,6 +23,27 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>The first scene lighting in effect, or the defaults.</summary>
     public SceneLighting Lighting => _lightings.FirstOrDefault(l => l.IsInEffect) ?? _defaultLighting;
 
+    /// <summary>
+    /// The directional light of this frame: the first shining directional light source (along its
+    /// forward axis, its colour times its intensity), so that showing the play lighting's object changes
+    /// the light; without one, the scene lighting's own.
+    /// </summary>
+    public SunLight Sun
+    {
+        get
+        {
+            var source = Loop.FindSystem<EffectsSystem>()?.Lights.FirstOrDefault(l => l.Kind == LightKind.Directional && l.IsShining);
+            if (source is null)
+            {
+                return new SunLight(Lighting.LightDirection, Lighting.LightColor);
+            }
+
+            var c = source.Colour;
+            var i = source.Intensity;
+            return new SunLight(source.Transform.Forward, new Rgba(c.R * i, c.G * i, c.B * i));
+        }
+    }
+
     /// <summary>The camera the scene is drawn through: the highest depth in effect, the last made of equal depths.</summary>
     public Camera? ViewCamera
     {

@@ -4,7 +4,8 @@ namespace Jailbound.Engine;
 
 /// <summary>
 /// The light of a scene: one directional light, an ambient term, distance fog and the sky. The first
-/// active one in the scene applies; a scene without one is lit by the defaults below.
+/// active one in the scene applies; a scene without one is lit by the defaults below. A shining
+/// directional <see cref="LightSource"/> takes the place of the directional light here (see <see cref="RenderWorld.Sun"/>).
 /// </summary>
 public sealed class SceneLighting : Component
 {

@@ -5,6 +5,13 @@ public static class GameScenes
 {
     public static void RegisterAll(GameLoop loop)
     {
+        Register(loop, Constants.Scene.Splash, SplashScene.Build);
+        Register(loop, Constants.Scene.MainMenu, PlayScene.Build);
         loop.Scenes.Register("demo", null, DemoScene.Build);
+        loop.Scenes.Register(PlaySceneRunCore.DriveSceneName, null, PlaySceneRunCore.BuildDriveScene);
+        VehiclePreviewScenes.Register(loop);
     }
+
+    private static void Register(GameLoop loop, Constants.Scene scene, Action<GameLoop> builder) =>
+        loop.Scenes.Register(scene.ToString(), (int)scene, builder);
 }

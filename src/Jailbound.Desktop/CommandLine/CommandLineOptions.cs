@@ -1,0 +1,44 @@
+namespace Jailbound.Desktop;
+
+/// <summary>What the command line asked for; unset values fall back to the game's defaults.</summary>
+public sealed record CommandLineOptions
+{
+    public bool Help { get; init; }
+
+    public bool Headless { get; init; }
+
+    public long? Frames { get; init; }
+
+    public float? FixedDeltaSeconds { get; init; }
+
+    public int Seed { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    /// <summary>A file path, or <see cref="SummaryToStandardOutput"/>.</summary>
+    public string? SummaryPath { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    /// <summary>A scene name or build index; the splash scene when not given.</summary>
+    public string? Scene { get; init; }
+
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public int? Days { get; init; }
+
+    public AdSimulationMode Ads { get; init; } = AdSimulationMode.Fill;
+
+    /// <summary>The summary path that means "print it".</summary>
+    public const string SummaryToStandardOutput = "-";
+
+    public bool WritesSummaryToStandardOutput => SummaryPath == SummaryToStandardOutput;
+}

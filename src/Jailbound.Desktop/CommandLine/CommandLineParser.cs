@@ -1,0 +1,166 @@
+using System.Globalization;
+using Jailbound.Engine;
+
+namespace Jailbound.Desktop;
+
+/// <summary>
+/// Reads the command line against the option table. Each option may be given once; a value follows its
+/// option as the next argument. Options of later steps stay in the table, refused, until they are switched on.
+/// </summary>
+public static class CommandLineParser
+{
+    private const string OptionPrefix = "--";
+
+    public static IReadOnlyList<CommandLineOption> Options { get; } =
+    [
+        new("--headless", null, "no window, no audio device; the same game loop", true,
+            (o, _) => o with { Headless = true }),
+        new("--frames", "N", "stop after N frames", true,
+            (o, v) => o with { Frames = ReadWholeNumber("--frames", v, 1) }),
+        new("--fixed-dt", "SECONDS", "every frame advances real time by this step (deterministic runs)", true,
+            (o, v) => o with { FixedDeltaSeconds = ReadFrameStep("--fixed-dt", v) }),
+        new("--seed", "N", "seed of every random draw", true,
+            (o, v) => o with { Seed = (int)ReadWholeNumber("--seed", v, int.MinValue, int.MaxValue) }),
+        new("--data-dir", "DIR", "where preferences, the log and analytics go", true,
+            (o, v) => o with { DataDirectory = v }),
+        new("--autoplay", null, "the built-in driver plays, through the same input a person uses", false,
+            (o, _) => o with { Autoplay = true }),
+        new("--days", "N", "with --autoplay: stop once N more days are finished", false,
+            (o, v) => o with { Days = (int)ReadWholeNumber("--days", v, 1, int.MaxValue) }),
+        new("--screenshot", "PATH", "save a PNG of the last frame (window only)", true,
+            (o, v) => o with { ScreenshotPath = v }),
+        new("--script", "FILE", "timed input, one command a line (see below)", true,
+            (o, v) => o with { ScriptPath = v }),
+        new("--scene", "NAME|INDEX", "start in another registered scene, by name (any case) or build index", true,
+            (o, v) => o with { Scene = v }),
+        new("--summary", "PATH|-", "at exit, write the run summary as one JSON object (- prints it)", true,
+            (o, v) => o with { SummaryPath = v }),
+        new("--ads", "MODE", "the simulated ad networks: fill (default), none, slow, fail", true,
+            (o, v) => o with { Ads = ReadAdsMode("--ads", v) }),
+        new("--width", "W", "window width in pixels (headless: the view's width)", true,
+            (o, v) => o with { Width = (int)ReadWholeNumber("--width", v, 1, int.MaxValue) }),
+        new("--height", "H", "window height in pixels (headless: the view's height)", true,
+            (o, v) => o with { Height = (int)ReadWholeNumber("--height", v, 1, int.MaxValue) }),
+        new("--fullscreen", null, "start in full screen (window only)", true,
+            (o, _) => o with { Fullscreen = true }),
+        new("--help", null, "print this text", true,
+            (o, _) => o with { Help = true }),
+    ];
+
+    /// <summary>The options the arguments ask for; throws <see cref="CommandLineException"/> saying what is wrong.</summary>
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var option = FindOption(args[i]);
+            RefuseRepeat(option, given);
+            RefuseUnavailable(option);
+            var value = option.TakesValue ? TakeValue(args, ref i, option) : string.Empty;
+            options = option.Apply(options, value);
+        }
+
+        if (!options.Help)
+        {
+            CheckCombinations(options);
+        }
+
+        return options;
+    }
+
+    private static CommandLineOption FindOption(string argument)
+    {
+        if (!argument.StartsWith(OptionPrefix, StringComparison.Ordinal))
+        {
+            throw new CommandLineException($"unexpected argument '{argument}'");
+        }
+
+        return Options.FirstOrDefault(o => o.Name == argument)
+            ?? throw new CommandLineException($"unknown option '{argument}'");
+    }
+
+    private static void RefuseRepeat(CommandLineOption option, HashSet<string> given)
+    {
+        if (!given.Add(option.Name))
+        {
+            throw new CommandLineException($"{option.Name} is given twice");
+        }
+    }
+
+    private static void RefuseUnavailable(CommandLineOption option)
+    {
+        if (!option.IsAvailable)
+        {
+            throw new CommandLineException($"{option.Name} is not available yet");
+        }
+    }
+
+    private static string TakeValue(IReadOnlyList<string> args, ref int index, CommandLineOption option)
+    {
+        // An option name where the value should be means the value was left out, not that it is the value.
+        if (index + 1 >= args.Count || args[index + 1].StartsWith(OptionPrefix, StringComparison.Ordinal) || args[index + 1].Length == 0)
+        {
+            throw new CommandLineException($"{option.Name} needs a value ({option.ValueName})");
+        }
+
+        index++;
+        return args[index];
+    }
+
+    private static void CheckCombinations(CommandLineOptions options)
+    {
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
+        }
+
+        if (options.Headless && options.Fullscreen)
+        {
+            throw new CommandLineException("--fullscreen needs a window; it cannot be used with --headless");
+        }
+
+        if (options.Days is not null && !options.Autoplay)
+        {
+            throw new CommandLineException("--days works only with --autoplay");
+        }
+
+        var hasEnd = options.Frames is not null || options.ScriptPath is not null || options.Days is not null;
+        if (options.Headless && !hasEnd)
+        {
+            throw new CommandLineException("--headless needs --frames N or a --script that quits, or the run would never end");
+        }
+    }
+
+    private static long ReadWholeNumber(string name, string value, long minimum, long maximum = long.MaxValue)
+    {
+        if (long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) && number >= minimum && number <= maximum)
+        {
+            return number;
+        }
+
+        var range = minimum == int.MinValue ? "a whole number" : $"a whole number of at least {minimum}";
+        throw new CommandLineException($"{name} takes {range}, not '{value}'");
+    }
+
+    private static float ReadFrameStep(string name, string value)
+    {
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0f && seconds <= GameClock.MaxFrameSeconds)
+        {
+            return seconds;
+        }
+
+        throw new CommandLineException(FormattableString.Invariant($"{name} takes seconds above 0 and at most {GameClock.MaxFrameSeconds}, not '{value}'"));
+    }
+
+    private static AdSimulationMode ReadAdsMode(string name, string value)
+    {
+        if (AdPlatform.TryParseMode(value, out var mode))
+        {
+            return mode;
+        }
+
+        var names = string.Join(", ", Enum.GetValues<AdSimulationMode>().Select(m => m.ToString().ToLowerInvariant()));
+        throw new CommandLineException($"{name} takes one of {names}, not '{value}'");
+    }
+}

@@ -1,0 +1,33 @@
+using Jailbound.Engine;
+
+namespace Jailbound.Desktop;
+
+/// <summary>
+/// The command line's headless mode: the same game loop on the headless host, stepped one frame at a
+/// time until the frame limit or until something asks to quit.
+/// </summary>
+public static class HeadlessRunner
+{
+    /// <summary>Runs the loop, whose first scene is already loaded; answers how long each frame took to compute.</summary>
+    public static IReadOnlyList<double> Run(GameLoop loop, long? frameLimit, float fixedDeltaSeconds)
+    {
+        var host = new HeadlessHost(loop, fixedDeltaSeconds);
+        for (long stepped = 0; !loop.QuitRequested && (frameLimit is not { } limit || stepped < limit); stepped++)
+        {
+            host.Step();
+            ReportScreenshotRequests(loop);
+        }
+
+        return host.FrameMilliseconds;
+    }
+
+    // Nothing is drawn without a window; the request is answered in the log so that a script that asks
+    // for a picture does not appear to have taken one.
+    private static void ReportScreenshotRequests(GameLoop loop)
+    {
+        while (loop.TryTakeScreenshotRequest(out var path))
+        {
+            loop.Log.Warn($"screenshot {path} not taken: screenshots need a window");
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Jailbound.Engine;
+
+namespace Jailbound.Desktop;
+
+/// <summary>What a run leaves behind for whoever started it: one JSON object written at exit.</summary>
+public sealed record RunSummary(
+    long Frames,
+    double GameSeconds,
+    int Day,
+    int Level,
+    int Earning,
+    int LevelsWon,
+    int LevelsFailed,
+    int Revives,
+    int Exceptions,
+    double FrameTimeMedianMs,
+    double FrameTimeP99Ms)
+{
+    private const int SecondsDecimals = 6;
+    private const int MillisecondsDecimals = 3;
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    /// <summary>Reads the summary off a finished loop; the frame times come from whichever host ran it.</summary>
+    public static RunSummary Of(GameLoop loop, IReadOnlyList<double> frameMilliseconds)
+    {
+        var statistics = loop.FindSystem<RunStatistics>();
+        return new RunSummary(
+            loop.Clock.FrameCount,
+            Math.Round(loop.Clock.GameSeconds, SecondsDecimals),
+            Saved(loop, PrefKeys.Day),
+            Saved(loop, PrefKeys.Level),
+            Saved(loop, PrefKeys.Earning),
+            statistics?.LevelsWon ?? 0,
+            statistics?.LevelsFailed ?? 0,
+            statistics?.Revives ?? 0,
+            loop.ExceptionCount,
+            Math.Round(FrameTimeStatistics.MedianMilliseconds(frameMilliseconds), MillisecondsDecimals),
+            Math.Round(FrameTimeStatistics.P99Milliseconds(frameMilliseconds), MillisecondsDecimals));
+    }
+
+    public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
+
+    /// <summary>Writes the summary as one line to a file (its folder made if missing) or, for "-", to the output given.</summary>
+    public void Write(string path, TextWriter standardOutput)
+    {
+        if (path == CommandLineOptions.SummaryToStandardOutput)
+        {
+            standardOutput.WriteLine(ToJson());
+            return;
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        File.WriteAllText(path, ToJson() + Environment.NewLine);
+    }
+
+    // Read from the loop's own store: the run is over, and another loop may be the current one.
+    private static int Saved(GameLoop loop, IntPref key) => loop.Preferences.GetInt(key.Key, key.Default);
+}

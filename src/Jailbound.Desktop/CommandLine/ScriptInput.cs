@@ -1,0 +1,156 @@
+using System.Numerics;
+using Jailbound.Engine;
+
+namespace Jailbound.Desktop;
+
+/// <summary>
+/// Plays an input script into the loop: polled at the start of each frame, it carries out the commands
+/// whose frame has come (frames count every frame the host ran, including those an ad overlay
+/// suspended, so a script can close an ad), then reports the pointer and keys they left held.
+/// A click presses at the middle of its button in its frame and releases in the next, so the UI clicks
+/// it as it would for a player. A command that cannot be carried out (no such button) is logged, marks
+/// the script failed and ends the run.
+/// </summary>
+public sealed class ScriptInput : IInputSource
+{
+    private readonly GameLoop _loop;
+    private readonly InputScript _script;
+    private readonly HashSet<Key> _keysHeld = new();
+    private int _nextCommand;
+    private long _framesPolled;
+    private bool _pointerDown;
+    private Vector2 _pointerReference;
+    private bool _releaseClickNextFrame;
+
+    public ScriptInput(GameLoop loop, InputScript script)
+    {
+        _loop = loop;
+        _script = script;
+    }
+
+    /// <summary>Set when a command could not be carried out; the message names its line.</summary>
+    public string? Failure { get; private set; }
+
+    public bool Failed => Failure is not null;
+
+    public InputFrame Poll()
+    {
+        _framesPolled++;
+        FinishPendingClick();
+        RunDueCommands();
+        return new InputFrame(_pointerDown, ToViewPixels(_pointerReference), new HashSet<Key>(_keysHeld));
+    }
+
+    private void FinishPendingClick()
+    {
+        if (_releaseClickNextFrame)
+        {
+            _releaseClickNextFrame = false;
+            _pointerDown = false;
+        }
+    }
+
+    private void RunDueCommands()
+    {
+        var frame = _framesPolled;
+        while (!Failed && _nextCommand < _script.Commands.Count && _script.Commands[_nextCommand].Frame <= frame)
+        {
+            Carry(_script.Commands[_nextCommand]);
+            _nextCommand++;
+        }
+    }
+
+    private void Carry(ScriptCommand command)
+    {
+        switch (command.Kind)
+        {
+            case ScriptCommandKind.Press:
+                _pointerReference = command.ReferencePoint;
+                _pointerDown = true;
+                break;
+            case ScriptCommandKind.Release:
+                _pointerDown = false;
+                break;
+            case ScriptCommandKind.KeyDown:
+                _keysHeld.Add(command.Key);
+                break;
+            case ScriptCommandKind.KeyUp:
+                _keysHeld.Remove(command.Key);
+                break;
+            case ScriptCommandKind.Click:
+                Click(command);
+                break;
+            case ScriptCommandKind.Screenshot:
+                _loop.RequestScreenshot(command.Text);
+                break;
+            case ScriptCommandKind.Quit:
+                _loop.RequestQuit();
+                break;
+        }
+    }
+
+    private void Click(ScriptCommand command)
+    {
+        var label = command.Text;
+        if (_loop.Overlay is { IsActive: true } overlay)
+        {
+            ClickOverlay(command, overlay);
+            return;
+        }
+
+        if (_loop.FindSystem<UiSystem>() is not { } ui)
+        {
+            Fail(command, $"click {label}: there is no UI to click in");
+            return;
+        }
+
+        if (ui.FindButton(label) is not { } button)
+        {
+            Fail(command, $"click {label}: no active button is named or labelled '{label}'");
+            return;
+        }
+
+        if (!button.Interactable)
+        {
+            _loop.Log.Warn($"script line {command.LineNumber}: click {label}: the button is not interactable, so nothing happens");
+        }
+
+        PressAndRelease(button.Rect);
+    }
+
+    /// <summary>An ad overlay draws its own buttons: a button is the text drawn over its rectangle.</summary>
+    private void ClickOverlay(ScriptCommand command, ISuspendingOverlay overlay)
+    {
+        var label = command.Text;
+        foreach (var drawn in overlay.DrawList)
+        {
+            if (drawn.Kind == UiDrawKind.Text && string.Equals(drawn.Text, label, StringComparison.OrdinalIgnoreCase))
+            {
+                PressAndRelease(drawn.Bounds);
+                return;
+            }
+        }
+
+        Fail(command, $"click {label}: the ad on screen shows no '{label}'");
+    }
+
+    private void PressAndRelease(System.Drawing.RectangleF rect)
+    {
+        _pointerReference = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        _pointerDown = true;
+        _releaseClickNextFrame = true;
+    }
+
+    private void Fail(ScriptCommand command, string problem)
+    {
+        Failure = $"script line {command.LineNumber} (frame {command.Frame}): {problem}";
+        _loop.Log.Error(Failure);
+        _loop.RequestQuit();
+    }
+
+    private Vector2 ToViewPixels(Vector2 reference)
+    {
+        var input = _loop.Input;
+        return new Vector2(reference.X * input.ViewWidth / UiReference.Width, reference.Y * input.ViewHeight / UiReference.Height);
+    }
+}

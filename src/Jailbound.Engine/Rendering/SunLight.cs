@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Jailbound.Engine;
+
+/// <summary>The one directional light the scene is lit by this frame: the direction it travels in and its colour.</summary>
+public readonly record struct SunLight(Vector3 Direction, Rgba Color);

@@ -1,0 +1,7 @@
+/// <summary>Which output of a <see cref="StateVariableFilter"/> is heard.</summary>
+internal enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

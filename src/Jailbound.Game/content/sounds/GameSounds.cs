@@ -1,0 +1,56 @@
+using Jailbound.Engine;
+
+/// <summary>
+/// The catalogue of the game's synthesised sounds, by name. Each is built the first time it is asked for and
+/// then shared; building is deterministic, so every run hears the same sounds.
+/// </summary>
+public static class GameSounds
+{
+    /// <summary>Mono at half the CD rate: plenty for these sounds, and it halves the music's memory.</summary>
+    public const int SampleRate = 22050;
+
+    public const string Music = "music";
+    public const string ButtonClick = "button click";
+    public const string Explosion = "explosion";
+    public const string UnlockChime = "unlock chime";
+    public const string TyreSqueal = "tyre squeal";
+    public const string SirenBlip = "siren blip";
+    public const string CrashThud = "crash thud";
+
+    private static readonly IReadOnlyDictionary<string, Recipe> Recipes = new Dictionary<string, Recipe>
+    {
+        [Music] = new(DrivingGroove.Render, Loops: true),
+        [ButtonClick] = new(ButtonClickSound.Render, Loops: false),
+        [Explosion] = new(ExplosionSound.Render, Loops: false),
+        [UnlockChime] = new(UnlockChimeSound.Render, Loops: false),
+        [TyreSqueal] = new(TyreSquealSound.Render, Loops: true),
+        [SirenBlip] = new(SirenBlipSound.Render, Loops: false),
+        [CrashThud] = new(CrashThudSound.Render, Loops: false),
+    };
+
+    private static readonly IReadOnlyDictionary<string, Lazy<AudioClip>> Built =
+        Recipes.ToDictionary(entry => entry.Key, entry => new Lazy<AudioClip>(() => Build(entry.Key)));
+
+    public static IReadOnlyCollection<string> Names => Recipes.Keys.ToArray();
+
+    /// <summary>
+    /// The shared mono clip of that name, built on first use. Building is safe from any thread, so a loading
+    /// screen may build the music (a fifth of a second of work) away from the frame loop.
+    /// </summary>
+    public static AudioClip Get(string name) =>
+        Built.TryGetValue(name, out var clip) ? clip.Value : throw UnknownName(name);
+
+    /// <summary>A fresh clip of that name, built now and not shared.</summary>
+    public static AudioClip Build(string name) => new(name, RecipeOf(name).Render(SampleRate), SampleRate);
+
+    /// <summary>Whether the sound is made to repeat without a seam, so that its source should loop it.</summary>
+    public static bool Loops(string name) => RecipeOf(name).Loops;
+
+    private static Recipe RecipeOf(string name) =>
+        Recipes.TryGetValue(name, out var recipe) ? recipe : throw UnknownName(name);
+
+    private static KeyNotFoundException UnknownName(string name) =>
+        new($"no sound named \"{name}\"; the sounds are: {string.Join(", ", Recipes.Keys)}");
+
+    private sealed record Recipe(Func<int, float[]> Render, bool Loops);
+}

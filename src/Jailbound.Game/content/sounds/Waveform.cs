@@ -1,0 +1,8 @@
+/// <summary>The shapes an <see cref="Oscillator"/> can produce.</summary>
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

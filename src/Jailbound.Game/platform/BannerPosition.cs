@@ -1,0 +1,6 @@
+/// <summary>Which edge of the screen a banner strip sits on.</summary>
+public enum BannerPosition
+{
+    Top = 0,
+    Bottom = 1,
+}

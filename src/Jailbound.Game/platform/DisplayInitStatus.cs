@@ -1,0 +1,2 @@
+/// <summary>What the display network reports when it has started.</summary>
+public sealed record DisplayInitStatus(bool IsReady, string Description);

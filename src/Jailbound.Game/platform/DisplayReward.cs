@@ -1,0 +1,2 @@
+/// <summary>What a rewarded display ad says it paid (the game pays its own reward by id instead).</summary>
+public sealed record DisplayReward(string Type, double Amount);

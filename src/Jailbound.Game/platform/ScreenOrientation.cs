@@ -1,0 +1,7 @@
+/// <summary>The screen orientation an app-open ad is requested for.</summary>
+public enum ScreenOrientation
+{
+    Portrait = 0,
+    LandscapeLeft = 1,
+    LandscapeRight = 2,
+}

@@ -1,0 +1,5 @@
+/// <summary>Why the video network did not start.</summary>
+public enum VideoNetInitError
+{
+    InvalidGameId = 0,
+}

@@ -1,0 +1,8 @@
+/// <summary>Why a video placement could not be shown.</summary>
+public enum VideoNetShowError
+{
+    NotInitialized = 0,
+    NotLoaded = 1,
+    AlreadyShowing = 2,
+    PlaybackFailed = 3,
+}

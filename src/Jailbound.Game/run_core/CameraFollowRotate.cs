@@ -1,0 +1,95 @@
+using System.Numerics;
+using Jailbound.Engine;
+using Velorun;
+
+/// <summary>
+/// The chase camera: it rides behind and above the van in the van's own frame, smoothed on every
+/// physics tick. <see cref="start"/> decides only whether it may take a new van as its target; once
+/// it has one it follows it whatever <see cref="start"/> says, and when that van is gone it stands
+/// still until a new van exists and <see cref="start"/> is set.
+/// </summary>
+public class CameraFollowRotate : Behaviour
+{
+    /// <summary>Game seconds after the camera starts before it may take the van.</summary>
+    public const float FIND_PLAYER_DELAY_SECONDS = 0.5f;
+
+    public Transform? target;
+
+    /// <summary>Distance behind the target.</summary>
+    public float distance = 3f;
+
+    /// <summary>Height above the target.</summary>
+    public float height = 3f;
+
+    /// <summary>Position smoothing rate, per second.</summary>
+    public float damping = 5f;
+
+    /// <summary>Turn smoothly, or look straight at the target.</summary>
+    public bool smoothRotation = true;
+
+    /// <summary>Rotation smoothing rate, per second.</summary>
+    public float rotationDamping = 10f;
+
+    /// <summary>Whether the camera may take the van as its new target; the mission flow sets and clears it.</summary>
+    public bool start;
+
+    /// <summary>The chase camera; the last one made wins.</summary>
+    public static CameraFollowRotate? instance { get; private set; }
+
+    public void FoundPlayer()
+    {
+        start = true;
+    }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+    }
+
+    protected override void OnStarted()
+    {
+        start = false;
+        CallLater(FoundPlayer, FIND_PLAYER_DELAY_SECONDS);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void OnPhysicsTick()
+    {
+        if (target is null || !target.Owner.IsAlive)
+        {
+            TakeTheVan();
+            return;
+        }
+
+        var tickSeconds = Loop.Clock.DeltaSeconds;
+        var desired = target.TransformPoint(new Vector3(0f, height, -distance));
+        var position = Transform.Position;
+        Transform.Position = position + (desired - position) * Math.Clamp(tickSeconds * damping, 0f, 1f);
+
+        if (smoothRotation)
+        {
+            var look = RotationMath.LookRotation(target.Position - Transform.Position, -target.Up);
+            Transform.Rotation = RotationMath.Slerp(Transform.Rotation, look, tickSeconds * rotationDamping);
+        }
+        else
+        {
+            Transform.LookAt(target.Position, target.Up);
+        }
+    }
+
+    private void TakeTheVan()
+    {
+        target = null;
+        if (start && GameManager.Instance?.playerController is { IsAlive: true } van)
+        {
+            target = van.Transform;
+        }
+    }
+}

@@ -1,0 +1,318 @@
+using System.Collections;
+using System.Numerics;
+using Jailbound.Engine;
+
+namespace Velorun;
+
+/// <summary>
+/// The spine of a run: the run state and the event announcing each change of it, the live van (built
+/// from the van template and the chosen vehicle model), and the start sequence of a run. A newer state
+/// machine replaces an older one, unlike the persistent services.
+/// </summary>
+public class GameManager : Behaviour
+{
+    /// <summary>From this "level" on, the vehicle model is built mirrored along its length until the run starts.</summary>
+    public const int FIRST_MIRRORED_LEVEL = 2;
+
+    /// <summary>Game seconds between the van starting to accelerate and the enemies being placed.</summary>
+    public const float ENEMY_SPAWN_DELAY_SECONDS = 3f;
+
+    /// <summary>Game seconds between placing the enemies and sending them after the van.</summary>
+    public const float GAME_STARTED_DELAY_SECONDS = 0.5f;
+
+    public const string ROTATION_CHANGED_MESSAGE = "RotationChanged";
+
+    public static readonly Vector3 MIRRORED_MODEL_SCALE = new(1f, 1f, -1f);
+
+    private static Action<GameState, GameState>? gameStateChanged;
+    private static Action? revivalGameEvent = static () => { };
+
+    /// <summary>The state a scene starts in; the first frame moves it to <see cref="GameState.Prepare"/>.</summary>
+    internal GameState _gameState = GameState.Prepare;
+
+    /// <summary>Scene setting; only its height is used, to put a revived van back on the road.</summary>
+    public Vector3 startPlayerPosition;
+
+    /// <summary>The van template: a van controller, a physics body, a box collider and two children of its own.</summary>
+    public Template? playerToSpawn;
+
+    /// <summary>The live van, or none between the destruction of one van and the building of the next.</summary>
+    public PlayerController? playerController;
+
+    /// <summary>The livery of the current vehicle model.</summary>
+    public ChangeAppearance? vanBody;
+
+    private GameStarted? gameStarted;
+
+    public static GameManager? Instance { get; private set; }
+
+    /// <summary>Set by <see cref="RestartGame"/>; kept across the reload, so the fresh state machine starts the run by itself.</summary>
+    public static bool isRestart { get; private set; }
+
+    /// <summary>Every real change of state, as (new state, old state), raised after the state has changed.</summary>
+    public static event Action<GameState, GameState> GameStateChanged
+    {
+        add => HandlerList.Add(ref gameStateChanged, value);
+        remove => HandlerList.Remove(ref gameStateChanged, value);
+    }
+
+    /// <summary>A revive was granted: the van puts itself back on the road.</summary>
+    public static event Action RevivalGameEvent
+    {
+        add => HandlerList.Add(ref revivalGameEvent, value);
+        remove => HandlerList.Remove(ref revivalGameEvent, value);
+    }
+
+    /// <summary>Raised once per start sequence, after the enemies were placed.</summary>
+    public event GameStarted ev_GameStared
+    {
+        add => HandlerList.Add(ref gameStarted, value);
+        remove => HandlerList.Remove(ref gameStarted, value);
+    }
+
+    public GameState GameState
+    {
+        get => _gameState;
+        private set
+        {
+            if (value == _gameState)
+            {
+                return;
+            }
+
+            var old = _gameState;
+            _gameState = value;
+            Volatile.Read(ref gameStateChanged)?.Invoke(value, old);
+        }
+    }
+
+    public Vector3 StartPlayerPosition => startPlayerPosition;
+
+    public void PrepareGame()
+    {
+        GameState = GameState.Prepare;
+        if (isRestart)
+        {
+            isRestart = false;
+            StartRoutine(DelayStartGame());
+        }
+    }
+
+    /// <summary>Starts the start sequence; two calls run two sequences.</summary>
+    public void StartGame()
+    {
+        StartRoutine(DelayStartGame());
+    }
+
+    /// <summary>Removes the live van at once and builds a new one with vehicle model curChar at the end of the frame.</summary>
+    public void CreateNewCharacter(int curChar)
+    {
+        if (playerController is { IsAlive: true })
+        {
+            SceneObject.DestroyImmediately(playerController.Owner);
+        }
+
+        playerController = null;
+        StartRoutine(CR_DelayCreateNewCharacter(curChar));
+    }
+
+    /// <summary>Repaints the van with the livery chosen in the garage.</summary>
+    public void ChangeVan()
+    {
+        vanBody?.ChangeBody();
+    }
+
+    public void GameOver()
+    {
+        StopBackgroundMusic();
+        GameState = GameState.GameOver;
+    }
+
+    public void StopGame()
+    {
+        GameState = GameState.GameOver;
+        StopBackgroundMusic();
+    }
+
+    public void PreGameOver()
+    {
+        GameState = GameState.PreGameOver;
+        StopBackgroundMusic();
+    }
+
+    /// <summary>Reloads the scene after delay seconds; the fresh run then starts without further input.</summary>
+    public void RestartGame(float delay)
+    {
+        isRestart = true;
+        StartRoutine(CRRestartGame(delay));
+    }
+
+    public void RevivalGame()
+    {
+        StartRoutine(DelayStartGame());
+        Volatile.Read(ref revivalGameEvent)?.Invoke();
+    }
+
+    public void HidePlayer()
+    {
+        if (HasVan)
+        {
+            playerController!.Owner.SetActive(false);
+        }
+    }
+
+    public void ShowPlayer()
+    {
+        if (HasVan)
+        {
+            playerController!.Owner.SetActive(true);
+        }
+    }
+
+    public void changePosition(Transform newPosition)
+    {
+        if (HasVan)
+        {
+            playerController!.Transform.Position = newPosition.Position;
+            playerController.Transform.Rotation = newPosition.Rotation;
+        }
+
+        Loop.Log.Write(ROTATION_CHANGED_MESSAGE);
+    }
+
+    /// <summary>The van's transform, or none while there is no van.</summary>
+    public Transform? Player() => HasVan ? playerController!.Transform : null;
+
+    protected override void OnCreated()
+    {
+        if (Instance is { IsAlive: true } older && older != this)
+        {
+            SceneObject.DestroyImmediately(older.Owner);
+        }
+
+        Instance = this;
+        var registry = CharacterManager.Instance ?? throw new InvalidOperationException("The vehicle registry must exist before the run state machine is made.");
+        CreateNewCharacter(registry.CurrentCharacterIndex);
+    }
+
+    protected override void OnEnabled()
+    {
+        PlayerController.PlayerDied += PlayerController_PlayerDied;
+        CharacterScroller.ChangeCharacter += CreateNewCharacter;
+    }
+
+    protected override void OnDisabled()
+    {
+        PlayerController.PlayerDied -= PlayerController_PlayerDied;
+        CharacterScroller.ChangeCharacter -= CreateNewCharacter;
+    }
+
+    protected override void OnStarted()
+    {
+        TargetFrameRate.Request(TargetFrameRate.PlatformDefault);
+        PrepareGame();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private bool HasVan => playerController is { IsAlive: true };
+
+    private static SoundManager Sounds => SoundManager.Instance ?? throw new InvalidOperationException("The sound service must exist while a run starts or ends.");
+
+    private void PlayerController_PlayerDied() => GameOver();
+
+    private void StopBackgroundMusic()
+    {
+        var sounds = Sounds;
+        if (sounds.background is not null)
+        {
+            sounds.StopMusic();
+        }
+    }
+
+    /// <summary>The start sequence: live at the end of the frame, music, acceleration, enemies, then the start signal.</summary>
+    private IEnumerator DelayStartGame()
+    {
+        yield return Wait.EndOfFrame;
+
+        GameState = GameState.Playing;
+        var sounds = Sounds;
+        if (sounds.background is not null)
+        {
+            sounds.PlayMusic(sounds.background, loop: true);
+        }
+
+        // Until the van exists the sequence tries again each frame; the state is Playing already, so no second announcement.
+        if (!HasVan)
+        {
+            StartRoutine(DelayStartGame());
+            yield break;
+        }
+
+        playerController!.AccelerateCar();
+        yield return Wait.Seconds(ENEMY_SPAWN_DELAY_SECONDS);
+
+        var menu = MenuManager.instance ?? throw new InvalidOperationException("The menu must exist while a run starts.");
+        if (!menu.SpawnEnemies())
+        {
+            yield break;
+        }
+
+        yield return Wait.Seconds(GAME_STARTED_DELAY_SECONDS);
+        Volatile.Read(ref gameStarted)?.Invoke();
+    }
+
+    /// <summary>Builds the van with vehicle model curChar under it, at the start of the current level.</summary>
+    private IEnumerator CR_DelayCreateNewCharacter(int curChar)
+    {
+        yield return Wait.EndOfFrame;
+
+        var registry = CharacterManager.Instance ?? throw new InvalidOperationException("The vehicle registry is gone.");
+        var modelTemplate = registry.characters[curChar];
+        var modelLocalPosition = modelTemplate.RootLocalPosition;
+        var model = modelTemplate.Instantiate();
+        if (PrefKeys.Level.Read() >= FIRST_MIRRORED_LEVEL)
+        {
+            model.Transform.LocalScale = MIRRORED_MODEL_SCALE;
+        }
+
+        var vanTemplate = playerToSpawn ?? throw new InvalidOperationException("The run state machine has no van template.");
+        var van = vanTemplate.Instantiate();
+        playerController = van.Get<PlayerController>() ?? throw new InvalidOperationException($"The van template '{vanTemplate.Name}' has no van controller.");
+
+        var gameplay = GameplayManager.instance ?? throw new InvalidOperationException("The mission controller must exist when a van is built.");
+        var spawn = gameplay.SpawningPosition();
+        van.Transform.Position = spawn.Position;
+        van.Transform.Rotation = spawn.Rotation;
+
+        var collider = van.Get<BoxCollider>() ?? throw new InvalidOperationException($"The van template '{vanTemplate.Name}' has no box collider.");
+        collider.Center = registry.charactersColliderCenter[curChar];
+        collider.Size = registry.charactersColliderSize[curChar];
+
+        var placeholder = van.Transform.FindChild(CarController.CAR_MODEL_NAME);
+        if (placeholder is not null)
+        {
+            SceneObject.DestroyImmediately(placeholder.Owner);
+        }
+
+        // Attached last, the model is the van's third child, where the van looks for it.
+        model.Name = CarController.CAR_MODEL_NAME;
+        model.Transform.SetParent(van.Transform, keepWorldPose: true);
+        model.Transform.LocalPosition = modelLocalPosition;
+        van.Transform.Rotation = spawn.Rotation;
+
+        vanBody = model.GetInChildren<ChangeAppearance>();
+    }
+
+    private IEnumerator CRRestartGame(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        Loop.Scenes.Reload();
+    }
+}

@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using Jailbound.Engine;
+
+namespace Velorun;
+
+/// <summary>
+/// What ends the van and what puts it back. The mission counts hits and, when they run out or the
+/// van hits a prop, freezes the van where it stands and fails the level while the run stays live.
+/// The destruction path (<see cref="TakeDamage"/>) blows the van up instead and ends the run.
+/// </summary>
+public partial class PlayerController
+{
+    private static Action? playerDied;
+    private static Action<int>? playerTakeDamage;
+
+    /// <summary>The van was destroyed: the run is over.</summary>
+    public static event Action PlayerDied
+    {
+        add => HandlerList.Add(ref playerDied, value);
+        remove => HandlerList.Remove(ref playerDied, value);
+    }
+
+    /// <summary>The van lost health, by the amount given.</summary>
+    public static event Action<int> PlayerTakeDamage
+    {
+        add => HandlerList.Add(ref playerTakeDamage, value);
+        remove => HandlerList.Remove(ref playerTakeDamage, value);
+    }
+
+    /// <summary>The hits are used up: the van stops dead and the level fails. The caller plays the explosion.</summary>
+    public void Death()
+    {
+        Freeze();
+        FailLevel();
+    }
+
+    /// <summary>Lowers health; at or below zero the van is destroyed (again on every further call).</summary>
+    public void TakeDamage(int amount)
+    {
+        currentHealth -= amount;
+        Volatile.Read(ref playerTakeDamage)?.Invoke(amount);
+        if (currentHealth <= 0)
+        {
+            DestroyCar(false);
+        }
+    }
+
+    public void Die()
+    {
+        Volatile.Read(ref playerDied)?.Invoke();
+    }
+
+    protected override void OnContactBegin(Contact contact)
+    {
+        var other = contact.OtherObject;
+        if (other.CompareTag(Tags.TrafficCar))
+        {
+            CountHit();
+        }
+
+        if (other.CompareTag(Tags.Props))
+        {
+            WreckOnProp();
+        }
+
+        if (other.CompareTag(Tags.EnemyBody))
+        {
+            CountHit();
+        }
+    }
+
+    protected override void OnContactEnd(Contact contact)
+    {
+        if (contact.OtherObject.CompareTag(Tags.TrafficCar))
+        {
+            PinHeight();
+            carRb!.IsKinematic = false;
+            carRb.Frozen = FrozenAxes.None;
+        }
+    }
+
+    protected override IEnumerator DestroyBehaviour()
+    {
+        carCollider!.Enabled = false;
+        SetTrailEffect(false);
+        auSource?.Stop();
+        BlowUpAndRandomRotate();
+        AddSeperateVFX();
+        Die();
+
+        yield return desBehaveWait;
+
+        // A kinematic body here moves on at the velocity it has; the wreck is meant to hang where it is.
+        carRb!.IsKinematic = true;
+        carRb.Velocity = vector3Zero;
+        if (randomRotateRoutine is { IsDone: false })
+        {
+            StopRoutine(randomRotateRoutine);
+        }
+    }
+
+    /// <summary>Throws the van up with a spin, once however often the van is destroyed.</summary>
+    private void BlowUpAndRandomRotate()
+    {
+        if (blowUp)
+        {
+            return;
+        }
+
+        var body = carRb!;
+        body.Velocity = vector3Zero;
+        body.UseGravity = true;
+        body.ApplyImpulse(Transform.Up * blowUpForce);
+        body.AngularVelocity = vector3Zero;
+        randomRotateRoutine = StartRoutine(RandomRotate());
+        blowUp = true;
+    }
+
+    /// <summary>Spins the model about one random axis every frame tick until stopped.</summary>
+    private IEnumerator RandomRotate()
+    {
+        var spin = Loop.Random.InsideUnitSphere();
+        while (true)
+        {
+            carModel?.Transform.Rotate(spin * blowRotateSpeed, RotationSpace.Own);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>A revive puts the van back on the road, upright, whole and driving.</summary>
+    private void OnRevivalGameEvent()
+    {
+        var position = Transform.Position;
+        Transform.Position = position with { Y = GameManager.Instance!.StartPlayerPosition.Y };
+        Transform.Rotation = Quaternion.Identity;
+        if (carModel is not null)
+        {
+            carModel.Transform.EulerAngles = originalEulerAngles;
+        }
+
+        currentHealth = _playerHealth;
+        carCollider!.Enabled = true;
+        SetTrailEffect(true);
+        carRb!.UseGravity = false;
+        carRb.IsKinematic = false;
+        blowUp = false;
+        StopRoutine(randomRotateRoutine);
+    }
+
+    private void CountHit()
+    {
+        Sounds.HitSound();
+        Mission.Hitted();
+    }
+
+    private void WreckOnProp()
+    {
+        Freeze();
+        blastParticles!.SetActive(true);
+        smokeParticles!.SetActive(true);
+        FailLevel();
+        Sounds.ExploadeSound();
+    }
+
+    /// <summary>Stopped dead, held on every axis and no longer pushed by anything.</summary>
+    private void Freeze()
+    {
+        moveSpeed = 0f;
+        carRb!.Frozen = FrozenAxes.All;
+        carRb.IsKinematic = true;
+    }
+
+    private static void FailLevel()
+    {
+        var mission = Mission;
+        mission.LevelFailed();
+        mission.Death();
+    }
+
+    private static GameplayManager Mission => GameplayManager.instance ?? throw new InvalidOperationException("The mission controller must exist while a van drives.");
+
+    private static SoundManager Sounds => SoundManager.Instance ?? throw new InvalidOperationException("The sound service must exist while a van drives.");
+}

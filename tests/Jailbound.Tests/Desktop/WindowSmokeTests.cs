@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Jailbound.Tests.Desktop;
+
+/// <summary>
+/// Opens the game's window on the demo scene, lets it run a few seconds of fixed steps and looks at the
+/// last frame: sky above, road and grass below, the heads-up display on top, in many colours.
+/// </summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private const int Frames = 150;
+    private const string FrameStep = "0.0166667";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("jailbound-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    public void DemoScene_RenderedInAWindow_ShowsSkyGroundAndUi()
+    {
+        var screenshot = Path.Combine(_folder, "demo.png");
+
+        var (exitCode, output) = WindowRun.Game(
+            "--scene", "demo", "--frames", Frames.ToString(), "--fixed-dt", FrameStep,
+            "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
+        Assert.True(File.Exists(screenshot), $"no screenshot was saved:\n{output}");
+        var picture = Picture.Load(screenshot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+
+        var sky = picture.MeanColour(0.45f, 0.02f, 0.98f, 0.15f);
+        Assert.True(sky.Z > sky.X + 0.15f && sky.Z > sky.Y, $"the top should be blue sky, was {sky}");
+
+        var ground = picture.MeanColour(0.25f, 0.75f, 0.75f, 0.95f);
+        Assert.True(ground.Z < ground.Y + 0.05f && Vector3.Distance(ground, sky) > 0.25f, $"the bottom should be road and grass, was {ground}");
+
+        var hudCard = picture.MeanColour(0.04f, 0.06f, 0.3f, 0.2f);
+        Assert.True(Luminance(hudCard) < Luminance(sky) - 0.25f, $"the dark HUD card should sit over the sky at the top left, was {hudCard}");
+        var button = picture.MeanColour(0.84f, 0.9f, 0.97f, 0.95f);
+        Assert.True(button.Z > 0.75f && button.X < 0.35f, $"the blue button should sit at the bottom right, was {button}");
+
+        Assert.True(picture.DistinctColours() > 100, "the frame should hold many colours, not a blank fill");
+    }
+
+    private static float Luminance(Vector3 c) => 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
+}

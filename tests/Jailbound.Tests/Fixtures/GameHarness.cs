@@ -1,0 +1,80 @@
+using Jailbound.Engine;
+using Velorun;
+
+namespace Jailbound.Tests;
+
+/// <summary>
+/// The game's scenes in a fresh headless loop with an in-memory store, failures thrown into the test,
+/// and a frame step that is a binary fraction, so that game time adds up exactly. Every run state
+/// change is recorded. Disposing tears the world down, so that the game's shared instances and
+/// event subscriptions end with the test.
+/// </summary>
+internal sealed class GameHarness : IDisposable
+{
+    public const float FrameSeconds = 1f / 64f;
+
+    private readonly List<StateChange> _stateChanges = new();
+    private readonly List<Action<GameState, GameState>> _handlers = new();
+
+    public GameHarness(int seed = 1, float frameSeconds = FrameSeconds)
+    {
+        Preferences = new MemoryPreferencesStore();
+        Log = new DebugLog { EchoToConsole = false };
+        Loop = new GameLoop(Preferences, seed, Log) { RethrowExceptions = true };
+        GameScenes.RegisterAll(Loop);
+        Host = new HeadlessHost(Loop, frameSeconds);
+        OnStateChanged((newState, oldState) => _stateChanges.Add(new StateChange(newState, oldState, GameManager.Instance!.GameState)));
+    }
+
+    public GameLoop Loop { get; }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryPreferencesStore Preferences { get; }
+
+    public DebugLog Log { get; }
+
+    public IReadOnlyList<StateChange> StateChanges => _stateChanges;
+
+    public GameManager RunCore => GameManager.Instance ?? throw new InvalidOperationException("No run state machine.");
+
+    public PlayerController Van => RunCore.playerController is { IsAlive: true } van ? van : throw new InvalidOperationException("No van.");
+
+    /// <summary>Builds the play scene as the game loads it, without running a frame.</summary>
+    public void LoadPlayScene() => Host.Start(nameof(Constants.Scene.MainMenu));
+
+    /// <summary>Builds the play scene and runs its first frame: the run is prepared and the van is built.</summary>
+    public GameManager StartPlayScene()
+    {
+        LoadPlayScene();
+        Step();
+        return RunCore;
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void RunFor(double seconds) => Host.RunFor(seconds);
+
+    /// <summary>Subscribes a handler to the run state changes for the rest of the test.</summary>
+    public void OnStateChanged(Action<GameState, GameState> handler)
+    {
+        _handlers.Add(handler);
+        GameManager.GameStateChanged += handler;
+    }
+
+    public void Dispose()
+    {
+        foreach (var handler in _handlers)
+        {
+            GameManager.GameStateChanged -= handler;
+        }
+
+        foreach (var sceneObject in Loop.World.Objects.ToArray())
+        {
+            if (sceneObject.IsAlive && sceneObject.Transform.Parent is null)
+            {
+                SceneObject.DestroyImmediately(sceneObject);
+            }
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Jailbound.Engine;
+using Velorun;
+
+namespace Jailbound.Tests.run_core;
+
+public sealed class GameManagerVanTests : IDisposable
+{
+    private const string OwnChildA = "TrailA";
+    private const string OwnChildB = "TrailB";
+
+    private readonly GameHarness _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(1, 1f)]
+    [InlineData(2, -1f)]
+    public void NewVan_ByLevel_StandsAtTheLevelStartWithTheModelMirroredFromLevelTwoUntilTheRunStarts(int level, float modelDepthScale)
+    {
+        _game.Preferences.SetInt("level", level);
+        var runCore = _game.StartPlayScene();
+
+        var van = _game.Van;
+        Assert.Equal(LevelLayout.VanStart(level), van.Transform.Position);
+        Assert.Equal(new Vector3(1f, 1f, modelDepthScale), Model(van).LocalScale);
+
+        runCore.StartGame();
+        _game.Step();
+        Assert.Equal(Vector3.One, Model(van).LocalScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NewVan_TemplateWithOrWithoutPlaceholderModel_HoldsTheModelAsItsThirdChild(bool placeholder)
+    {
+        _game.LoadPlayScene();
+        _game.RunCore.playerToSpawn = FixtureVan(placeholder);
+        _game.Step();
+
+        var children = _game.Van.Transform.Children.Select(child => child.Owner.Name);
+        Assert.Equal(new[] { OwnChildA, OwnChildB, CarController.CAR_MODEL_NAME }, children);
+        Assert.NotNull(Model(_game.Van).FindChild("Chassis"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void NewVan_ChosenModel_TakesThatModelsColliderAndLivery(int model)
+    {
+        _game.Preferences.SetInt("TREXU_CURRENT_CHARACTER", model);
+        var runCore = _game.StartPlayScene();
+
+        var van = _game.Van;
+        var collider = van.Get<BoxCollider>()!;
+        Assert.Equal(VehicleModels.ColliderSizes[model], collider.Size);
+        Assert.Equal(VehicleModels.ColliderCenters[model], collider.Center);
+        Assert.Equal(VehicleModels.All[model].RootLocalPosition, Model(van).LocalPosition);
+        Assert.NotNull(runCore.vanBody);
+        Assert.True(runCore.vanBody!.Transform.IsChildOf(Model(van)));
+        Assert.Equal(4, Model(van).GetChild(0).Children.Count(child => child.Owner.Name.Contains("wheel", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void CreateNewCharacter_WhileAVanExists_RemovesItAtOnceAndBuildsTheNextAtTheEndOfTheFrame()
+    {
+        var runCore = _game.StartPlayScene();
+        var first = _game.Van;
+
+        runCore.CreateNewCharacter(1);
+
+        Assert.False(first.Owner.IsAlive);
+        Assert.Null(runCore.playerController);
+        Assert.Null(runCore.Player());
+        _game.Step();
+        Assert.Equal(VehicleModels.ColliderSizes[1], _game.Van.Get<BoxCollider>()!.Size);
+        Assert.Single(_game.Loop.World.FindAll<PlayerController>());
+    }
+
+    private static Transform Model(PlayerController van) => van.Transform.GetChild(PlayerController.MODEL_CHILD_INDEX);
+
+    private static Template FixtureVan(bool placeholder) => new("FixtureVan", loop =>
+    {
+        var van = new SceneObject(loop, "FixtureVan");
+        van.Attach<PhysicsBody>().IsKinematic = true;
+        van.Attach<BoxCollider>();
+        _ = new SceneObject(loop, OwnChildA, van.Transform);
+        _ = new SceneObject(loop, OwnChildB, van.Transform);
+        if (placeholder)
+        {
+            _ = new SceneObject(loop, CarController.CAR_MODEL_NAME, van.Transform);
+        }
+
+        van.Attach<PlayerController>();
+        return van;
+    });
+}
