@@ -9,13 +9,6 @@ using System.Numerics;
 /// </summary>
 public static class DayMap
 {
-    /// <summary>The game holds the van's body at this height, so its collider rests on the road surface at 0.</summary>
-    public const float VanRideHeight = 1.85f;
-
-    /// <summary>The chase camera's offset behind and above the van.</summary>
-    public const float ChaseDistance = 3f;
-    public const float ChaseHeight = 3f;
-
     /// <summary>The road in front of the headquarters; the van waits in its right-hand lane, facing along it.</summary>
     public static readonly RoadFrame HeadquartersStreet = RoadFrame.FromDegrees(Vector3.Zero, 0f);
 
@@ -37,7 +30,7 @@ public static class DayMap
     public static readonly KeepOut Headquarters = new(new Vector3(26f, 0f, 2f), 24f);
 
     /// <summary>The van's spawn: in the right-hand lane in front of the headquarters, at the van's ride height.</summary>
-    public static RoadFrame Spawn => HeadquartersStreet with { Position = HeadquartersStreet.At(RoadPieces.LaneWidth / 2f, VanRideHeight) };
+    public static RoadFrame Spawn => HeadquartersStreet with { Position = HeadquartersStreet.At(RoadPieces.LaneWidth / 2f, LevelLayout.VanRideHeight) };
 
     /// <summary>The grounds every layout's scenery keeps off.</summary>
     public static IReadOnlyList<KeepOut> KeepOuts =>

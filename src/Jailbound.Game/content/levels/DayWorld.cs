@@ -35,7 +35,7 @@ public static class DayWorld
         var spawnPoints = new SceneObject(loop, "EnemySpawnPoints");
         var levels = DayLayouts.ByLevel.Select(plans =>
         {
-            var layouts = plans.Select(plan => new LevelLayout(plan)).ToList();
+            var layouts = plans.Select(plan => new RoadLayout(plan)).ToList();
             var points = layouts.Select(layout => layout.PlaceEnemySpawnPoints(spawnPoints.Transform)).ToList();
             return new LevelLayouts(layouts, points);
         }).ToList();

@@ -35,12 +35,17 @@ public sealed class DestinationSite
         _doorDepth = doorDepth;
         Root = new SceneObject(loop, name);
         entrance.Place(Root.Transform);
-        Root.Attach<StaticBatch>();
+        Structure = Pieces.Group(Root.Transform, "Structure", Vector3.Zero);
+        Structure.Attach<StaticBatch>();
     }
 
+    /// <summary>The whole site. Its moving and hidden parts hang straight under it; the figures, which sway, must stay out of every batch.</summary>
     public SceneObject Root { get; }
 
-    public Transform Space => Root.Transform;
+    /// <summary>The site's still geometry, drawn by one static batch; site builders add their walls and buildings here.</summary>
+    public SceneObject Structure { get; }
+
+    public Transform Space => Structure.Transform;
 
     public SceneryHooks Hooks { get; } = new();
 
@@ -72,23 +77,24 @@ public sealed class DestinationSite
     /// <summary>The hidden and moving parts, and the record the mission flow wires.</summary>
     public DestinationParts Finish(IReadOnlyList<AnimationController> gates, Rgba beacon, Rgba marker)
     {
-        var destination = Pieces.Group(Space, "Destination", new Vector3(0f, 0f, TriggerDepth));
+        var parts = Root.Transform;
+        var destination = Pieces.Group(parts, "Destination", new Vector3(0f, 0f, TriggerDepth));
         var trigger = destination.Attach(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, TriggerVolume.Y / 2f, 0f), Size = TriggerVolume });
 
-        var parking = Pieces.Group(Space, "CutSceneOrientation", ParkingSpot + Vector3.UnitY * DayMap.VanRideHeight);
-        var stairs = DropStairs.Build(Space, ParkingSpot + new Vector3(1.45f, 0f, 0.6f), 180f);
+        var parking = Pieces.Group(parts, "CutSceneOrientation", ParkingSpot + Vector3.UnitY * LevelLayout.VanRideHeight);
+        var stairs = DropStairs.Build(parts, ParkingSpot + new Vector3(1.45f, 0f, 0.6f), 180f);
         var prisoners = PlacePrisoners();
-        var cam = CutSceneCamera.Build(Space, ParkingSpot, ParkingSpot + new Vector3(0f, 1.2f, 0f), new Vector3(0f, 1.6f, _gateDepth + 6f),
+        var cam = CutSceneCamera.Build(parts, ParkingSpot, ParkingSpot + new Vector3(0f, 1.2f, 0f), new Vector3(0f, 1.6f, _gateDepth + 6f),
             fromDegrees: 205f, toDegrees: 112f, radius: (19f, 14f), height: (9f, 5f));
-        var particles = MarkerColumn.Build(Space, new Vector3(0f, 0.1f, TriggerDepth), marker);
-        var indicator = _kind == DestinationKind.Arrival ? null : IndicatorArrow.Build(Space, new Vector3(0f, IndicatorTipHeight, TriggerDepth), marker, Hooks);
+        var particles = MarkerColumn.Build(parts, new Vector3(0f, 0.1f, TriggerDepth), marker);
+        var indicator = _kind == DestinationKind.Arrival ? null : IndicatorArrow.Build(parts, new Vector3(0f, IndicatorTipHeight, TriggerDepth), marker, Hooks);
         var clearer = Beacons(beacon);
         return new DestinationParts(_kind, Root, destination, trigger, parking.Transform, gates, stairs, prisoners, cam, particles, indicator, clearer, Hooks);
     }
 
     /// <summary>
-    /// The figures in a line from the foot of the stairs through the gate to the door, each hidden and
-    /// drawn by a batch of its own, so that showing one does not make the whole site merge again.
+    /// The figures in a line from the foot of the stairs through the gate to the door, facing the way
+    /// they walk, each hidden until the hand-over shows it.
     /// </summary>
     private List<SceneObject> PlacePrisoners()
     {
@@ -108,8 +114,11 @@ public sealed class DestinationSite
             var to = route[leg + 1];
             var position = Vector3.Lerp(from, to, (along - (leg == 0 ? 0f : legs[0])) / legs[leg]);
             var yaw = RotationMath.ToDegrees(MathF.Atan2(to.X - from.X, to.Z - from.Z));
-            var figure = PrisonerFigure.Build(Space, $"Prisoner{i}", position, yaw, leftLeads: i % 2 == 0);
-            figure.Attach<StaticBatch>();
+            var figure = Figures.Prisoner(Root.Loop).Root;
+            figure.Name = $"Prisoner{i}";
+            figure.Transform.SetParent(Root.Transform, keepWorldPose: false);
+            figure.Transform.LocalPosition = position;
+            figure.Transform.LocalRotation = Pieces.Yaw(yaw);
             figure.SetActive(false);
             figures.Add(figure);
         }
@@ -120,7 +129,7 @@ public sealed class DestinationSite
     /// <summary>Glowing beacons on the gate posts and at the forecourt's corners, each with its light.</summary>
     private SceneObject Beacons(Rgba colour)
     {
-        var beacons = Pieces.Group(Space, "LevelClearer", Vector3.Zero);
+        var beacons = Pieces.Group(Root.Transform, "LevelClearer", Vector3.Zero);
         beacons.Attach<StaticBatch>();
         foreach (var spot in new[] { new Vector3(-7.2f, 5.4f, _gateDepth - 0.6f), new Vector3(7.2f, 5.4f, _gateDepth - 0.6f), new Vector3(-10f, 3.2f, ApronLength), new Vector3(10f, 3.2f, ApronLength) })
         {

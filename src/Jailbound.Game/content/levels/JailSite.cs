@@ -32,7 +32,7 @@ public static class JailSite
 
         gates.AddRange(Wall(space, security, wallDepth));
         Towers(space, security, wallDepth, site.Hooks);
-        Grounds(space, security, wallDepth, doorDepth, site.Hooks);
+        Grounds(space, security, wallDepth, doorDepth);
         return site.Finish(gates, security.Band, Palette.MarkerGreen);
     }
 
@@ -106,7 +106,7 @@ public static class JailSite
     }
 
     /// <summary>Inside the wall: the yard surface, the reception block, cell blocks, an exercise yard and floodlights.</summary>
-    private static void Grounds(Transform space, JailSecurity security, float front, float doorDepth, SceneryHooks hooks)
+    private static void Grounds(Transform space, JailSecurity security, float front, float doorDepth)
     {
         var w = security.WallHalfWidth;
         var length = security.WallLength;

@@ -63,13 +63,13 @@ public sealed partial class LayoutBuilder
         var side = (float)feature.Side;
         for (var along = 0f; along <= feature.Length; along += ConeSpacing)
         {
-            AddProp(Props.Cone(_propsGroup, Beside(feature.Distance + along, side * ConeOffset).Position));
+            AddProp(Props.Place(_propsGroup, PropModels.Cone, Beside(feature.Distance + along, side * ConeOffset).Position));
         }
 
         var start = Beside(feature.Distance - 2f, side * (ConeOffset + 1.4f));
-        AddProp(Props.Barrier(_propsGroup, start.Position, start.HeadingDegrees + side * 60f));
+        AddProp(Props.Place(_propsGroup, PropModels.Barrier, start.Position, start.HeadingDegrees + side * 60f));
         var end = Beside(feature.Distance + feature.Length + 2f, side * (ConeOffset + 1.4f));
-        AddProp(Props.Barrier(_propsGroup, end.Position, end.HeadingDegrees - side * 60f));
+        AddProp(Props.Place(_propsGroup, PropModels.Barrier, end.Position, end.HeadingDegrees - side * 60f));
 
         var look = _plan.StretchAt(feature.Distance).Look;
         var pit = Beside(feature.Distance + feature.Length / 2f, side * (EdgeOf(look) + 3.5f));
@@ -85,7 +85,13 @@ public sealed partial class LayoutBuilder
     {
         var look = _plan.StretchAt(feature.Distance).Look;
         var spot = Beside(feature.Distance, (float)feature.Side * (EdgeOf(look) + 1.6f));
-        AddProp(Props.CrateStack(_propsGroup, spot.Position, spot.HeadingDegrees + _random.Range(-15f, 15f), _random.Range(2, 4)));
+        foreach (var crate in Props.CratePile(_propsGroup, spot.Position, spot.HeadingDegrees + _random.Range(-15f, 15f)))
+        {
+            AddProp(crate);
+        }
+
+        var drum = Beside(feature.Distance + 3f, (float)feature.Side * (EdgeOf(look) + 1.2f));
+        AddProp(Props.Place(_propsGroup, _random.Value < 0.5f ? PropModels.BlueDrum : PropModels.RedDrum, drum.Position));
     }
 
     /// <summary>A gravel pull-in beside the road where a chasing enemy can wait.</summary>

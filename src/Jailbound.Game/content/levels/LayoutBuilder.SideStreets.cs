@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jailbound.Engine;
+using Velorun;
 
 /// <summary>The side streets of a layout: block loops that traffic drives, and dead ends closed by props.</summary>
 public sealed partial class LayoutBuilder
@@ -67,12 +68,12 @@ public sealed partial class LayoutBuilder
         var end = cursor.Frame;
         foreach (var across in new[] { -1.4f, 1.4f })
         {
-            AddProp(Props.Barrier(_propsGroup, end.At(across, 0f, -1f), end.HeadingDegrees));
+            AddProp(Props.Place(_propsGroup, PropModels.Barrier, end.At(across, 0f, -1f), end.HeadingDegrees));
         }
 
         foreach (var across in new[] { -2.6f, 0f, 2.6f })
         {
-            AddProp(Props.Cone(_propsGroup, end.At(across, 0f, -3.5f)));
+            AddProp(Props.Place(_propsGroup, PropModels.Cone, end.At(across, 0f, -3.5f)));
         }
 
         _clearance.TryClaim(new Footprint(end.At(0f, 0f, 3f), new Vector2(RoadPieces.HalfWidth, 3f), end.HeadingRadians), 0f);
@@ -97,7 +98,7 @@ public sealed partial class LayoutBuilder
         {
             var waypoint = Pieces.Group(loop.Transform, $"WP{i}", spots[i].Position);
             waypoint.Transform.LocalRotation = spots[i].Rotation;
-            waypoint.Tag = TrafficTags.Waypoint;
+            waypoint.Tag = Tags.TrafficWaypoint;
             waypoint.Attach(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, WaypointVolume.Y / 2f, 0f), Size = WaypointVolume });
         }
 

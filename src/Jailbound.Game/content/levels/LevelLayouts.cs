@@ -4,4 +4,4 @@ using Jailbound.Engine;
 /// The layouts of one level and, for each (same index), the markers where its chasing enemies can
 /// appear: the stuff of a level's path record and its spawn-point records.
 /// </summary>
-public sealed record LevelLayouts(IReadOnlyList<LevelLayout> Layouts, IReadOnlyList<IReadOnlyList<Transform>> ChasingEnemySpawnPoints);
+public sealed record LevelLayouts(IReadOnlyList<RoadLayout> Layouts, IReadOnlyList<IReadOnlyList<Transform>> ChasingEnemySpawnPoints);

@@ -86,7 +86,10 @@ public static class LevelPreviewScenes
         var world = World(loop, 0, playLight: false);
         StandInVanAt(loop, DayMap.Spawn);
         var stand = world.Menu.MenuPolicePosition;
-        PrisonerFigure.Build(stand, "StandInPoliceman", Vector3.Zero, 0f, leftLeads: true).Transform.LocalScale = new Vector3(1.1f);
+        var policeman = Figures.Policeman(loop, 0).Root;
+        policeman.Transform.SetParent(stand.Parent, keepWorldPose: false);
+        policeman.Transform.LocalPosition = stand.LocalPosition;
+        policeman.Transform.LocalRotation = stand.LocalRotation;
     }
 
     private static void LookFromAbove(GameLoop loop)
@@ -112,8 +115,8 @@ public static class LevelPreviewScenes
     {
         var van = new SceneObject(loop, "StandInVan");
         frame.Place(van.Transform);
-        Pieces.Box(van.Transform, "Body", StandInVanSize, StandInVan, new Vector3(0f, StandInVanSize.Y / 2f - DayMap.VanRideHeight, 0f));
-        Pieces.Box(van.Transform, "Roof", new Vector3(2.2f, 0.3f, 3.6f), Palette.PoliceWhite, new Vector3(0f, StandInVanSize.Y - DayMap.VanRideHeight + 0.15f, -0.6f));
+        Pieces.Box(van.Transform, "Body", StandInVanSize, StandInVan, new Vector3(0f, StandInVanSize.Y / 2f - LevelLayout.VanRideHeight, 0f));
+        Pieces.Box(van.Transform, "Roof", new Vector3(2.2f, 0.3f, 3.6f), Palette.PoliceWhite, new Vector3(0f, StandInVanSize.Y - LevelLayout.VanRideHeight + 0.15f, -0.6f));
         return van;
     }
 
@@ -128,9 +131,9 @@ public static class LevelPreviewScenes
         {
             _distance = MathF.Min(_distance + DriveSpeed * Loop.Clock.FrameDeltaSeconds, Path.Length);
             var frame = Path.FrameAt(_distance);
-            Transform.Position = frame.At(RoadPieces.LaneWidth / 2f, DayMap.VanRideHeight);
+            Transform.Position = frame.At(RoadPieces.LaneWidth / 2f, LevelLayout.VanRideHeight);
             Transform.Rotation = frame.Rotation;
-            Camera.Position = Transform.TransformPoint(new Vector3(0f, DayMap.ChaseHeight + 1f, -DayMap.ChaseDistance - 5f));
+            Camera.Position = Transform.TransformPoint(new Vector3(0f, PlaySceneRunCore.ChaseHeight, -PlaySceneRunCore.ChaseDistance));
             Camera.LookAt(Transform.TransformPoint(new Vector3(0f, 0f, 8f)));
         }
     }

@@ -20,14 +20,17 @@ public static class MenuBackdrop
         var spawn = DayMap.Spawn;
         var background = new SceneObject(loop, "MainMenuBackground");
         spawn.Place(background.Transform);
-        background.Attach<StaticBatch>();
         PlayLighting.Build(loop, "MenuLight", background.Transform);
 
-        var podiumBase = new Vector3(PodiumFromSpawn.X, RoadPieces.KerbHeight - DayMap.VanRideHeight, PodiumFromSpawn.Z);
-        Pieces.Box(background.Transform, "Podium", new Vector3(1.6f, PodiumHeight, 1.6f), Palette.PoliceBlue, podiumBase + new Vector3(0f, PodiumHeight / 2f, 0f));
-        Pieces.Box(background.Transform, "PodiumEdge", new Vector3(1.7f, 0.08f, 1.7f), Palette.PoliceWhite, podiumBase + new Vector3(0f, PodiumHeight, 0f));
-        Headquarters.Planter(background.Transform, podiumBase + new Vector3(0.6f, 0f, 3.4f));
-        Headquarters.Planter(background.Transform, podiumBase + new Vector3(0.6f, 0f, -3.8f));
+        // The policeman sways on his stand, so only the still dressing goes into the batch.
+        var dressing = Pieces.Group(background.Transform, "Dressing", Vector3.Zero);
+        dressing.Attach<StaticBatch>();
+
+        var podiumBase = new Vector3(PodiumFromSpawn.X, RoadPieces.KerbHeight - LevelLayout.VanRideHeight, PodiumFromSpawn.Z);
+        Pieces.Box(dressing.Transform, "Podium", new Vector3(1.6f, PodiumHeight, 1.6f), Palette.PoliceBlue, podiumBase + new Vector3(0f, PodiumHeight / 2f, 0f));
+        Pieces.Box(dressing.Transform, "PodiumEdge", new Vector3(1.7f, 0.08f, 1.7f), Palette.PoliceWhite, podiumBase + new Vector3(0f, PodiumHeight, 0f));
+        Headquarters.Planter(dressing.Transform, podiumBase + new Vector3(0.6f, 0f, 3.4f));
+        Headquarters.Planter(dressing.Transform, podiumBase + new Vector3(0.6f, 0f, -3.8f));
 
         var stand = Pieces.Group(background.Transform, "MenuPolicePosition", podiumBase + new Vector3(0f, PodiumHeight, 0f));
         stand.Transform.LookAt(spawn.At(CameraFromSpawn.X, 0f, CameraFromSpawn.Z) with { Y = stand.Transform.Position.Y });
@@ -38,7 +41,7 @@ public static class MenuBackdrop
         camera.Attach(new Camera { Depth = CameraDepths.Menu, FieldOfViewDegrees = MenuFieldOfViewDegrees });
 
         var gameplay = new SceneObject(loop, "GameplayCamera");
-        gameplay.Transform.Position = spawn.At(0f, DayMap.ChaseHeight, -DayMap.ChaseDistance);
+        gameplay.Transform.Position = spawn.At(0f, PlaySceneRunCore.ChaseHeight, -PlaySceneRunCore.ChaseDistance);
         gameplay.Transform.LookAt(spawn.Position);
         return new MenuBackdropParts(background, stand.Transform, camera, gameplay.Transform);
     }

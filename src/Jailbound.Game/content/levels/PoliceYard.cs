@@ -38,7 +38,7 @@ public static class PoliceYard
             Fences.Steel(space, new Vector3(side * YardHalfWidth, 0f, GateDepth), new Vector3(side * YardHalfWidth, 0f, StationDepth), FenceHeight, razorWire: false);
             Pieces.Box(space, "GatePost", new Vector3(0.8f, 3.4f, 0.8f), Palette.PoliceWhite, new Vector3(inner, 1.7f, GateDepth));
             Pieces.Box(space, "PostBand", new Vector3(0.84f, 0.5f, 0.84f), Palette.PoliceBlue, new Vector3(inner, 2.6f, GateDepth));
-            PoliceLightBar.Build(space, new Vector3(inner, 3.55f, GateDepth), 0f, site.Hooks);
+            SirenLights.Build(space, new Vector3(inner, 3.55f, GateDepth), 0f, site.Hooks);
             PoliceBuilding.Flagpole(space, new Vector3(side * 17f, 0f, doorDepth - 3f));
         }
 

@@ -19,7 +19,7 @@ public static class IndicatorArrow
     {
         var arrow = Pieces.Group(parent, "Indicator", tipPosition);
         arrow.Attach<StaticBatch>();
-        var head = ConeMesh.Add(arrow.Transform, "Head", 2.6f, 2.2f, colour, new Vector3(0f, 2.2f, 0f));
+        var head = Pieces.Cone(arrow.Transform, "Head", 2.6f, 2.2f, colour, Vector3.Zero);
         head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
         Pieces.Glow(head);
         Pieces.Glow(Pieces.Box(arrow.Transform, "Shaft", new Vector3(1f, 2.6f, 1f), colour, new Vector3(0f, 3.5f, 0f)));

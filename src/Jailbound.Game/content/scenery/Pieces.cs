@@ -10,6 +10,9 @@ public static class Pieces
     /// <summary>Segments round the small round things of the world (trunks, poles, heads); enough to read as round.</summary>
     public const int RoundSegments = 8;
 
+    /// <summary>One cone mesh, 1 across and 1 tall, shared by every cone and scaled to size.</summary>
+    private static readonly Lazy<MeshData> UnitCone = new(() => ConeMesh.Build(Vector3.One, RoundSegments));
+
     public static SceneObject Group(Transform parent, string name, Vector3 localPosition, float yawDegrees = 0f)
     {
         var group = new SceneObject(parent.Owner.Loop, name, parent);
@@ -29,6 +32,14 @@ public static class Pieces
 
     public static SceneObject Wedge(Transform parent, string name, Vector3 size, Rgba colour, Vector3 localPosition, float yawDegrees = 0f) =>
         Shape(parent, name, MeshRenderer.Wedge(size, colour), localPosition, yawDegrees);
+
+    /// <summary>A flat-faced cone of a base diameter and a height, standing on its base at the local position (pine tiers, arrow heads).</summary>
+    public static SceneObject Cone(Transform parent, string name, float diameter, float height, Rgba colour, Vector3 basePosition)
+    {
+        var cone = Mesh(parent, name, UnitCone.Value, colour, basePosition + new Vector3(0f, height / 2f, 0f));
+        cone.Transform.LocalScale = new Vector3(diameter, height, diameter);
+        return cone;
+    }
 
     public static SceneObject Mesh(Transform parent, string name, MeshData mesh, Rgba colour, Vector3 localPosition, float yawDegrees = 0f) =>
         Shape(parent, name, MeshRenderer.Custom(mesh, colour), localPosition, yawDegrees);

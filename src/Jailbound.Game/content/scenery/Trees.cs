@@ -17,9 +17,9 @@ public static class Trees
     {
         var tree = Pieces.Group(parent, "Pine", position);
         Pieces.Cylinder(tree.Transform, "Trunk", new Vector3(0.45f, 1.6f, 0.45f) * scale, Palette.Trunk, new Vector3(0f, 0.8f * scale, 0f), segments: 6);
-        ConeMesh.Add(tree.Transform, "Tier", 3.6f * scale, 3.4f * scale, Palette.Pine, new Vector3(0f, 1.2f * scale, 0f));
-        ConeMesh.Add(tree.Transform, "Tier", 2.7f * scale, 3f * scale, Palette.Pine, new Vector3(0f, 2.9f * scale, 0f));
-        ConeMesh.Add(tree.Transform, "Tier", 1.7f * scale, 2.4f * scale, Palette.Pine, new Vector3(0f, 4.5f * scale, 0f));
+        Pieces.Cone(tree.Transform, "Tier", 3.6f * scale, 3.4f * scale, Palette.Pine, new Vector3(0f, 1.2f * scale, 0f));
+        Pieces.Cone(tree.Transform, "Tier", 2.7f * scale, 3f * scale, Palette.Pine, new Vector3(0f, 2.9f * scale, 0f));
+        Pieces.Cone(tree.Transform, "Tier", 1.7f * scale, 2.4f * scale, Palette.Pine, new Vector3(0f, 4.5f * scale, 0f));
         return tree;
     }
 

@@ -5,9 +5,9 @@ using Jailbound.Engine;
 /// (under the path parent, which stands at the world's origin), and the spawn points of its chasing
 /// enemies, which live outside the layout so that they outlast it.
 /// </summary>
-public sealed class LevelLayout
+public sealed class RoadLayout
 {
-    public LevelLayout(LayoutPlan plan)
+    public RoadLayout(LayoutPlan plan)
     {
         Plan = plan;
         Path = RoadPath.ThroughCorners(plan.Corners);

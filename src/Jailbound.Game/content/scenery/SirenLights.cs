@@ -7,14 +7,14 @@ using Jailbound.Engine;
 /// flares carries a lens flare on each light, pulsing in turn; flares show through whatever stands in
 /// front of them, so only bars that the view rarely faces from afar should flare.
 /// </summary>
-public static class PoliceLightBar
+public static class SirenLights
 {
     private const float LightRange = 14f;
     private const float FlareBrightness = 10f;
 
     public static SceneObject Build(Transform parent, Vector3 position, float yawDegrees, SceneryHooks hooks, bool flares = false)
     {
-        var bar = Pieces.Group(parent, "PoliceLightBar", position, yawDegrees);
+        var bar = Pieces.Group(parent, "SirenLights", position, yawDegrees);
         Pieces.Box(bar.Transform, "Bar", new Vector3(1.6f, 0.16f, 0.35f), Palette.SteelDark, Vector3.Zero);
         AddLight(bar, "Red", Palette.SirenRed, new Vector3(-0.5f, 0.2f, 0f), startDelay: false, hooks, flares);
         AddLight(bar, "Blue", Palette.SirenBlue, new Vector3(0.5f, 0.2f, 0f), startDelay: true, hooks, flares);
