@@ -11,9 +11,7 @@ public static class DayWorld
     {
         var hooks = new SceneryHooks();
 
-        // Made before the menu's lighting, so that once it is shown it is the lighting in effect.
         var light = PlayLighting.Build(loop, "GameplayLight");
-        light.SetActive(false);
 
         var ground = WorldGround.Build(loop);
         var headquarters = Headquarters.Build(loop, hooks);

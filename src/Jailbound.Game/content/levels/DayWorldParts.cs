@@ -2,7 +2,8 @@ using Jailbound.Engine;
 
 /// <summary>
 /// Everything of a day that stands in the scene for good, for the scene builder to wire:
-/// <see cref="GameplayLight"/> (the play lighting, hidden until the glide into play ends),
+/// <see cref="GameplayLight"/> (the play lighting; it lights the menu too, so it is on from the start
+/// and showing it at the end of the glide into play changes nothing),
 /// <see cref="PlayerSpawningPos"/> (one spawn per level), <see cref="Destinations"/> (one per level,
 /// in level order), the menu's backdrop and cameras, <see cref="PathParent"/> (at the origin: the
 /// layouts are placed under it) with the layouts of each level, and the scenery to bring alive.

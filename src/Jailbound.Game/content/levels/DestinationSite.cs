@@ -20,6 +20,9 @@ public sealed class DestinationSite
 
     public const int PrisonerCount = 5;
 
+    /// <summary>The lanes across the forecourt stop this short of the first gate.</summary>
+    private const float ForecourtLaneStop = 3f;
+
     private static readonly Vector3 TriggerVolume = new(2f * RoadPieces.TownEdge + 2f, 4f, 5f);
     private const float IndicatorTipHeight = 6.5f;
     private const float BeaconRange = 10f;
@@ -58,6 +61,12 @@ public sealed class DestinationSite
         var road = new RoadCursor(Space, new RoadFrame(Vector3.Zero, 0f), RoadLook.Town);
         road.Straight(ApronLength);
         var depth = _gateDepth - ApronLength;
+
+        // The lanes run on across the forecourt to the gate, through the trigger and past the parking spot.
+        var forecourt = Pieces.Group(Space, "ForecourtLanes", Vector3.Zero);
+        var laneEnd = _gateDepth - ForecourtLaneStop;
+        RoadPieces.Lane(forecourt, new Vector3(RoadPieces.LaneWidth / 2f, 0f, ApronLength), new Vector3(RoadPieces.LaneWidth / 2f, 0f, laneEnd));
+        RoadPieces.Lane(forecourt, new Vector3(-RoadPieces.LaneWidth / 2f, 0f, laneEnd), new Vector3(-RoadPieces.LaneWidth / 2f, 0f, ApronLength));
         Pieces.Box(Space, "Forecourt", new Vector3(forecourtHalfWidth * 2f, 0.2f, depth + 1f), Palette.ConcreteLight, new Vector3(0f, -0.1f, ApronLength + depth / 2f - 0.5f));
         Pieces.Box(Space, "Kerb", new Vector3(forecourtHalfWidth * 2f + 0.6f, RoadPieces.KerbHeight, 0.4f), Palette.Kerb, new Vector3(0f, RoadPieces.KerbHeight / 2f, _gateDepth - 0.2f));
 

@@ -106,9 +106,10 @@ public sealed partial class LayoutBuilder
         for (var car = 0; car < street.TrafficCars; car++)
         {
             var at = car * spots.Count / Math.Max(1, street.TrafficCars);
+            var next = (at + 1) % spots.Count;
             var slot = Pieces.Group(_traffic, "TrafficSlot", spots[at].Position);
-            slot.Transform.LocalRotation = spots[at].Rotation;
-            slots.Add(new TrafficSlot(slot.Transform, (at + 1) % spots.Count));
+            slot.Transform.LookAt(spots[next].Position);
+            slots.Add(new TrafficSlot(slot.Transform, next));
         }
 
         _loops.Add(new TrafficLoop(loop.Transform, loop.Transform.GetChild(0), slots));

@@ -5,7 +5,7 @@ using Jailbound.Engine;
 /// Scenes for looking at the level art on its own, without the game's behaviours: each level's road
 /// seen from its spawn (and driven along at play speed), each destination in the middle of its cut
 /// scene (gates opening, prisoners out, the camera orbiting), the menu's view, and the whole day from
-/// above. A plain box stands in for the van. None has a build index.
+/// above. The cut-scene van stands in for the player's van. None has a build index.
 /// </summary>
 public static class LevelPreviewScenes
 {
@@ -13,8 +13,6 @@ public static class LevelPreviewScenes
     private const float PreviewDepth = 50f;
     private const float OverviewFogStart = 1500f;
     private const float OverviewFogEnd = 3000f;
-    private static readonly Vector3 StandInVanSize = new(2.5f, 2.8f, 6f);
-    private static readonly Rgba StandInVan = Rgba.FromHex("#2E5FD0");
     private static readonly string[] DestinationNames = { "preview-station", "preview-jail-medium", "preview-jail-high" };
 
     public static void Register(GameLoop loop)
@@ -31,13 +29,12 @@ public static class LevelPreviewScenes
         loop.Scenes.Register("preview-overview", null, LookFromAbove);
     }
 
-    private static DayWorldParts World(GameLoop loop, int level, bool playLight = true)
+    private static DayWorldParts World(GameLoop loop, int level, bool inMenu = false)
     {
         var world = DayWorld.Build(loop);
         world.Levels[level].Layouts[0].CreateTemplate().Instantiate(Vector3.Zero, Quaternion.Identity, world.PathParent);
-        world.GameplayLight.SetActive(playLight);
-        world.Menu.Background.SetActive(!playLight);
-        world.Menu.MenuCamera.SetActive(!playLight);
+        world.Menu.Background.SetActive(inMenu);
+        world.Menu.MenuCamera.SetActive(inMenu);
         return world;
     }
 
@@ -83,7 +80,7 @@ public static class LevelPreviewScenes
 
     private static void LookFromTheMenu(GameLoop loop)
     {
-        var world = World(loop, 0, playLight: false);
+        var world = World(loop, 0, inMenu: true);
         StandInVanAt(loop, DayMap.Spawn);
         var stand = world.Menu.MenuPolicePosition;
         var policeman = Figures.Policeman(loop, 0).Root;
@@ -111,12 +108,14 @@ public static class LevelPreviewScenes
         return camera;
     }
 
+    /// <summary>A van placed as the game places its van: its origin at the ride height over the road.</summary>
     private static SceneObject StandInVanAt(GameLoop loop, RoadFrame frame)
     {
         var van = new SceneObject(loop, "StandInVan");
         frame.Place(van.Transform);
-        Pieces.Box(van.Transform, "Body", StandInVanSize, StandInVan, new Vector3(0f, StandInVanSize.Y / 2f - LevelLayout.VanRideHeight, 0f));
-        Pieces.Box(van.Transform, "Roof", new Vector3(2.2f, 0.3f, 3.6f), Palette.PoliceWhite, new Vector3(0f, StandInVanSize.Y - LevelLayout.VanRideHeight + 0.15f, -0.6f));
+        var model = CutSceneVan.Build(loop, VanModels.Classic);
+        model.Transform.SetParent(van.Transform, keepWorldPose: false);
+        model.Transform.LocalPosition = new Vector3(0f, -LevelLayout.VanRideHeight, 0f);
         return van;
     }
 

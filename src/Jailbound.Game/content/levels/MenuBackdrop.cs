@@ -4,8 +4,7 @@ using Jailbound.Engine;
 /// <summary>
 /// The menu's scene in front of the headquarters: the van waits at the spawn, the policeman stands
 /// on a little podium on the pavement beside it, and the menu camera looks at them both from across
-/// the street with the station behind. The menu's lighting lives in the backdrop, so that the play
-/// lighting (shown at the end of the glide) takes over when the backdrop is hidden.
+/// the street with the station behind.
 /// </summary>
 public static class MenuBackdrop
 {
@@ -20,7 +19,6 @@ public static class MenuBackdrop
         var spawn = DayMap.Spawn;
         var background = new SceneObject(loop, "MainMenuBackground");
         spawn.Place(background.Transform);
-        PlayLighting.Build(loop, "MenuLight", background.Transform);
 
         // The policeman sways on his stand, so only the still dressing goes into the batch.
         var dressing = Pieces.Group(background.Transform, "Dressing", Vector3.Zero);

@@ -2,7 +2,7 @@ using Jailbound.Engine;
 
 /// <summary>
 /// The menu's view of the headquarters: <see cref="Background"/> (the menu backdrop, hidden as the
-/// camera glides into play; it carries the menu's own lighting and the policeman's stand),
+/// camera glides into play; it carries the policeman's stand),
 /// <see cref="MenuPolicePosition"/> (where the policeman figure stands, under the backdrop so it hides
 /// with it), <see cref="MenuCamera"/> (the menu camera itself, which the glide moves and then hides)
 /// and <see cref="GameplayCamera"/> (the placement the glide ends at: the chase camera's view of the van
