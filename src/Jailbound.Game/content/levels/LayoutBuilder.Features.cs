@@ -94,12 +94,15 @@ public sealed partial class LayoutBuilder
         AddProp(Props.Place(_propsGroup, _random.Value < 0.5f ? PropModels.BlueDrum : PropModels.RedDrum, drum.Position));
     }
 
-    /// <summary>A gravel pull-in beside the road where a chasing enemy can wait.</summary>
+    /// <summary>A gravel pull-in beside a country road where a chasing enemy can wait; in town it waits on the pavement.</summary>
     private void PlaceLayBy(EdgeFeature feature)
     {
         var spot = Beside(feature.Distance, (float)feature.Side * LayByOffset);
         _clearance.TryClaim(new Footprint(spot.Position, new Vector2(2.5f, 7f), spot.HeadingRadians), -RoadPieces.CountryEdge);
-        Pieces.Box(_scenery, "LayBy", new Vector3(4.2f, 0.1f, 13f), Palette.Gravel, spot.Position + Vector3.UnitY * -0.02f, spot.HeadingDegrees);
+        if (_plan.StretchAt(feature.Distance).Look == RoadLook.Country)
+        {
+            Pieces.Box(_scenery, "LayBy", new Vector3(4.2f, 0.1f, 13f), Palette.Gravel, spot.Position + Vector3.UnitY * -0.02f, spot.HeadingDegrees);
+        }
     }
 
     /// <summary>A trigger volume right across the road: the tutorial's slow motion begins as the van drives in.</summary>

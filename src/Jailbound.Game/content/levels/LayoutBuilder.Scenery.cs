@@ -24,7 +24,7 @@ public sealed partial class LayoutBuilder
                 switch (stretch.Kind)
                 {
                     case SceneryKind.Town:
-                        LineWithBlocks(stretch, side);
+                        LineWithBlocks(_path.FrameAt, stretch.From, stretch.To, side);
                         PlaceLamps(stretch, side);
                         break;
                     case SceneryKind.Suburb:
@@ -46,22 +46,26 @@ public sealed partial class LayoutBuilder
         }
     }
 
-    /// <summary>Shops and flats shoulder to shoulder behind the pavement, fronts to the road.</summary>
-    private void LineWithBlocks(SceneryStretch stretch, float side)
+    /// <summary>
+    /// Shops and flats shoulder to shoulder behind the pavement of a street, fronts to it, between two
+    /// distances along it; a tree where a building does not fit.
+    /// </summary>
+    private void LineWithBlocks(Func<float, RoadFrame> street, float from, float to, float side)
     {
-        for (var d = stretch.From + _random.Range(0f, 5f); d < stretch.To;)
+        for (var d = from + _random.Range(0f, 5f); d < to;)
         {
             var width = _random.Range(10f, 16f);
             var depth = _random.Range(9f, 13f);
             var floors = _random.Range(2, 6);
-            var (frame, yaw) = FacingRoad(d + width / 2f, side, RoadPieces.TownEdge + 1.2f + depth / 2f);
+            var (frame, yaw) = FacingStreet(street(d + width / 2f), side, RoadPieces.TownEdge + 1.2f + depth / 2f);
             if (_clearance.TryClaim(new Footprint(frame.Position, new Vector2(width / 2f, depth / 2f), yaw), 0.8f))
             {
                 Buildings.Block(_scenery, frame.Position, RotationMath.ToDegrees(yaw), width, depth, floors, Pick(TownWalls), floors > 3 ? Palette.Roof : Palette.RoofRed);
             }
             else
             {
-                PlantTree(Beside(d + width / 2f, side * (RoadPieces.TownEdge + 3f)).Position, 0.9f);
+                var spot = street(d + width / 2f);
+                PlantTree(spot.At(side * (RoadPieces.TownEdge + 3f)), 0.9f);
             }
 
             d += width + _random.Range(1.5f, 4.5f);
@@ -226,11 +230,11 @@ public sealed partial class LayoutBuilder
     }
 
     /// <summary>A spot beside the road and the yaw (radians) that turns a building's front (+Z) to face the road.</summary>
-    private (RoadFrame Frame, float Yaw) FacingRoad(float distance, float side, float offset)
-    {
-        var frame = Beside(distance, side * offset);
-        return (frame, frame.HeadingRadians - side * MathF.PI / 2f);
-    }
+    private (RoadFrame Frame, float Yaw) FacingRoad(float distance, float side, float offset) => FacingStreet(_path.FrameAt(distance), side, offset);
+
+    /// <summary>The same beside any street, given the street's frame at that point.</summary>
+    private static (RoadFrame Frame, float Yaw) FacingStreet(RoadFrame street, float side, float offset) =>
+        (street with { Position = street.At(side * offset) }, street.HeadingRadians - side * MathF.PI / 2f);
 
     private Rgba Pick(Rgba[] colours) => colours[_random.Range(0, colours.Length)];
 }

@@ -45,7 +45,9 @@ public sealed partial class LayoutBuilder
         var cursor = new RoadCursor(_roads, first.Mouth, look);
         cursor.Straight(outward);
         cursor.Bend(turn, BlockCornerRadius);
-        cursor.Straight(street.Length - 2f * BlockCornerRadius);
+        var backStreet = cursor.Frame;
+        var backLength = street.Length - 2f * BlockCornerRadius;
+        cursor.Straight(backLength);
         cursor.Bend(turn, BlockCornerRadius);
         cursor.Straight(outward);
         if (Vector3.Distance(cursor.Frame.Position, second.Mouth.Position) > RoadNetwork.JunctionSnapDistance)
@@ -55,6 +57,11 @@ public sealed partial class LayoutBuilder
 
         _clearance.AddRoad(cursor.CentreLine, EdgeOf(look));
         AddTrafficLoop(street, cursor.CentreLine);
+        if (_plan.StretchAt(street.Distance).Kind == SceneryKind.Town)
+        {
+            // The far side of the back street, away from the main road.
+            LineWithBlocks(backStreet.Ahead, 0f, backLength, (float)street.Side);
+        }
     }
 
     /// <summary>A short street off the main road, closed by a row of barriers with cones in front.</summary>

@@ -8,11 +8,10 @@ using Jailbound.Engine;
 /// </summary>
 public static class MenuBackdrop
 {
-    private static readonly Vector3 CameraFromSpawn = new(-7.5f, 2.2f, 10.5f);
+    private static readonly Vector3 CameraFromSpawn = new(-6.5f, 2f, 8.8f);
     private static readonly Vector3 CameraLooksAtFromSpawn = new(3.6f, 0.4f, -0.8f);
     private static readonly Vector3 PodiumFromSpawn = new(4.2f, 0f, 3.4f);
     private const float PodiumHeight = 0.3f;
-    private const float MenuFieldOfViewDegrees = 50f;
 
     public static MenuBackdropParts Build(GameLoop loop)
     {
@@ -36,7 +35,8 @@ public static class MenuBackdrop
         var camera = new SceneObject(loop, "MenuCamera");
         camera.Transform.Position = spawn.At(CameraFromSpawn.X, CameraFromSpawn.Y, CameraFromSpawn.Z);
         camera.Transform.LookAt(spawn.At(CameraLooksAtFromSpawn.X, CameraLooksAtFromSpawn.Y, CameraLooksAtFromSpawn.Z));
-        camera.Attach(new Camera { Depth = CameraDepths.Menu, FieldOfViewDegrees = MenuFieldOfViewDegrees });
+        // The chase camera's field of view, so that nothing jumps when it takes over at the end of the glide.
+        camera.Attach(new Camera { Depth = CameraDepths.Menu, FieldOfViewDegrees = PlaySceneRunCore.ChaseFieldOfViewDegrees });
 
         var gameplay = new SceneObject(loop, "GameplayCamera");
         gameplay.Transform.Position = spawn.At(0f, PlaySceneRunCore.ChaseHeight, -PlaySceneRunCore.ChaseDistance);
