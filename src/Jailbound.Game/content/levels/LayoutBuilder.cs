@@ -46,7 +46,7 @@ public sealed partial class LayoutBuilder
         var builder = new LayoutBuilder(loop, plan, path);
         foreach (var keepOut in keepOuts)
         {
-            builder._clearance.AddKeepOut(keepOut.Centre, keepOut.Radius);
+            builder._clearance.AddKeepOut(keepOut);
         }
 
         builder.LayMainRoad();

@@ -10,7 +10,7 @@ public static class Fences
     private const float WoodenPostSpacing = 3f;
     private const float SteelPostSpacing = 3.5f;
     private const float CoilLength = 2.2f;
-    private static readonly float[] CoilRings = { -0.36f, -0.12f, 0.12f, 0.36f };
+    private static readonly float[] CoilRings = { -0.25f, 0.25f };
     private static readonly Rgba MeshPanel = Palette.Wire.WithAlpha(0.35f);
 
     public static SceneObject Wooden(Transform parent, Vector3 from, Vector3 to)
