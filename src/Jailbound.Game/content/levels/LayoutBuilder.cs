@@ -5,13 +5,16 @@ using Jailbound.Engine;
 /// Builds one road layout from its plan: the main road along the plan's corners, the side streets and
 /// their traffic loops, the edge features (props, enemy lay-bys, slow-motion zones), then the scenery
 /// that lines each stretch, kept off every road and out of the keep-outs. Everything lands under one
-/// root whose static batch draws it. The scenery's variations come from the plan's seed, so a plan
-/// always builds the same layout.
+/// root, cut into sections along the road, each drawn by a static batch of its own: a handful of draw
+/// calls for the whole layout, and the sections out of view cost nothing. The scenery's variations
+/// come from the plan's seed, so a plan always builds the same layout.
 /// </summary>
 public sealed partial class LayoutBuilder
 {
-    /// <summary>Scenery keeps at least this far from the edge of any road.</summary>
-    private const float SceneryRoadMargin = 1.5f;
+    /// <summary>Length of road whose pieces and scenery share one static batch.</summary>
+    public const float SectionLength = 160f;
+
+    private const float SectionSampleStep = 4f;
 
     private readonly LayoutPlan _plan;
     private readonly RoadPath _path;
@@ -34,7 +37,6 @@ public sealed partial class LayoutBuilder
         _path = path;
         _random = new SeededRandom(plan.Seed);
         _root = new SceneObject(loop, plan.Name);
-        _root.Attach<StaticBatch>();
         _roads = Pieces.Group(_root.Transform, "Roads", Vector3.Zero).Transform;
         _scenery = Pieces.Group(_root.Transform, "Scenery", Vector3.Zero).Transform;
         _propsGroup = Pieces.Group(_root.Transform, "Props", Vector3.Zero).Transform;
@@ -53,6 +55,7 @@ public sealed partial class LayoutBuilder
         builder.LaySideStreets();
         builder.PlaceFeatures();
         builder.PlaceScenery();
+        builder.CutIntoSections();
         return new RoadLayoutParts(builder._root, path, builder._props, builder._loops, builder._slowMotionZones, builder._hooks);
     }
 
@@ -110,6 +113,37 @@ public sealed partial class LayoutBuilder
             var piece = new RoadSpan(span.FrameAt(from - startOfSpan), to - from, span.Curvature);
             cursor.Lay(piece);
             _clearance.AddRoad(RibbonMesh.Frames(piece, 0f, piece.Length).Select(f => f.Position), EdgeOf(cursor.Look));
+        }
+    }
+
+    /// <summary>
+    /// Moves every road piece, prop and piece of scenery into the section of the road nearest to it,
+    /// each section a group with its own static batch.
+    /// </summary>
+    private void CutIntoSections()
+    {
+        var samples = new List<(Vector3 Point, int Section)>();
+        for (var d = 0f; d <= _path.Length; d += SectionSampleStep)
+        {
+            samples.Add((_path.FrameAt(d).Position, (int)(d / SectionLength)));
+        }
+
+        var sections = new Dictionary<int, Transform>();
+        foreach (var group in new[] { _roads, _scenery, _propsGroup })
+        {
+            foreach (var piece in group.Children.ToArray())
+            {
+                var at = piece.Position;
+                var section = samples.MinBy(s => Vector3.DistanceSquared(s.Point, at)).Section;
+                if (!sections.TryGetValue(section, out var holder))
+                {
+                    var created = Pieces.Group(_root.Transform, $"Section{section}", Vector3.Zero);
+                    created.Attach<StaticBatch>();
+                    sections[section] = holder = created.Transform;
+                }
+
+                piece.SetParent(holder, keepWorldPose: false);
+            }
         }
     }
 

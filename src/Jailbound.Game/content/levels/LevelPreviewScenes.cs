@@ -104,7 +104,7 @@ public static class LevelPreviewScenes
     private static SceneObject PreviewCamera(GameLoop loop)
     {
         var camera = new SceneObject(loop, "PreviewCamera");
-        camera.Attach(new Camera { Depth = PreviewDepth });
+        camera.Attach(new Camera { Depth = PreviewDepth, FarClip = PlayLighting.FarClip });
         return camera;
     }
 

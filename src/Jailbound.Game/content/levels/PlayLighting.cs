@@ -15,6 +15,9 @@ public static class PlayLighting
     public const float FogStartDistance = 110f;
     public const float FogEndDistance = 480f;
 
+    /// <summary>Beyond the fog's end nothing shows, so cameras in play need not draw farther than this.</summary>
+    public const float FarClip = FogEndDistance + 20f;
+
     /// <summary>An object carrying the lighting, under a parent or at the scene root.</summary>
     public static SceneObject Build(GameLoop loop, string name, Transform? parent = null)
     {

@@ -123,10 +123,11 @@ public sealed class RoadLayoutTests
 
         Assert.False(world.Network.FindRoute(world.Spawn, station).FollowsRoad);
         Assert.True(world.Network.FindRoute(world.Spawn, mediumJail).FollowsRoad);
-        Assert.Same(next.Root.Get<StaticBatch>(), Assert.Single(world.Loop.System<RenderWorld>().Batches, b => b.Owner.Transform.Parent == world.Day.PathParent));
+        Assert.All(world.Loop.System<RenderWorld>().Batches.Where(b => b.Owner.Transform.IsChildOf(world.Day.PathParent)), b => Assert.True(b.Owner.Transform.IsChildOf(next.Root.Transform)));
     }
 
-    private static int Vertices(RoadLayoutParts layout) => layout.Root.Get<StaticBatch>()!.CurrentMeshes().Sum(m => m.Mesh.VertexCount);
+    private static int Vertices(RoadLayoutParts layout) =>
+        layout.Root.GetAllInChildren<StaticBatch>().Sum(batch => batch.CurrentMeshes().Sum(m => m.Mesh.VertexCount));
 
     private static IEnumerable<Vector3> Corners(BoxCollider collider)
     {
