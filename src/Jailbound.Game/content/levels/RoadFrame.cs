@@ -21,17 +21,6 @@ public readonly record struct RoadFrame(Vector3 Position, float HeadingRadians)
 
     public RoadFrame Ahead(float distance) => this with { Position = Position + Forward * distance };
 
-    public RoadFrame Turned(float radians) => this with { HeadingRadians = HeadingRadians + radians };
-
-    /// <summary>This frame seen from inside another: where it lies in that frame's own space.</summary>
-    public RoadFrame RelativeTo(RoadFrame origin)
-    {
-        var offset = Position - origin.Position;
-        return new RoadFrame(
-            new Vector3(Vector3.Dot(offset, origin.Right), offset.Y, Vector3.Dot(offset, origin.Forward)),
-            HeadingRadians - origin.HeadingRadians);
-    }
-
     /// <summary>A frame given in this frame's own space, expressed in the space this frame lives in.</summary>
     public RoadFrame Compose(RoadFrame local) => new(At(local.Position.X, local.Position.Y, local.Position.Z), HeadingRadians + local.HeadingRadians);
 

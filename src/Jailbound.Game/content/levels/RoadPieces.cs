@@ -2,7 +2,8 @@ using System.Numerics;
 using Jailbound.Engine;
 
 /// <summary>
-/// The road pieces a layout is made of: straights, bends and T-junctions. Each piece is a scene object
+/// The road pieces a layout is made of: straights, bends (both laid along a span of centre line; a
+/// <see cref="RoadCursor"/> lays them one after another) and T-junctions. Each piece is a scene object
 /// placed at its start frame, holding its surface, marks and edges as meshes in its own space (the
 /// layout's static batch merges them) and declaring its two lanes, one each side of the centre line,
 /// so the road network follows the road. Lane ends of consecutive pieces meet and join.
@@ -43,17 +44,7 @@ public static class RoadPieces
     /// <summary>Length of one dash and its gap, so that a road's pieces carry one even rhythm of dashes.</summary>
     public const float DashPeriod = DashLength + DashGap;
 
-    public static RoadPiece Straight(Transform parent, RoadFrame start, float length, RoadLook look, float dashPhase = 0f) =>
-        Piece(parent, "Straight", start, new RoadSpan(new RoadFrame(Vector3.Zero, 0f), length, 0f), look, dashPhase);
-
-    /// <summary>A bend turning right by positive degrees, left by negative ones.</summary>
-    public static RoadPiece Bend(Transform parent, RoadFrame start, float turnDegrees, float radius, RoadLook look, float dashPhase = 0f)
-    {
-        var turn = RotationMath.ToRadians(turnDegrees);
-        return Piece(parent, "Bend", start, new RoadSpan(new RoadFrame(Vector3.Zero, 0f), radius * MathF.Abs(turn), MathF.Sign(turn) / radius), look, dashPhase);
-    }
-
-    /// <summary>A piece along any span of a centre line (a straight or an arc of a road path).</summary>
+    /// <summary>A straight or a bend along a span of centre line, starting where the span starts.</summary>
     public static RoadPiece Along(Transform parent, RoadSpan span, RoadLook look, float dashPhase = 0f) =>
         Piece(parent, span.IsStraight ? "Straight" : "Bend", span.Start, span with { Start = new RoadFrame(Vector3.Zero, 0f) }, look, dashPhase);
 

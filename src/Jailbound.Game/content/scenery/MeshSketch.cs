@@ -13,8 +13,6 @@ public sealed class MeshSketch
 
     public int VertexCount => _positions.Count;
 
-    public bool IsEmpty => _indices.Count == 0;
-
     public int Vertex(Vector3 position, Vector3 normal)
     {
         _positions.Add(position);
