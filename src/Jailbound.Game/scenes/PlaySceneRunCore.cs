@@ -55,9 +55,15 @@ public static class PlaySceneRunCore
 
     public static void Build(GameLoop loop)
     {
-        BuildLighting(loop);
         BuildGameplayCamera(loop);
         BuildEffects(loop);
+        BuildTestWorld(loop);
+    }
+
+    /// <summary>Light, ground and a test road per level: the play scene's world until the day's own levels are placed in it.</summary>
+    public static void BuildTestWorld(GameLoop loop)
+    {
+        BuildLighting(loop);
         BuildGround(loop);
         for (var level = 0; level < LevelLayout.LevelsPerDay; level++)
         {
@@ -74,7 +80,7 @@ public static class PlaySceneRunCore
 
     private static void BuildLighting(GameLoop loop)
     {
-        new SceneObject(loop, "Lighting").Attach(new SceneLighting { FogStartDistance = 90f, FogEndDistance = 340f });
+        PlayLighting.Build(loop, "TestRoadLight");
     }
 
     private static void BuildGameplayCamera(GameLoop loop)
@@ -83,7 +89,7 @@ public static class PlaySceneRunCore
         var vanStart = LevelLayout.VanStart(PrefKeys.Level.Read());
         camera.Transform.Position = vanStart + new Vector3(0f, ChaseHeight, -ChaseDistance);
         camera.Transform.LookAt(vanStart);
-        camera.Attach(new Camera { FieldOfViewDegrees = ChaseFieldOfViewDegrees });
+        camera.Attach(new Camera { FieldOfViewDegrees = ChaseFieldOfViewDegrees, FarClip = PlayLighting.FarClip });
 
         // The smooth turn looks with the van's up axis turned over; riding level with the van keeps the view upright.
         camera.Attach(new CameraFollowRotate { distance = ChaseDistance, height = ChaseHeight, smoothRotation = false });
