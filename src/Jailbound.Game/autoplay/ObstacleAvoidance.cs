@@ -44,6 +44,12 @@ public sealed class ObstacleAvoidance
     /// <summary>What is passed now, if anything (for the log).</summary>
     public SceneObject? Passing => _passing?.Thing;
 
+    /// <summary>Whether what is passed now is passed on the left of the way.</summary>
+    public bool PassingOnTheLeft => _passing is { Sign: < 0f };
+
+    /// <summary>How far ahead along the way what is passed now was when last looked at.</summary>
+    public float PassingDistanceAhead { get; private set; }
+
     /// <summary>Forgets what was seen, as when the road is rebuilt.</summary>
     public void Reset()
     {
@@ -66,6 +72,7 @@ public sealed class ObstacleAvoidance
         }
 
         var side = PassingSide(blocking, vanOnWay);
+        PassingDistanceAhead = blocking.DistanceAhead;
         var along = Math.Max(blocking.OnWay.Along, vanOnWay.Along + PassingAimAhead);
         return way.PointAt(along, side, van.Position.Y);
     }
@@ -124,7 +131,9 @@ public sealed class ObstacleAvoidance
             var distanceAhead = onWay.Along - vanOnWay.Along;
             var clearance = half.X + vanHalf.X + ClearanceMargin;
             var stillBeside = distanceAhead > -(half.Y + vanHalf.Y);
-            var blocks = MathF.Abs(onWay.Side) < clearance || MathF.Abs(onWay.Side - vanOnWay.Side) < clearance;
+            // What is being passed stays in the way until it is behind: the van leaving the way to
+            // pass it must not count as the way being clear, or it would swing back too soon.
+            var blocks = MathF.Abs(onWay.Side) < clearance || MathF.Abs(onWay.Side - vanOnWay.Side) < clearance || thing == _passing?.Thing;
             if (stillBeside && distanceAhead < LookAheadDistance && blocks && (nearest is null || distanceAhead < nearest.Value.DistanceAhead))
             {
                 nearest = new Blocking(thing, onWay, distanceAhead, clearance);
