@@ -23,7 +23,7 @@ public sealed class GameManagerVanTests : IDisposable
         var runCore = _game.StartPlayScene();
 
         var van = _game.Van;
-        Assert.Equal(LevelLayout.VanStart(level), van.Transform.Position);
+        Assert.Equal(GameplayManager.instance!.playerSpawningPos[level].Position, van.Transform.Position);
         Assert.Equal(new Vector3(1f, 1f, modelDepthScale), Model(van).LocalScale);
 
         runCore.StartGame();
