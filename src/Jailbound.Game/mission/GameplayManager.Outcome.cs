@@ -1,3 +1,4 @@
+using System.Collections;
 using Jailbound.Engine;
 using Velorun;
 
@@ -11,6 +12,8 @@ public partial class GameplayManager
     public const float TUTORIAL_REVIVE_DELAY_SECONDS = 0.5f;
 
     public const string DOUBLE_EARNINGS_EVENT = "reward_2x_taken";
+
+    private Routine? leadingOn;
 
     /// <summary>The van reached an arrival destination: the level is won on entry.</summary>
     public void LevelCompleted()
@@ -97,6 +100,22 @@ public partial class GameplayManager
         objectiveShown = false;
     }
 
+    /// <summary>
+    /// The win panel's no-thanks and continue buttons. The panel goes at once; the next level follows
+    /// as <see cref="OnClickNoThanks"/> leads on, but not before a jail's hand-over has built the next
+    /// van and put its camera down, since leading on hides the jail and would cut the hand-over short.
+    /// </summary>
+    public void OnClickLeadOn()
+    {
+        if (IsLeadingOn)
+        {
+            return;
+        }
+
+        winPanel.SetActive(false);
+        leadingOn = StartRoutine(LeadOnOnceTheHandOverIsDone());
+    }
+
     /// <summary>The way on from the win panel: continue once the earnings were doubled, otherwise no-thanks.</summary>
     public void EnableNoThanks()
     {
@@ -133,10 +152,20 @@ public partial class GameplayManager
     /// <summary>The ad manager comes from the splash scene and must be there while a level is played.</summary>
     private static AdsManager Ads => AdsManager.Instance ?? throw new InvalidOperationException("The ad manager must exist while a level is played.");
 
+    private bool IsLeadingOn => leadingOn is { IsDone: false };
+
+    /// <summary>A day that is over leads to the menu at once; otherwise the next van must stand ready.</summary>
+    private IEnumerator LeadOnOnceTheHandOverIsDone()
+    {
+        yield return Wait.Until(() => PrefKeys.Level.Read() == 0 || (LiveVan is not null && prison is not { cam.ActiveInHierarchy: true }));
+        OnClickNoThanks();
+    }
+
     /// <summary>The van's model is taken out of the van and left where it stands; the van itself goes.</summary>
     private void LeaveWreck()
     {
-        if (GameManager.Instance?.playerController is not { IsAlive: true } van || van.Transform.ChildCount <= 1)
+        // A van already wrecked in this frame waits for its removal without its model.
+        if (LiveVan is not { } van || van.Owner.IsDestroyPending || van.Transform.ChildCount <= PlayerController.MODEL_CHILD_INDEX)
         {
             return;
         }

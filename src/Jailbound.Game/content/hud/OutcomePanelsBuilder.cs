@@ -39,11 +39,11 @@ internal static class OutcomePanelsBuilder
         doubleEarnings.Clicked += mission.X2Rewarded;
 
         var noThanks = Button(loop, "NoThanksButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 320f)), "No thanks", HudTheme.Grey, HudTheme.Ink);
-        noThanks.Clicked += mission.OnClickNoThanks;
+        noThanks.Clicked += mission.OnClickLeadOn;
 
         // Continue takes the place of no-thanks once the earnings were doubled, and leads on the same way.
         var next = Button(loop, "ContinueButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 320f)), "Continue", HudTheme.Go, HudTheme.DarkInk);
-        next.Clicked += mission.OnClickNoThanks;
+        next.Clicked += mission.OnClickLeadOn;
 
         mission.winPanel = panel;
         mission.doubleEarningBtn = doubleEarnings.Owner;
