@@ -9,6 +9,7 @@ public static class GameScenes
         Register(loop, Constants.Scene.MainMenu, PlayScene.Build);
         loop.Scenes.Register("demo", null, DemoScene.Build);
         loop.Scenes.Register(PlaySceneRunCore.DriveSceneName, null, PlaySceneRunCore.BuildDriveScene);
+        VehiclePreviewScenes.Register(loop);
     }
 
     private static void Register(GameLoop loop, Constants.Scene scene, Action<GameLoop> builder) =>

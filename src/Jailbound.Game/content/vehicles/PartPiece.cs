@@ -1,0 +1,5 @@
+using System.Numerics;
+using Jailbound.Engine;
+
+/// <summary>One part of a model as the kit records it: its shape and size, where it sits (row-vector matrix) and its tint.</summary>
+internal readonly record struct PartPiece(PartShape Shape, Vector3 Size, float Bevel, int Segments, Matrix4x4 Placement, Rgba Tint);
