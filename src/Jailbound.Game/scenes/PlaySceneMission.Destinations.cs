@@ -13,6 +13,9 @@ public static partial class PlaySceneMission
     private const float DestinationDepth = 34f;
 
     private const float BeaconHeight = 60f;
+
+    /// <summary>How far behind the gate line the beacon stands, clear of the cut scene's view of the gate.</summary>
+    private const float BeaconSetBack = 40f;
     private const float GateSwingSeconds = 1.6f;
     private const float GateSwingDegrees = 100f;
     private const float CameraPathSeconds = 7f;
@@ -33,9 +36,6 @@ public static partial class PlaySceneMission
     private static readonly Rgba SteelGate = Rgba.FromHex("#2D3340");
     private static readonly Rgba Bars = Rgba.FromHex("#1D2128");
     private static readonly Rgba Glass = Rgba.FromHex("#8FB8DE");
-    private static readonly Rgba Jumpsuit = Rgba.FromHex("#F07A1A");
-    private static readonly Rgba HighJumpsuit = Rgba.FromHex("#8E46D8");
-    private static readonly Rgba Skin = Rgba.FromHex("#E0B08A");
     private static readonly Rgba Marker = Rgba.FromHex("#FFD23F");
     private static readonly Rgba MarkerGlow = Rgba.FromHex("#7CFF9A");
 
@@ -74,7 +74,7 @@ public static partial class PlaySceneMission
         destination.gates = jail ? JailGates(loop, site, high) : [StationDoor(loop, site)];
         destination.CutSceneOrientation = Placement(loop, site, "ParkingSpot", ParkingSpot);
         destination.stairs = Stairs(loop, site);
-        destination.prisoners = Prisoners(loop, site, high ? 5 : jail ? 4 : 3, high ? HighJumpsuit : Jumpsuit);
+        destination.prisoners = Prisoners(loop, site, high ? 5 : jail ? 4 : 3);
         destination.dummyObject = VanLookAlike(loop, site);
         destination.cam = CutSceneCamera(loop, site, point);
         destination.indicatingParticles = MarkerParticles(loop, site);
@@ -98,7 +98,7 @@ public static partial class PlaySceneMission
         foreach (var side in new[] { -1f, 1f })
         {
             Block(loop, scenery, "YardWall", new Vector3(side * 22f, 1.2f, 18f), new Vector3(0.6f, 2.4f, 32f), Concrete);
-            Block(loop, scenery, "LampPost", new Vector3(side * 9f, 3f, 8f), new Vector3(0.3f, 6f, 0.3f), Bars, MeshShape.Cylinder);
+            Block(loop, scenery, "LampPost", new Vector3(side * 19f, 3f, 30f), new Vector3(0.3f, 6f, 0.3f), Bars, MeshShape.Cylinder);
         }
     }
 
@@ -190,38 +190,31 @@ public static partial class PlaySceneMission
     }
 
     /// <summary>Prisoners in a line from the van's door to the gate, each waiting hidden for their turn.</summary>
-    private static SceneObject[] Prisoners(GameLoop loop, SceneObject site, int count, Rgba suit) =>
+    private static SceneObject[] Prisoners(GameLoop loop, SceneObject site, int count) =>
         Enumerable.Range(0, count).Select(i =>
         {
-            var figure = new SceneObject(loop, $"Prisoner{i}", site.Transform);
+            var figure = Figures.Prisoner(loop).Root;
+            figure.Name = $"Prisoner{i}";
+            figure.Transform.SetParent(site.Transform, keepWorldPose: false);
             figure.Transform.LocalPosition = new Vector3(4f + i % 2 * 0.6f, 0f, ParkingSpot.Z + 1.5f + i * 1.6f);
             figure.Transform.LocalEulerAngles = new Vector3(0f, 15f, 0f);
-            Block(loop, figure, "Legs", new Vector3(0f, 0.45f, 0f), new Vector3(0.55f, 0.9f, 0.4f), suit);
-            Block(loop, figure, "Body", new Vector3(0f, 1.25f, 0f), new Vector3(0.7f, 0.8f, 0.45f), suit);
-            Block(loop, figure, "Head", new Vector3(0f, 1.9f, 0f), new Vector3(0.42f, 0.46f, 0.42f), Skin, MeshShape.Sphere);
-            Block(loop, figure, "Cuffs", new Vector3(0f, 1.05f, 0.3f), new Vector3(0.5f, 0.14f, 0.14f), Bars);
             figure.SetActive(false);
             return figure;
         }).ToArray();
 
-    /// <summary>The cut-scene van: the police van's shape without its controller, waiting hidden.</summary>
-    private static SceneObject VanLookAlike(GameLoop loop, SceneObject site)
+    /// <summary>
+    /// The cut-scene van: the chosen van model in the chosen livery, riding at the van's height so that
+    /// it can take the van's place exactly, waiting hidden.
+    /// </summary>
+    private static SceneObject VanLookAlike(GameLoop loop, SceneObject parent)
     {
-        var van = new SceneObject(loop, "CutSceneVan", site.Transform);
-        var body = LevelLayout.VanRideHeight;
-        Block(loop, van, "Body", new Vector3(0f, 1.45f - body, 0f), new Vector3(2.3f, 2f, 5.4f), StationWalls);
-        Block(loop, van, "Stripe", new Vector3(0f, 1.2f - body, 0f), new Vector3(2.34f, 0.4f, 5.44f), StationBlue);
-        Block(loop, van, "Windscreen", new Vector3(0f, 1.9f - body, 2.71f), new Vector3(2f, 0.8f, 0.05f), Glass);
-        Block(loop, van, "LightRed", new Vector3(-0.4f, 2.55f - body, 1.6f), new Vector3(0.7f, 0.2f, 0.4f), HudTheme.SirenRed);
-        Block(loop, van, "LightBlue", new Vector3(0.4f, 2.55f - body, 1.6f), new Vector3(0.7f, 0.2f, 0.4f), HudTheme.PoliceBlue);
-        foreach (var (x, z) in new[] { (-1f, 1.7f), (1f, 1.7f), (-1f, -1.7f), (1f, -1.7f) })
-        {
-            var wheel = Block(loop, van, "Wheel", new Vector3(x, 0.45f - body, z), new Vector3(0.9f, 0.35f, 0.9f), Bars, MeshShape.Cylinder);
-            wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        }
-
-        van.SetActive(false);
-        return van;
+        var lookAlike = new SceneObject(loop, "CutSceneVan", parent.Transform);
+        var model = VanModels.All[Math.Clamp(PrefKeys.CurrentCharacter.Read(), 0, VanModels.All.Count - 1)];
+        var van = CutSceneVan.Build(loop, model, Math.Clamp(PrefKeys.VanNumber.Read(), 0, model.Liveries.Count - 1));
+        van.Transform.SetParent(lookAlike.Transform, keepWorldPose: false);
+        van.Transform.LocalPosition = VanModel.LocalPositionUnderVan;
+        lookAlike.SetActive(false);
+        return lookAlike;
     }
 
     /// <summary>A camera that sweeps from behind the arriving van round to the gate, always looking at the parking spot.</summary>

@@ -19,7 +19,6 @@ public static partial class PlaySceneMission
     /// <summary>Where the glide ends, from the van's start: where the chase camera rides behind it.</summary>
     private static readonly Vector3 GameplayViewOffset = new(0f, PlaySceneRunCore.ChaseHeight, -PlaySceneRunCore.ChaseDistance);
 
-    private static readonly Rgba[] UniformColours = [Rgba.FromHex("#1E3A8A"), Rgba.FromHex("#2B2F3A"), Rgba.FromHex("#3C5A2E")];
     private static readonly Rgba Dusk = Rgba.FromHex("#F29A6B");
 
     private static void BuildMenuBackdrop(GameLoop loop, GameplayManager mission)
@@ -62,7 +61,9 @@ public static partial class PlaySceneMission
         stand.Transform.LocalPosition = PolicemanOffset;
         stand.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
         mission.menuPolicePosition = stand.Transform;
-        mission.menuPoliceman = UniformColours.Select((colour, character) => Policeman(character, colour)).ToArray();
+        mission.menuPoliceman = Figures.PoliceCharacters
+            .Select((_, character) => new Template($"MenuPoliceman{character}", figureLoop => Figures.Policeman(figureLoop, character).Root))
+            .ToArray();
         mission.mainMenuBackground = backdrop;
     }
 
@@ -80,23 +81,4 @@ public static partial class PlaySceneMission
         view.Transform.LookAt(start);
         mission.gameplayCamera = view.Transform;
     }
-
-    /// <summary>A policeman of one character: cap, face, uniform of the character's colour, badge and belt.</summary>
-    private static Template Policeman(int character, Rgba uniform) => new($"MenuPoliceman{character}", loop =>
-    {
-        var figure = new SceneObject(loop, $"Policeman{character}");
-        Block(loop, figure, "Legs", new Vector3(0f, 0.5f, 0f), new Vector3(0.6f, 1f, 0.42f), Bars);
-        Block(loop, figure, "Torso", new Vector3(0f, 1.42f, 0f), new Vector3(0.78f, 0.9f, 0.48f), uniform);
-        Block(loop, figure, "Belt", new Vector3(0f, 1.02f, 0f), new Vector3(0.8f, 0.12f, 0.5f), Bars);
-        Block(loop, figure, "Badge", new Vector3(0.18f, 1.6f, 0.25f), new Vector3(0.14f, 0.16f, 0.04f), HudTheme.Gold);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            Block(loop, figure, "Arm", new Vector3(side * 0.5f, 1.38f, 0f), new Vector3(0.2f, 0.85f, 0.24f), uniform);
-        }
-
-        Block(loop, figure, "Head", new Vector3(0f, 2.1f, 0f), new Vector3(0.46f, 0.5f, 0.46f), Skin, MeshShape.Sphere);
-        Block(loop, figure, "Cap", new Vector3(0f, 2.38f, 0f), new Vector3(0.55f, 0.16f, 0.55f), uniform, MeshShape.Cylinder);
-        Block(loop, figure, "Visor", new Vector3(0f, 2.32f, 0.26f), new Vector3(0.4f, 0.05f, 0.2f), Bars);
-        return figure;
-    });
 }

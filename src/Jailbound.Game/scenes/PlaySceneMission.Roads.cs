@@ -10,7 +10,8 @@ public static partial class PlaySceneMission
     private const float RoadWidth = 12f;
     private const float KerbWidth = 0.8f;
     private const float RoadBehindStart = 30f;
-    private const float RoadPastDestination = 80f;
+    /// <summary>The road runs on into the destination's yard and ends there.</summary>
+    private const float RoadPastDestination = 6f;
     private const float DashLength = 4f;
     private const float DashSpacing = 10f;
     private const float FieldWidth = 160f;

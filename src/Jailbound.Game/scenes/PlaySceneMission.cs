@@ -40,11 +40,11 @@ public static partial class PlaySceneMission
         return new BuiltLevel(spawn.Transform, destination, beacon, roads);
     }
 
-    /// <summary>A pillar of light over the destination, lit once its level is the current one.</summary>
+    /// <summary>A pillar of light behind the destination, seen from far down the road, lit once its level is the current one.</summary>
     private static SceneObject BuildBeacon(GameLoop loop, SceneObject root, Vector3 destinationPoint)
     {
         var beacon = new SceneObject(loop, "Beacon", root.Transform);
-        beacon.Transform.Position = destinationPoint + new Vector3(0f, BeaconHeight / 2f, DestinationDepth);
+        beacon.Transform.Position = destinationPoint + new Vector3(0f, BeaconHeight / 2f, DestinationDepth + BeaconSetBack);
         beacon.Attach(MeshRenderer.Cylinder(new Vector3(3f, BeaconHeight, 3f), BeaconColour));
         beacon.Get<MeshRenderer>()!.Unlit = true;
         beacon.SetActive(false);

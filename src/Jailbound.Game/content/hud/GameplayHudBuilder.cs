@@ -100,7 +100,7 @@ internal static class GameplayHudBuilder
 
     private static void BuildObjective(GameLoop loop, SceneObject root, GameplayManager mission)
     {
-        var banner = Element(loop, "Objective", root, At(TopCentre, new Vector2(700f, 64f), new Vector2(0f, 96f)));
+        var banner = Element(loop, "Objective", root, At(TopCentre, new Vector2(640f, 64f), new Vector2(0f, 132f)));
         banner.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 16f });
         Image(loop, "Stripe", banner, At(TopLeft, new Vector2(10f, 64f), Vector2.Zero), HudTheme.Gold, 5f);
         mission.objectiveText = Text(loop, "Text", banner, UiLayout.Stretch(28f, 0f, 16f, 0f), string.Empty, HudTheme.BodyFontSize, HudTheme.Ink);
@@ -110,7 +110,7 @@ internal static class GameplayHudBuilder
 
     private static void BuildWarning(GameLoop loop, SceneObject root, GameplayManager mission)
     {
-        var sign = Element(loop, "Warning", root, At(TopCentre, new Vector2(520f, 60f), new Vector2(0f, 176f)));
+        var sign = Element(loop, "Warning", root, At(TopCentre, new Vector2(520f, 60f), new Vector2(0f, 212f)));
         sign.Attach(new UiPanel { Background = HudTheme.SirenRed.WithAlpha(0.9f), CornerRadius = 30f });
         Image(loop, "Sign", sign, At(LeftMiddle, new Vector2(40f, 40f), new Vector2(18f, 0f)), HudTheme.Gold, sprite: "warning");
         Text(loop, "Text", sign, UiLayout.Stretch(64f, 0f, 20f, 0f), "Enemies on your tail!", HudTheme.BodyFontSize, HudTheme.Ink);

@@ -4,6 +4,9 @@ using Jailbound.Engine;
 /// <summary>The small set of widget shapes the HUD and its panels are made of.</summary>
 internal static class HudKit
 {
+    /// <summary>The short bar in a card's accent colour at its top.</summary>
+    private const float AccentWidth = 160f;
+
     public static readonly Vector2 TopLeft = new(0f, 0f);
     public static readonly Vector2 TopCentre = new(0.5f, 0f);
     public static readonly Vector2 TopRight = new(1f, 0f);
@@ -47,7 +50,7 @@ internal static class HudKit
         panel.Attach(new UiPanel { Background = HudTheme.Backdrop, SortOrder = HudTheme.PanelSortOrder, BlocksPointer = true });
         var card = Element(loop, "Card", panel, UiLayout.Fixed(Centre, cardSize));
         card.Attach(new UiPanel { Background = HudTheme.Card, CornerRadius = HudTheme.CardCornerRadius });
-        Image(loop, "Accent", card, At(TopCentre, new Vector2(cardSize.X, 10f), Vector2.Zero), accent, 5f);
+        Image(loop, "Accent", card, At(TopCentre, new Vector2(AccentWidth, 8f), new Vector2(0f, 14f)), accent, 4f);
         return (panel, card);
     }
 }

@@ -13,8 +13,8 @@ internal static class OutcomePanelsBuilder
     public const string RevivePitchText = "Watch a short video to drive again from the start of the level.";
     public const string RestoreTitleText = "Patch up the van before the next run?";
 
-    private static readonly Vector2 WinCardSize = new(660f, 470f);
-    private static readonly Vector2 LoseCardSize = new(660f, 430f);
+    private static readonly Vector2 WinCardSize = new(660f, 420f);
+    private static readonly Vector2 LoseCardSize = new(660f, 420f);
     private static readonly Vector2 PauseCardSize = new(480f, 360f);
     private static readonly Vector2 WideButton = new(420f, 76f);
     private static readonly Vector2 NarrowButton = new(280f, 62f);
@@ -38,11 +38,11 @@ internal static class OutcomePanelsBuilder
         AdBadge(loop, doubleEarnings.Owner, HudTheme.DarkInk);
         doubleEarnings.Clicked += mission.X2Rewarded;
 
-        var noThanks = Button(loop, "NoThanksButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 320f)), "No thanks", HudTheme.Grey, HudTheme.Ink);
+        var noThanks = Button(loop, "NoThanksButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), "No thanks", HudTheme.Grey, HudTheme.Ink);
         noThanks.Clicked += mission.OnClickLeadOn;
 
         // Continue takes the place of no-thanks once the earnings were doubled, and leads on the same way.
-        var next = Button(loop, "ContinueButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 320f)), "Continue", HudTheme.Go, HudTheme.DarkInk);
+        var next = Button(loop, "ContinueButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), "Continue", HudTheme.Go, HudTheme.DarkInk);
         next.Clicked += mission.OnClickLeadOn;
 
         mission.winPanel = panel;
