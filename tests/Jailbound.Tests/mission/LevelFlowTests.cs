@@ -24,11 +24,40 @@ public sealed class LevelFlowTests
         Assert.Equal(rig.Mission.playerSpawningPos[1].Position, rig.Van!.Transform.Position);
 
         rig.Click("No thanks");
-        rig.RunUntil(() => rig.RunCore.GameState == GameState.Playing && rig.Van!.moveSpeed > 0f, "level 1 to start");
+        rig.RunUntilTheVanDrives("level 1 to start");
         Assert.False(rig.Mission.winPanel.ActiveInHierarchy);
         Assert.True(rig.Mission.mediumPrisonerSpan.ActiveInHierarchy && rig.Mission.highPrisonerSpan.ActiveInHierarchy);
         Assert.InRange(rig.Saved("midprisoner"), GameplayManager.MEDIUM_PRISONERS_FEWEST, GameplayManager.MEDIUM_PRISONERS_MOST);
         Assert.InRange(rig.Saved("highprisoner"), GameplayManager.HIGH_PRISONERS_FEWEST, GameplayManager.HIGH_PRISONERS_MOST);
+    }
+
+    [Fact]
+    public void FreshInstall_PlaysTheWholeDayInOneScene_AndTheMenuShowsTheNextDay()
+    {
+        using var rig = new MissionRig();
+        rig.PressPlay();
+        rig.RunUntil(() => rig.Mission.nothanksBtn.ActiveInHierarchy, "the win panel at the station");
+        rig.Click("No thanks");
+        rig.RunUntilTheVanDrives("level 1 to start");
+
+        rig.DriveToTheJail();
+        rig.Click("Drop medium");
+        rig.RunUntil(() => rig.Mission.nothanksBtn.ActiveInHierarchy, "the way on from the medium jail");
+        var mediumJail = rig.Mission.prison!;
+        rig.Click("No thanks");
+        rig.RunUntilTheVanDrives("level 2 to start");
+        Assert.False(mediumJail.Owner.ActiveSelf);
+        Assert.False(rig.Mission.mediumPrisonerSpan.ActiveInHierarchy);
+
+        rig.DriveToTheJail();
+        rig.Click("Drop high");
+        rig.RunUntil(() => rig.Mission.nothanksBtn.ActiveInHierarchy, "the way on from the high jail");
+        rig.Click("No thanks");
+        rig.Step();
+
+        Assert.Equal((300, 0, 1, 1), (rig.Saved("earning"), rig.Saved("level"), rig.Saved("day"), rig.Saved("tutorial")));
+        Assert.True(rig.Mission.mainMenu.ActiveInHierarchy);
+        Assert.Equal(0, rig.Loop.ExceptionCount);
     }
 
     [Theory]
@@ -98,7 +127,7 @@ public sealed class LevelFlowTests
         Assert.False(rig.Mission.nothanksBtn.ActiveInHierarchy);
 
         rig.Click("Continue");
-        rig.RunUntil(() => rig.RunCore.GameState == GameState.Playing && rig.Van is { moveSpeed: > 0f }, "level 2 to start");
+        rig.RunUntilTheVanDrives("level 2 to start");
         Assert.Equal(2, rig.Saved("level"));
         Assert.False(rig.Mission.winPanel.ActiveInHierarchy);
     }

@@ -69,6 +69,10 @@ internal sealed class MissionRig : IDisposable
         RunUntil(() => Mission.started && Van is not null && RunCore.GameState == GameState.Playing, "the run to start");
     }
 
+    /// <summary>Waits until the run is live and the van is under way.</summary>
+    public void RunUntilTheVanDrives(string what) =>
+        RunUntil(() => RunCore.GameState == GameState.Playing && Van is { moveSpeed: > 0f } && Mission.started, what);
+
     /// <summary>Puts the van on the road a short drive before the current level's destination.</summary>
     public void PutVanBeforeDestination()
     {

@@ -85,7 +85,7 @@ public sealed class VitalsTests
             rig.RunUntil(() => !rig.Mission.isRevive, "the revive ad's reward");
         }
 
-        rig.RunUntil(() => rig.Van is { moveSpeed: > 0f }, "the revived van to drive");
+        rig.RunUntilTheVanDrives("the revived van to drive");
         Assert.False(rig.Mission.isRevive);
         Assert.False(rig.Mission.loosePanel.ActiveInHierarchy);
         Assert.True(rig.Van!.Transform.Position.Z < failedAt.Z);

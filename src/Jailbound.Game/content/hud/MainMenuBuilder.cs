@@ -26,7 +26,13 @@ internal static class MainMenuBuilder
 
         var play = Button(loop, "PlayButton", menu, At(new Vector2(1f, 1f), new Vector2(320f, 100f), new Vector2(-64f, -64f)), "Play", HudTheme.Go, HudTheme.DarkInk, 44f);
         Image(loop, "Arrow", play.Owner, At(LeftMiddle, new Vector2(36f, 36f), new Vector2(44f, 0f)), HudTheme.DarkInk, sprite: "play");
-        play.Clicked += mission.OnClickPlay;
+        // One glide per visit to the menu: the menu stays up for a while as the camera leaves, and a
+        // second press would start a second run on the same van.
+        play.Clicked += () =>
+        {
+            play.Interactable = false;
+            mission.OnClickPlay();
+        };
         mission.mainMenu = menu;
     }
 }
