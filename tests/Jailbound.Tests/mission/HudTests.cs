@@ -66,4 +66,35 @@ public sealed class HudTests
         Assert.False(rig.Mission.pausePanel.ActiveInHierarchy);
         Assert.True(rig.Mission.loosePanel.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void BackKey_InPlayAndOnPanels_PausesResumesAndLeavesTheLosePanel()
+    {
+        using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1), ("level", 1));
+        rig.PressPlay();
+
+        PressBack(rig);
+        Assert.True(rig.Mission.pausePanel.ActiveInHierarchy);
+        Assert.Equal(0f, rig.Loop.Clock.TimeScale);
+
+        PressBack(rig);
+        Assert.False(rig.Mission.pausePanel.ActiveInHierarchy);
+        Assert.Equal(1f, rig.Loop.Clock.TimeScale);
+
+        rig.TakeHits(5);
+        rig.Mission.Hitted();
+        rig.RunUntil(() => rig.Mission.loosePanel.ActiveInHierarchy, "the lose panel");
+        PressBack(rig);
+        rig.Step();
+        Assert.True(rig.Mission.mainMenu.ActiveInHierarchy);
+        Assert.Equal(0, rig.Saved("level"));
+    }
+
+    private static void PressBack(MissionRig rig)
+    {
+        rig.Host.Input.KeyDown(BackKey.BackKeyCode);
+        rig.Step();
+        rig.Host.Input.KeyUp(BackKey.BackKeyCode);
+        rig.Step();
+    }
 }

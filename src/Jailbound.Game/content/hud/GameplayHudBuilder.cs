@@ -23,14 +23,15 @@ internal static class GameplayHudBuilder
         var root = new SceneObject(loop, "Gameplay");
         root.Attach(UiLayout.Stretch());
         mission.gameplay = root;
+        var backKey = root.Attach<BackKey>();
         BuildVitals(loop, root, mission);
         BuildPrisonerCounts(loop, root, mission);
         BuildEarnings(loop, root, mission);
-        BuildPauseButton(loop, root, mission);
+        backKey.pauseButton = BuildPauseButton(loop, root, mission);
         BuildObjective(loop, root, mission);
         BuildWarning(loop, root, mission);
         BuildDropButtons(loop, root, mission);
-        OutcomePanelsBuilder.Build(loop, root, mission);
+        OutcomePanelsBuilder.Build(loop, root, mission, backKey);
         root.SetActive(false);
     }
 
@@ -90,12 +91,14 @@ internal static class GameplayHudBuilder
         mission.gameplayEarning = Text(loop, "Amount", plate, UiLayout.Stretch(54f, 0f, 18f, 0f), "0", HudTheme.HeadingFontSize - 4f, HudTheme.Gold, TextAlign.Right);
     }
 
-    private static void BuildPauseButton(GameLoop loop, SceneObject root, GameplayManager mission)
+    private static UiButton BuildPauseButton(GameLoop loop, SceneObject root, GameplayManager mission)
     {
         var pause = Element(loop, "PauseButton", root, At(TopRight, new Vector2(64f, 64f), new Vector2(-24f, 16f)));
         pause.Attach(new UiImage { Color = HudTheme.Plate, SpriteName = "circle" });
-        pause.Attach<UiButton>().Clicked += mission.OnClickPause;
+        var button = pause.Attach<UiButton>();
+        button.Clicked += mission.OnClickPause;
         Image(loop, "Icon", pause, UiLayout.Stretch(20f, 20f, 20f, 20f), HudTheme.Ink, sprite: "pause");
+        return button;
     }
 
     private static void BuildObjective(GameLoop loop, SceneObject root, GameplayManager mission)

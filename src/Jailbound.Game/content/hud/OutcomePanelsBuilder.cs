@@ -20,15 +20,20 @@ internal static class OutcomePanelsBuilder
     private static readonly Vector2 NarrowButton = new(280f, 62f);
     private static readonly Vector2 RestoreTileSize = new(320f, 120f);
 
-    public static void Build(GameLoop loop, SceneObject root, GameplayManager mission)
+    /// <summary>Builds the panels and gives the back key their ways out, the panel drawn on top first.</summary>
+    public static void Build(GameLoop loop, SceneObject root, GameplayManager mission, BackKey backKey)
     {
-        BuildWinPanel(loop, root, mission);
-        BuildLosePanel(loop, root, mission);
-        BuildPausePanel(loop, root, mission);
-        BuildRestoreOffer(loop, root, mission);
+        var (win, noThanks, next) = BuildWinPanel(loop, root, mission);
+        var (lose, giveUp) = BuildLosePanel(loop, root, mission);
+        var (pause, resume) = BuildPausePanel(loop, root, mission);
+        var (offer, offersNoThanks) = BuildRestoreOffer(loop, root, mission);
+        backKey.AddPanel(pause, resume);
+        backKey.AddPanel(offer, offersNoThanks);
+        backKey.AddPanel(win, next, noThanks);
+        backKey.AddPanel(lose, giveUp);
     }
 
-    private static void BuildWinPanel(GameLoop loop, SceneObject root, GameplayManager mission)
+    private static (SceneObject Panel, UiButton NoThanks, UiButton Continue) BuildWinPanel(GameLoop loop, SceneObject root, GameplayManager mission)
     {
         var (panel, card) = ModalCard(loop, "WinPanel", root, WinCardSize, HudTheme.Gold);
         mission.jailTitle = Titles(loop, card, "WonTitle", LevelTexts.Won, HudTheme.Gold);
@@ -52,9 +57,10 @@ internal static class OutcomePanelsBuilder
         noThanks.Owner.SetActive(false);
         next.Owner.SetActive(false);
         panel.SetActive(false);
+        return (panel, noThanks, next);
     }
 
-    private static void BuildLosePanel(GameLoop loop, SceneObject root, GameplayManager mission)
+    private static (SceneObject Panel, UiButton NoThanks) BuildLosePanel(GameLoop loop, SceneObject root, GameplayManager mission)
     {
         var (panel, card) = ModalCard(loop, "LosePanel", root, LoseCardSize, HudTheme.SirenRed);
         mission.jailFailedTitle = Titles(loop, card, "FailedTitle", LevelTexts.Failed, HudTheme.SirenRed);
@@ -74,23 +80,26 @@ internal static class OutcomePanelsBuilder
 
         mission.loosePanel = panel;
         panel.SetActive(false);
+        return (panel, giveUp);
     }
 
-    private static void BuildPausePanel(GameLoop loop, SceneObject root, GameplayManager mission)
+    private static (SceneObject Panel, UiButton Resume) BuildPausePanel(GameLoop loop, SceneObject root, GameplayManager mission)
     {
         var (panel, card) = ModalCard(loop, "PausePanel", root, PauseCardSize, HudTheme.PoliceBlue);
         Text(loop, "Title", card, At(TopCentre, new Vector2(440f, 64f), new Vector2(0f, 36f)), "Paused", HudTheme.TitleFontSize, HudTheme.Ink);
-        Button(loop, "ResumeButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 150f)), "Resume", HudTheme.Go, HudTheme.DarkInk).Clicked += mission.OnClickResume;
+        var resume = Button(loop, "ResumeButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 150f)), "Resume", HudTheme.Go, HudTheme.DarkInk);
+        resume.Clicked += mission.OnClickResume;
         Button(loop, "HomeButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 240f)), "Main menu", HudTheme.Grey, HudTheme.Ink).Clicked += mission.OnClickHome;
         mission.pausePanel = panel;
         panel.SetActive(false);
+        return (panel, resume);
     }
 
     /// <summary>
     /// The offer is a title strip with exactly three children below it: restore health, restore armour
     /// (each with its watch-video mark as first child) and the offer's own no-thanks button.
     /// </summary>
-    private static void BuildRestoreOffer(GameLoop loop, SceneObject root, GameplayManager mission)
+    private static (SceneObject Offer, UiButton NoThanks) BuildRestoreOffer(GameLoop loop, SceneObject root, GameplayManager mission)
     {
         var offer = Element(loop, "RestoreVitals", root, UiLayout.Fixed(Centre, new Vector2(720f, 84f), new Vector2(0f, -150f)));
         offer.Attach(new UiPanel { Background = HudTheme.Card, CornerRadius = HudTheme.CardCornerRadius, SortOrder = HudTheme.PanelSortOrder });
@@ -111,6 +120,7 @@ internal static class OutcomePanelsBuilder
         mission.healthVitalVidIcon = healthMark;
         mission.ArmourVitalVidIcon = armourMark;
         offer.SetActive(false);
+        return (offer, noThanks);
     }
 
     /// <summary>A restore tile; its watch-video mark is its first child and starts hidden, the first restore being free.</summary>
