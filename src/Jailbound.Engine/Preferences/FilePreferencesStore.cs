@@ -19,7 +19,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
     private const string KeptAsideTimeFormat = "yyyyMMdd'T'HHmmss'Z'";
 
     private readonly DebugLog _log;
-    private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    private readonly PreferenceTable _table = new();
     private bool _saveFailureReported;
 
     public FilePreferencesStore(string filePath, DebugLog log)
@@ -41,36 +41,21 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
     private string Folder => Path.GetDirectoryName(FilePath)!;
 
-    public bool HasUnsavedChanges { get; private set; }
+    public bool HasUnsavedChanges => _table.HasUnsavedChanges;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var value) && value.IsInt ? value.IntValue : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var value) && !value.IsInt ? value.FloatValue : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => _table.GetFloat(key, defaultValue);
 
-    public void SetInt(string key, int value) => Put(key, PreferenceValue.FromInt(value));
+    public void SetInt(string key, int value) => _table.Set(key, PreferenceValue.FromInt(value));
 
-    public void SetFloat(string key, float value) => Put(key, PreferenceValue.FromFloat(value));
+    public void SetFloat(string key, float value) => _table.Set(key, PreferenceValue.FromFloat(value));
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => _table.Has(key);
 
-    public void DeleteKey(string key)
-    {
-        if (_values.Remove(key))
-        {
-            HasUnsavedChanges = true;
-        }
-    }
+    public void DeleteKey(string key) => _table.Delete(key);
 
-    public void DeleteAll()
-    {
-        if (_values.Count > 0)
-        {
-            _values.Clear();
-            HasUnsavedChanges = true;
-        }
-    }
+    public void DeleteAll() => _table.Clear();
 
     /// <summary>Writes the file if anything changed; a failure is logged once and retried on the next save.</summary>
     public void Save()
@@ -82,8 +67,8 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
         try
         {
-            ReplaceFile(PreferencesFileFormat.Write(_values));
-            HasUnsavedChanges = false;
+            ReplaceFile(PreferencesFileFormat.Write(_table.Values));
+            _table.MarkSaved();
             _saveFailureReported = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -94,22 +79,6 @@ public sealed class FilePreferencesStore : IPreferencesStore
                 _log.Warn($"Preferences could not be saved to '{FilePath}': {exception.Message}");
             }
         }
-    }
-
-    private void Put(string key, PreferenceValue value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-
-        // Setting what is already there (as many screens do every frame) is not a change worth a write.
-        // Floats compare by bits, so that 0 and -0 differ and NaN equals itself.
-        if (_values.TryGetValue(key, out var old) && old.IsInt == value.IsInt && old.IntValue == value.IntValue &&
-            BitConverter.SingleToInt32Bits(old.FloatValue) == BitConverter.SingleToInt32Bits(value.FloatValue))
-        {
-            return;
-        }
-
-        _values[key] = value;
-        HasUnsavedChanges = true;
     }
 
     private void ReplaceFile(byte[] contents)
@@ -178,11 +147,11 @@ public sealed class FilePreferencesStore : IPreferencesStore
             }
         }
 
-        report.Add(_values.Count == 0 ? "starting from defaults" : $"going on with {_values.Count} {(_values.Count == 1 ? "entry" : "entries")}");
+        report.Add(_table.Count == 0 ? "starting from defaults" : $"going on with {_table.Count} {(_table.Count == 1 ? "entry" : "entries")}");
         _log.Warn("Preferences: " + string.Join("; ", report) + ".");
 
         // Write the recovered state now, so that the file on disk is whole again.
-        HasUnsavedChanges = true;
+        _table.MarkChanged();
         Save();
     }
 
@@ -211,7 +180,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
     {
         foreach (var (key, value) in entries)
         {
-            _values[key] = value;
+            _table.Restore(key, value);
         }
     }
 
@@ -220,7 +189,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
         var taken = 0;
         foreach (var (key, value) in entries)
         {
-            if (_values.TryAdd(key, value))
+            if (_table.RestoreIfMissing(key, value))
             {
                 taken++;
             }
