@@ -10,6 +10,7 @@ public static class GameScenes
         loop.Scenes.Register("demo", null, DemoScene.Build);
         loop.Scenes.Register(PlaySceneRunCore.DriveSceneName, null, PlaySceneRunCore.BuildDriveScene);
         VehiclePreviewScenes.Register(loop);
+        LevelPreviewScenes.Register(loop);
     }
 
     private static void Register(GameLoop loop, Constants.Scene scene, Action<GameLoop> builder) =>

@@ -27,6 +27,9 @@ public static class PlaySceneRunCore
 
     public const float TrafficSpeed = 14f;
 
+    /// <summary>The effects service's explosion is sized for a van.</summary>
+    private const float ExplosionScale = 1f;
+
     private const float SegmentLength = 20f;
     private const float KerbWidth = 0.6f;
     private const float PostSpacing = 40f;
@@ -38,35 +41,29 @@ public static class PlaySceneRunCore
     private static readonly Rgba KerbWhite = Rgba.FromHex("#EDEDED");
     private static readonly Rgba Grass = Rgba.FromHex("#5E9A45");
     private static readonly Rgba PostGrey = Rgba.FromHex("#8E8E93");
-    private static readonly Rgba BarrierOrange = Rgba.FromHex("#F28C28");
-    private static readonly Rgba BarrierWhite = Rgba.FromHex("#F5F5F5");
-    private static readonly Rgba CrateBrown = Rgba.FromHex("#B9834A");
-    private static readonly Rgba TrafficPaint = Rgba.FromHex("#C9302C");
-    private static readonly Rgba TrafficGlass = Rgba.FromHex("#22303C");
-    private static readonly Rgba TrafficTyre = Rgba.FromHex("#151515");
 
     /// <summary>Where the props stand on the test road: lane (-1 left, 0 middle, 1 right) and distance ahead of the van.</summary>
-    private static readonly (int Lane, float Ahead, PropKind Kind)[] PropSpots =
+    private static readonly (int Lane, float Ahead, PropModel Model)[] PropSpots =
     {
-        (-1, 170f, PropKind.Barrier),
-        (1, 290f, PropKind.Crates),
-        (0, 420f, PropKind.Barrier),
-        (-1, 560f, PropKind.Crates),
-        (1, 700f, PropKind.Barrier),
-        (0, 860f, PropKind.Crates),
+        (-1, 170f, PropModels.Barrier),
+        (1, 290f, PropModels.Crate),
+        (0, 420f, PropModels.Barrier),
+        (-1, 560f, PropModels.RedDrum),
+        (1, 700f, PropModels.Barrier),
+        (0, 860f, PropModels.Crate),
     };
-
-    private enum PropKind
-    {
-        Barrier = 0,
-        Crates = 1,
-    }
 
     public static void Build(GameLoop loop)
     {
-        BuildLighting(loop);
         BuildGameplayCamera(loop);
         BuildEffects(loop);
+        BuildTestWorld(loop);
+    }
+
+    /// <summary>Light, ground and a test road per level: the play scene's world until the day's own levels are placed in it.</summary>
+    public static void BuildTestWorld(GameLoop loop)
+    {
+        BuildLighting(loop);
         BuildGround(loop);
         for (var level = 0; level < LevelLayout.LevelsPerDay; level++)
         {
@@ -83,7 +80,7 @@ public static class PlaySceneRunCore
 
     private static void BuildLighting(GameLoop loop)
     {
-        new SceneObject(loop, "Lighting").Attach(new SceneLighting { FogStartDistance = 90f, FogEndDistance = 340f });
+        PlayLighting.Build(loop, "TestRoadLight");
     }
 
     private static void BuildGameplayCamera(GameLoop loop)
@@ -92,7 +89,7 @@ public static class PlaySceneRunCore
         var vanStart = LevelLayout.VanStart(PrefKeys.Level.Read());
         camera.Transform.Position = vanStart + new Vector3(0f, ChaseHeight, -ChaseDistance);
         camera.Transform.LookAt(vanStart);
-        camera.Attach(new Camera { FieldOfViewDegrees = ChaseFieldOfViewDegrees });
+        camera.Attach(new Camera { FieldOfViewDegrees = ChaseFieldOfViewDegrees, FarClip = PlayLighting.FarClip });
 
         // The smooth turn looks with the van's up axis turned over; riding level with the van keeps the view upright.
         camera.Attach(new CameraFollowRotate { distance = ChaseDistance, height = ChaseHeight, smoothRotation = false });
@@ -105,10 +102,10 @@ public static class PlaySceneRunCore
     }
 
     /// <summary>An explosion that cleans itself up.</summary>
-    private static readonly Template Explosion = new("Explosion", loop =>
+    private static readonly Template Explosion = new(WreckEffects.ExplosionName, loop =>
     {
-        var explosion = new SceneObject(loop, "Explosion");
-        VanTemplates.Blast(loop, explosion.Transform, Vector3.Zero).SetActive(true);
+        var explosion = new SceneObject(loop, WreckEffects.ExplosionName);
+        WreckEffects.Explosion(explosion.Transform, Vector3.Zero, ExplosionScale).SetActive(true);
         explosion.Attach<AutoDestroy>();
         return explosion;
     });
@@ -128,12 +125,12 @@ public static class PlaySceneRunCore
         road.Attach<StaticBatch>();
         BuildSurface(loop, road);
         BuildPosts(loop, road);
-        foreach (var (lane, ahead, kind) in PropSpots)
+        foreach (var (lane, ahead, model) in PropSpots)
         {
-            BuildProp(loop, start + new Vector3(lane * LaneWidth, 0f, ahead), kind, $"Prop{level}_{ahead:0}");
+            BuildProp(loop, start + new Vector3(lane * LaneWidth, 0f, ahead), model);
         }
 
-        BuildTrafficCar(loop, start + new Vector3(LaneWidth, 0f, TrafficStartAhead), $"Traffic{level}");
+        BuildTrafficCar(loop, start + new Vector3(LaneWidth, 0f, TrafficStartAhead), TrafficModels.Taxi);
     }
 
     private static void BuildSurface(GameLoop loop, SceneObject road)
@@ -170,46 +167,23 @@ public static class PlaySceneRunCore
         }
     }
 
-    private static void BuildProp(GameLoop loop, Vector3 groundPosition, PropKind kind, string name)
+    /// <summary>A prop standing on the road, tagged so that the van is wrecked on it.</summary>
+    private static void BuildProp(GameLoop loop, Vector3 groundPosition, PropModel model)
     {
-        var prop = new SceneObject(loop, name) { Tag = Tags.Props };
-        if (kind == PropKind.Barrier)
-        {
-            var size = new Vector3(3.4f, 1.2f, 0.8f);
-            prop.Transform.Position = groundPosition + new Vector3(0f, size.Y / 2f, 0f);
-            prop.Attach(new BoxCollider { Size = size });
-            for (var stripe = 0; stripe < 4; stripe++)
-            {
-                var colour = stripe % 2 == 0 ? BarrierOrange : BarrierWhite;
-                Piece(loop, prop, "Stripe", MeshRenderer.Box(new Vector3(size.X / 4f, size.Y, size.Z), colour), new Vector3((stripe - 1.5f) * size.X / 4f, 0f, 0f));
-            }
-        }
-        else
-        {
-            var size = new Vector3(2.6f, 2.4f, 1.3f);
-            prop.Transform.Position = groundPosition + new Vector3(0f, size.Y / 2f, 0f);
-            prop.Attach(new BoxCollider { Size = size });
-            Piece(loop, prop, "CrateLeft", MeshRenderer.Box(new Vector3(1.25f, 1.2f, 1.25f), CrateBrown), new Vector3(-0.65f, -0.6f, 0f));
-            Piece(loop, prop, "CrateRight", MeshRenderer.Box(new Vector3(1.25f, 1.2f, 1.25f), CrateBrown), new Vector3(0.65f, -0.6f, 0f));
-            var top = Piece(loop, prop, "CrateTop", MeshRenderer.Box(new Vector3(1.25f, 1.2f, 1.25f), CrateBrown), new Vector3(0f, 0.6f, 0f));
-            top.Transform.LocalEulerAngles = new Vector3(0f, 20f, 0f);
-        }
+        var prop = model.Build(loop);
+        prop.Tag = Tags.Props;
+        prop.Transform.Position = groundPosition;
+        prop.Attach(new BoxCollider { Size = model.Collider.Size, Center = model.Collider.Center });
     }
 
     /// <summary>A car in the right lane, kinematic, driving on at a steady speed that the van overtakes.</summary>
-    private static void BuildTrafficCar(GameLoop loop, Vector3 groundPosition, string name)
+    private static void BuildTrafficCar(GameLoop loop, Vector3 groundPosition, CarModel model)
     {
-        var car = new SceneObject(loop, name) { Tag = Tags.TrafficCar };
-        car.Transform.Position = groundPosition + new Vector3(0f, 0.8f, 0f);
+        var car = model.Build(loop).Root;
+        car.Tag = Tags.TrafficCar;
+        car.Transform.Position = groundPosition;
+        car.Attach(new BoxCollider { Size = model.Collider.Size, Center = model.Collider.Center });
         car.Attach(new PhysicsBody { IsKinematic = true, UseGravity = false }).Velocity = new Vector3(0f, 0f, TrafficSpeed);
-        car.Attach(new BoxCollider { Size = new Vector3(2f, 1.6f, 4.4f) });
-        Piece(loop, car, "Body", MeshRenderer.Box(new Vector3(2f, 0.8f, 4.4f), TrafficPaint), new Vector3(0f, -0.1f, 0f));
-        Piece(loop, car, "Cabin", MeshRenderer.Box(new Vector3(1.7f, 0.65f, 2.2f), TrafficGlass), new Vector3(0f, 0.6f, -0.3f));
-        foreach (var (x, z) in new[] { (-1f, 1.4f), (1f, 1.4f), (-1f, -1.4f), (1f, -1.4f) })
-        {
-            var wheel = Piece(loop, car, "Wheel", MeshRenderer.Cylinder(new Vector3(0.8f, 0.35f, 0.8f), TrafficTyre), new Vector3(x, -0.4f, z));
-            wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        }
     }
 
     private static SceneObject Piece(GameLoop loop, SceneObject parent, string name, MeshRenderer look, Vector3 localPosition)

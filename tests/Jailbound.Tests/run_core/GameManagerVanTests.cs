@@ -42,7 +42,7 @@ public sealed class GameManagerVanTests : IDisposable
 
         var children = _game.Van.Transform.Children.Select(child => child.Owner.Name);
         Assert.Equal(new[] { OwnChildA, OwnChildB, CarController.CAR_MODEL_NAME }, children);
-        Assert.NotNull(Model(_game.Van).FindChild("Chassis"));
+        Assert.Equal(4, Model(_game.Van).GetChild(0).Children.Count(child => child.Owner.Name.Contains(CarController.CAR_WHEEL_NAME, StringComparison.Ordinal)));
     }
 
     [Theory]

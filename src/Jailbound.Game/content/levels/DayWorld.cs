@@ -1,0 +1,50 @@
+using Jailbound.Engine;
+
+/// <summary>
+/// Builds the fixed world of a day: the play lighting, the ground, the headquarters and the menu's
+/// view of it, a spawn per level, the three destinations, the path parent, and for every level its
+/// layouts with their enemy spawn points. No layout is placed: the level placement does that.
+/// </summary>
+public static class DayWorld
+{
+    public static DayWorldParts Build(GameLoop loop)
+    {
+        var hooks = new SceneryHooks();
+
+        var light = PlayLighting.Build(loop, "GameplayLight");
+
+        var ground = WorldGround.Build(loop);
+        var headquarters = Headquarters.Build(loop, hooks);
+        var menu = MenuBackdrop.Build(loop);
+        var spawns = Enumerable.Range(0, DayLayouts.ByLevel.Count).Select(level => Spawn(loop, level)).ToList();
+        var destinations = new[]
+        {
+            PoliceYard.Build(loop, DayMap.StationEntrance),
+            JailSite.Build(loop, DayMap.MediumJailEntrance, JailSecurity.Medium),
+            JailSite.Build(loop, DayMap.HighJailEntrance, JailSecurity.High),
+        };
+
+        foreach (var destination in destinations)
+        {
+            hooks.AddAll(destination.Hooks);
+        }
+
+        var paths = new SceneObject(loop, "Paths");
+        var spawnPoints = new SceneObject(loop, "EnemySpawnPoints");
+        var levels = DayLayouts.ByLevel.Select(plans =>
+        {
+            var layouts = plans.Select(plan => new RoadLayout(plan)).ToList();
+            var points = layouts.Select(layout => layout.PlaceEnemySpawnPoints(spawnPoints.Transform)).ToList();
+            return new LevelLayouts(layouts, points);
+        }).ToList();
+
+        return new DayWorldParts(light, ground, headquarters, menu, spawns, destinations, paths.Transform, levels, hooks);
+    }
+
+    private static Transform Spawn(GameLoop loop, int level)
+    {
+        var spawn = new SceneObject(loop, $"PlayerSpawn{level}");
+        DayMap.Spawn.Place(spawn.Transform);
+        return spawn.Transform;
+    }
+}

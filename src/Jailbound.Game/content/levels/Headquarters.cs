@@ -1,0 +1,50 @@
+using System.Numerics;
+using Jailbound.Engine;
+
+/// <summary>
+/// The police headquarters on the right of the street where every level starts: a three-storey
+/// station behind a paved forecourt with flagpoles, planters and bollards. It stays for the whole
+/// scene: the van leaves from its door in every level.
+/// </summary>
+public static class Headquarters
+{
+    private const float ForecourtWidth = 6f;
+    private const float StationWidth = 34f;
+    private const float StationDepth = 16f;
+
+    public static SceneObject Build(GameLoop loop, SceneryHooks hooks)
+    {
+        var street = DayMap.HeadquartersStreet;
+        var root = new SceneObject(loop, "Headquarters");
+        street.Place(root.Transform);
+        root.Attach<StaticBatch>();
+        var t = root.Transform;
+
+        var front = RoadPieces.TownEdge + ForecourtWidth;
+        Pieces.Box(t, "Forecourt", new Vector3(ForecourtWidth + 0.2f, RoadPieces.KerbHeight - RoadPieces.GroundHeight, StationWidth + 6f), Palette.ConcreteLight,
+            new Vector3(RoadPieces.TownEdge + ForecourtWidth / 2f, (RoadPieces.KerbHeight + RoadPieces.GroundHeight) / 2f, 0f));
+        PoliceBuilding.Build(t, new Vector3(front + StationDepth / 2f, 0f, 0f), -90f, StationWidth, StationDepth, 3, hooks, flares: true);
+        foreach (var z in new[] { -9f, 9f })
+        {
+            PoliceBuilding.Flagpole(t, new Vector3(RoadPieces.TownEdge + 1.2f, RoadPieces.KerbHeight, z));
+            Planter(t, new Vector3(RoadPieces.TownEdge + 3.5f, RoadPieces.KerbHeight, z * 1.6f));
+        }
+
+        for (var z = -16f; z <= 16f; z += 4f)
+        {
+            if (MathF.Abs(z) > 5f)
+            {
+                Pieces.Cylinder(t, "Bollard", new Vector3(0.3f, 0.9f, 0.3f), Palette.PoliceBlue, new Vector3(RoadPieces.HalfWidth + RoadPieces.KerbWidth + 0.5f, RoadPieces.KerbHeight + 0.45f, z), segments: 6);
+            }
+        }
+
+        Pieces.Box(t, "NoParking", new Vector3(0.2f, 0.04f, 14f), Palette.LaneYellow, new Vector3(RoadPieces.HalfWidth - 0.35f, 0.02f, 0f));
+        return root;
+    }
+
+    public static void Planter(Transform parent, Vector3 position)
+    {
+        Pieces.Box(parent, "Planter", new Vector3(1.6f, 0.7f, 1.6f), Palette.ConcreteDark, position + new Vector3(0f, 0.35f, 0f));
+        Pieces.Sphere(parent, "Shrub", new Vector3(1.5f, 1.2f, 1.5f), Palette.LeavesLight, position + new Vector3(0f, 1.1f, 0f));
+    }
+}

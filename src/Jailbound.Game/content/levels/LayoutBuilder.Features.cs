@@ -1,0 +1,116 @@
+using System.Numerics;
+using Jailbound.Engine;
+
+/// <summary>The edge features of a layout: roadworks and crates (props), enemy lay-bys and slow-motion zones.</summary>
+public sealed partial class LayoutBuilder
+{
+    private const float ConeSpacing = 3.2f;
+
+    /// <summary>Cones stand on the road's edge, just outside the asphalt; the lane lines stay clear.</summary>
+    public const float ConeOffset = RoadPieces.HalfWidth + 0.6f;
+
+    /// <summary>How far off the centre line a chasing enemy waits in its lay-by.</summary>
+    public const float LayByOffset = RoadPieces.HalfWidth + 3f;
+
+    private static readonly Vector3 SlowMotionVolume = new(2f * RoadPieces.TownEdge, 4f, 4f);
+
+    private void PlaceFeatures()
+    {
+        foreach (var feature in _plan.Features)
+        {
+            switch (feature.Kind)
+            {
+                case EdgeFeatureKind.Roadworks:
+                    PlaceRoadworks(feature);
+                    break;
+                case EdgeFeatureKind.Crates:
+                    PlaceCrates(feature);
+                    break;
+                case EdgeFeatureKind.EnemySpawn:
+                    PlaceLayBy(feature);
+                    break;
+                case EdgeFeatureKind.SlowMotion:
+                    PlaceSlowMotionZone(feature);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Enemy spawn points of a layout, as frames: one in every lay-by, and one halfway along the back
+    /// street of every block loop. Computed from the plan alone, so they can stand outside the layout.
+    /// </summary>
+    public static IReadOnlyList<RoadFrame> EnemySpawnFrames(LayoutPlan plan, RoadPath path)
+    {
+        var frames = new List<RoadFrame>();
+        foreach (var feature in plan.Features.Where(f => f.Kind == EdgeFeatureKind.EnemySpawn))
+        {
+            var frame = path.FrameAt(feature.Distance);
+            frames.Add(frame with { Position = frame.At((float)feature.Side * LayByOffset) });
+        }
+
+        foreach (var street in plan.SideStreets.Where(s => s.Kind == SideStreetKind.BlockLoop))
+        {
+            var frame = path.FrameAt(street.Distance + (street.Length + RoadPieces.JunctionLength) / 2f);
+            frames.Add(frame with { Position = frame.At((float)street.Side * street.Depth) });
+        }
+
+        return frames;
+    }
+
+    private void PlaceRoadworks(EdgeFeature feature)
+    {
+        var side = (float)feature.Side;
+        for (var along = 0f; along <= feature.Length; along += ConeSpacing)
+        {
+            AddProp(Props.Place(_propsGroup, PropModels.Cone, Beside(feature.Distance + along, side * ConeOffset).Position));
+        }
+
+        var start = Beside(feature.Distance - 2f, side * (ConeOffset + 1.4f));
+        AddProp(Props.Place(_propsGroup, PropModels.Barrier, start.Position, start.HeadingDegrees + side * 60f));
+        var end = Beside(feature.Distance + feature.Length + 2f, side * (ConeOffset + 1.4f));
+        AddProp(Props.Place(_propsGroup, PropModels.Barrier, end.Position, end.HeadingDegrees - side * 60f));
+
+        var look = _plan.StretchAt(feature.Distance).Look;
+        var pit = Beside(feature.Distance + feature.Length / 2f, side * (EdgeOf(look) + 3.5f));
+        var pitSize = new Vector2(3f, feature.Length / 2f);
+        if (_clearance.TryClaim(new Footprint(pit.Position, pitSize, pit.HeadingRadians), 0.3f))
+        {
+            Pieces.Box(_scenery, "Dug", new Vector3(pitSize.X * 2f, 0.5f, pitSize.Y * 2f), Palette.Soil, pit.Position + Vector3.UnitY * 0.05f, pit.HeadingDegrees);
+            Pieces.Box(_scenery, "Spoil", new Vector3(2.2f, 1.2f, 3f), Palette.Soil, pit.At(side * 1.2f, 0.5f, 0f), pit.HeadingDegrees + 20f);
+        }
+    }
+
+    private void PlaceCrates(EdgeFeature feature)
+    {
+        var look = _plan.StretchAt(feature.Distance).Look;
+        var spot = Beside(feature.Distance, (float)feature.Side * (EdgeOf(look) + 1.6f));
+        foreach (var crate in Props.CratePile(_propsGroup, spot.Position, spot.HeadingDegrees + _random.Range(-15f, 15f)))
+        {
+            AddProp(crate);
+        }
+
+        var drum = Beside(feature.Distance + 3f, (float)feature.Side * (EdgeOf(look) + 1.2f));
+        AddProp(Props.Place(_propsGroup, _random.Value < 0.5f ? PropModels.BlueDrum : PropModels.RedDrum, drum.Position));
+    }
+
+    /// <summary>A gravel pull-in beside a country road where a chasing enemy can wait; in town it waits on the pavement.</summary>
+    private void PlaceLayBy(EdgeFeature feature)
+    {
+        var spot = Beside(feature.Distance, (float)feature.Side * LayByOffset);
+        _clearance.TryClaim(new Footprint(spot.Position, new Vector2(2.5f, 7f), spot.HeadingRadians), -RoadPieces.CountryEdge);
+        if (_plan.StretchAt(feature.Distance).Look == RoadLook.Country)
+        {
+            Pieces.Box(_scenery, "LayBy", new Vector3(4.2f, 0.1f, 13f), Palette.Gravel, spot.Position + Vector3.UnitY * -0.02f, spot.HeadingDegrees);
+        }
+    }
+
+    /// <summary>A trigger volume right across the road: the tutorial's slow motion begins as the van drives in.</summary>
+    private void PlaceSlowMotionZone(EdgeFeature feature)
+    {
+        var frame = _path.FrameAt(feature.Distance);
+        var zone = Pieces.Group(_root.Transform, "SlowMotionZone", frame.Position, frame.HeadingDegrees);
+        zone.Attach(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, SlowMotionVolume.Y / 2f, 0f), Size = SlowMotionVolume });
+        _slowMotionZones.Add(zone);
+    }
+}

@@ -1,0 +1,4 @@
+using Jailbound.Engine;
+
+/// <summary>Where a traffic car starts on its loop, facing its way, and the waypoint (child index) it heads for first.</summary>
+public sealed record TrafficSlot(Transform Placement, int Index);

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Jailbound.Engine;
+
+/// <summary>
+/// Fences run in a straight line between two points of their parent's space: wooden field fences, and
+/// the steel mesh fences of the jails (solid, with razor wire along the top when asked).
+/// </summary>
+public static class Fences
+{
+    private const float WoodenPostSpacing = 3f;
+    private const float SteelPostSpacing = 3.5f;
+    private const float CoilLength = 2.2f;
+    private static readonly float[] CoilRings = { -0.25f, 0.25f };
+    private static readonly Rgba MeshPanel = Palette.Wire.WithAlpha(0.35f);
+
+    public static SceneObject Wooden(Transform parent, Vector3 from, Vector3 to)
+    {
+        var (fence, length) = Run(parent, "WoodenFence", from, to);
+        var t = fence.Transform;
+        foreach (var z in Spaced(length, WoodenPostSpacing))
+        {
+            Pieces.Box(t, "Post", new Vector3(0.18f, 1.3f, 0.18f), Palette.FencePost, new Vector3(0f, 0.65f, z));
+        }
+
+        Pieces.Box(t, "Rail", new Vector3(0.08f, 0.16f, length), Palette.FenceRail, new Vector3(0f, 1.05f, length / 2f));
+        Pieces.Box(t, "Rail", new Vector3(0.08f, 0.16f, length), Palette.FenceRail, new Vector3(0f, 0.55f, length / 2f));
+        return fence;
+    }
+
+    /// <summary>A steel mesh fence of a height, solid to the van, with a coil of razor wire on top when asked.</summary>
+    public static SceneObject Steel(Transform parent, Vector3 from, Vector3 to, float height, bool razorWire)
+    {
+        var (fence, length) = Run(parent, "SteelFence", from, to);
+        var t = fence.Transform;
+        fence.Attach(new BoxCollider { Center = new Vector3(0f, height / 2f, length / 2f), Size = new Vector3(0.3f, height, length) });
+        foreach (var z in Spaced(length, SteelPostSpacing))
+        {
+            Pieces.Box(t, "Post", new Vector3(0.16f, height + 0.3f, 0.16f), Palette.Steel, new Vector3(0f, (height + 0.3f) / 2f, z));
+        }
+
+        Pieces.Box(t, "Mesh", new Vector3(0.04f, height, length), MeshPanel, new Vector3(0f, height / 2f, length / 2f));
+        Pieces.Box(t, "TopRail", new Vector3(0.1f, 0.1f, length), Palette.Steel, new Vector3(0f, height, length / 2f));
+        if (razorWire)
+        {
+            RazorWire(t, length, height + 0.45f);
+        }
+
+        return fence;
+    }
+
+    /// <summary>Coils of razor wire lying along a run's +Z at a height: a tube with rings, catching the light.</summary>
+    public static void RazorWire(Transform run, float length, float height)
+    {
+        var coils = Math.Max(1, (int)MathF.Round(length / CoilLength));
+        var coilLength = length / coils;
+        for (var i = 0; i < coils; i++)
+        {
+            var z = (i + 0.5f) * coilLength;
+            var coil = Pieces.Cylinder(run, "RazorWire", new Vector3(0.3f, coilLength, 0.3f), Palette.Steel, new Vector3(0f, height, z), segments: 5);
+            coil.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            foreach (var ring in CoilRings)
+            {
+                var loop = Pieces.Cylinder(run, "Ring", new Vector3(0.8f, 0.06f, 0.8f), Palette.Wire, new Vector3(0f, height, z + ring * coilLength), segments: 6);
+                loop.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            }
+        }
+    }
+
+    /// <summary>A group at the start of a run, turned so that its +Z runs along it, and the run's length.</summary>
+    public static (SceneObject Run, float Length) Run(Transform parent, string name, Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        var yaw = RotationMath.ToDegrees(MathF.Atan2(along.X, along.Z));
+        return (Pieces.Group(parent, name, from, yaw), new Vector3(along.X, 0f, along.Z).Length());
+    }
+
+    private static IEnumerable<float> Spaced(float length, float spacing)
+    {
+        var count = Math.Max(1, (int)MathF.Round(length / spacing));
+        for (var i = 0; i <= count; i++)
+        {
+            yield return length * i / count;
+        }
+    }
+}

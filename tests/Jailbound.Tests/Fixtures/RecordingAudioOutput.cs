@@ -1,0 +1,48 @@
+using Jailbound.Engine;
+
+namespace Jailbound.Tests;
+
+/// <summary>An audio device that only writes down what it was asked to play, and how loud.</summary>
+internal sealed class RecordingAudioOutput : IAudioOutput
+{
+    private readonly List<AudioClip> _clips = new();
+    private readonly List<Played> _played = new();
+
+    public IReadOnlyList<Played> Plays => _played;
+
+    public IEnumerable<Played> PlaysOf(AudioClip clip) => _played.Where(play => play.Clip == clip);
+
+    public int Load(AudioClip clip)
+    {
+        _clips.Add(clip);
+        return _clips.Count - 1;
+    }
+
+    public int Play(int clipHandle, float volume, float pitch, bool looping)
+    {
+        _played.Add(new Played(_clips[clipHandle], volume, looping));
+        return _played.Count - 1;
+    }
+
+    public void SetVolume(int voiceHandle, float volume)
+    {
+    }
+
+    public void SetPitch(int voiceHandle, float pitch)
+    {
+    }
+
+    public void Pause(int voiceHandle)
+    {
+    }
+
+    public void Resume(int voiceHandle)
+    {
+    }
+
+    public void Stop(int voiceHandle)
+    {
+    }
+
+    internal sealed record Played(AudioClip Clip, float Volume, bool Looping);
+}
