@@ -13,6 +13,8 @@ public partial class GameplayManager
 
     public const string DOUBLE_EARNINGS_EVENT = "reward_2x_taken";
 
+    public const string LEVEL_FAILED_MESSAGE = "Level failed";
+
     private Routine? leadingOn;
 
     /// <summary>The van reached an arrival destination: the level is won on entry.</summary>
@@ -49,6 +51,7 @@ public partial class GameplayManager
     /// </summary>
     public void LevelFailed()
     {
+        Loop.Log.Write(LEVEL_FAILED_MESSAGE);
         if (!started)
         {
             return;

@@ -11,6 +11,10 @@ public partial class GameplayManager
 {
     public const string HIT_STATE = "hit";
 
+    // What the van reports, written to the debug log as it arrives, whatever the mission then makes of it.
+    public const string HIT_MESSAGE = "Van hit";
+    public const string DEATH_MESSAGE = "Van hit points emptied";
+
     /// <summary>Collisions within this many game seconds of a counted hit count no more.</summary>
     public const float CRASH_COOL_DOWN_SECONDS = 1f;
 
@@ -25,6 +29,7 @@ public partial class GameplayManager
     /// <summary>A collision, ram or shot hit the van: one point goes, armour first, unless a hit was just counted.</summary>
     public void Hitted()
     {
+        Loop.Log.Write(HIT_MESSAGE);
         healthAnim.Play(HIT_STATE);
         if (!crashed)
         {
@@ -62,6 +67,7 @@ public partial class GameplayManager
     /// <summary>The van is dead: both bars empty.</summary>
     public void Death()
     {
+        Loop.Log.Write(DEATH_MESSAGE);
         healthBar.FillAmount = 0f;
         armourBar.FillAmount = 0f;
     }

@@ -1,63 +1,66 @@
-using System.Numerics;
 using Jailbound.Engine;
 
 /// <summary>
-/// The mission's share of the play scene: the mission controller with its per-level data, the roads
-/// and destinations of a day, the menu's backdrop, cameras and policeman, the gameplay lighting, the
-/// HUD and its panels. The menu and the HUD are up and down as the scene starts in the menu.
+/// The mission's share of the play scene: the day's world (the headquarters where every level starts,
+/// the menu's view of it, the three destinations and the road layouts of each level) wired to the
+/// mission controller and the menu's level placement, the destination behaviours with their cut-scene
+/// vans, the menu's policeman, and the HUD with its panels. The scene starts in the menu.
 /// </summary>
-public static partial class PlaySceneMission
+public static class PlaySceneMission
 {
     public static void Build(GameLoop loop, MenuManager menu)
     {
         var mission = new SceneObject(loop, nameof(GameplayManager)).Attach<GameplayManager>();
-        var levels = DayPlan.Select(plan => BuildLevel(loop, mission, menu, plan)).ToArray();
-        mission.playerSpawningPos = levels.Select(level => level.Spawn).ToArray();
-        mission.destinations = levels.Select(level => level.Destination).ToArray();
-        mission.LevelClearer = levels.Select(level => level.Beacon).ToArray();
+        var day = DayWorld.Build(loop);
+        mission.playerSpawningPos = day.PlayerSpawningPos.ToArray();
+        mission.destinations = day.Destinations.Select(destination => ArmDestination(loop, destination).Transform).ToArray();
+        mission.LevelClearer = day.Destinations.Select(destination => destination.LevelClearer).ToArray();
         mission.objectives = LevelTexts.Objectives;
-        menu.dynamicPaths = levels.Select(level => level.Roads).ToArray();
+        mission.gameplayLight = day.GameplayLight;
+        menu.dynamicPaths = day.Levels
+            .Select(level => new Paths { pathParent = day.PathParent, paths = level.Layouts.Select(layout => layout.CreateTemplate()).ToArray() })
+            .ToArray();
 
-        BuildGameplayLight(loop, mission);
-        BuildMenuBackdrop(loop, mission);
-        BuildCameras(loop, mission);
+        mission.mainMenuBackground = day.Menu.Background;
+        mission.menuCamera = day.Menu.MenuCamera.Transform;
+        mission.gameplayCamera = day.Menu.GameplayCamera;
+        mission.menuPolicePosition = day.Menu.MenuPolicePosition;
+        mission.menuPoliceman = Figures.PoliceCharacters
+            .Select((_, character) => new Template($"MenuPoliceman{character}", figureLoop => Figures.Policeman(figureLoop, character).Root))
+            .ToArray();
+
         GameplayHudBuilder.Build(loop, mission);
         MainMenuBuilder.Build(loop, mission);
     }
 
-    private static BuiltLevel BuildLevel(GameLoop loop, GameplayManager mission, MenuManager menu, LevelPlan plan)
+    /// <summary>Puts the destination behaviour of its kind on a destination's trigger and hands it the site's parts.</summary>
+    private static CutSceneDestination ArmDestination(GameLoop loop, DestinationParts parts)
     {
-        var root = new SceneObject(loop, $"Level{plan.Index}");
-        var spawn = new SceneObject(loop, "PlayerSpawn", root.Transform);
-        spawn.Transform.Position = plan.Start;
-
-        var destinationPoint = plan.Start with { Y = 0f, Z = plan.Start.Z + plan.RoadLength };
-        var destination = BuildDestination(loop, root, plan, destinationPoint);
-        var beacon = BuildBeacon(loop, root, destinationPoint);
-
-        var roadParent = new SceneObject(loop, "Road", root.Transform);
-        var roads = new Paths { pathParent = roadParent.Transform, paths = [PlaceholderRoad(plan)] };
-        return new BuiltLevel(spawn.Transform, destination, beacon, roads);
+        CutSceneDestination destination = parts.Kind == DestinationKind.Arrival
+            ? new LevelComplete()
+            : new DroppingLevelComplete { medium = parts.Medium, indicator = parts.Indicator! };
+        destination.prisoners = parts.Prisoners.ToArray();
+        destination.gates = parts.Gates.ToArray();
+        destination.stairs = parts.Stairs;
+        destination.CutSceneOrientation = parts.CutSceneOrientation;
+        destination.dummyObject = VanLookAlike(loop, parts.Root);
+        destination.cam = parts.Cam;
+        destination.indicatingParticles = parts.IndicatingParticles;
+        return parts.Destination.Attach(destination);
     }
 
-    /// <summary>A pillar of light behind the destination, seen from far down the road, lit once its level is the current one.</summary>
-    private static SceneObject BuildBeacon(GameLoop loop, SceneObject root, Vector3 destinationPoint)
+    /// <summary>
+    /// The cut-scene van: the chosen van model in the chosen livery, riding at the van's height so that
+    /// it takes the van's place exactly, waiting hidden.
+    /// </summary>
+    private static SceneObject VanLookAlike(GameLoop loop, SceneObject site)
     {
-        var beacon = new SceneObject(loop, "Beacon", root.Transform);
-        beacon.Transform.Position = destinationPoint + new Vector3(0f, BeaconHeight / 2f, DestinationDepth + BeaconSetBack);
-        beacon.Attach(MeshRenderer.Cylinder(new Vector3(3f, BeaconHeight, 3f), BeaconColour));
-        beacon.Get<MeshRenderer>()!.Unlit = true;
-        beacon.SetActive(false);
-        return beacon;
+        var lookAlike = new SceneObject(loop, CutSceneVan.Name, site.Transform);
+        var model = VanModels.All[Math.Clamp(PrefKeys.CurrentCharacter.Read(), 0, VanModels.All.Count - 1)];
+        var van = CutSceneVan.Build(loop, model, Math.Clamp(PrefKeys.VanNumber.Read(), 0, model.Liveries.Count - 1));
+        van.Transform.SetParent(lookAlike.Transform, keepWorldPose: false);
+        van.Transform.LocalPosition = VanModel.LocalPositionUnderVan;
+        lookAlike.SetActive(false);
+        return lookAlike;
     }
-
-    private static void BuildGameplayLight(GameLoop loop, GameplayManager mission)
-    {
-        var light = new SceneObject(loop, "GameplayLight");
-        light.Attach(new SceneLighting());
-        light.SetActive(false);
-        mission.gameplayLight = light;
-    }
-
-    private sealed record BuiltLevel(Transform Spawn, Transform Destination, SceneObject Beacon, Paths Roads);
 }

@@ -57,7 +57,6 @@ public static class PlaySceneRunCore
     {
         BuildGameplayCamera(loop);
         BuildEffects(loop);
-        BuildTestWorld(loop);
     }
 
     /// <summary>Light, ground and a test road per level: the play scene's world until the day's own levels are placed in it.</summary>

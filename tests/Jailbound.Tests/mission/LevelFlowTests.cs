@@ -15,6 +15,7 @@ public sealed class LevelFlowTests
 
         rig.PressPlay();
         Assert.Equal("$0", rig.Mission.gameplayEarning.Text);
+        rig.DriveTheWholeRoad();
         rig.RunUntil(() => rig.Mission.winPanel.ActiveInHierarchy, "the win panel at the station");
 
         Assert.Equal((100, 1, 0), (rig.Saved("earning"), rig.Saved("level"), rig.Saved("day")));
@@ -36,6 +37,7 @@ public sealed class LevelFlowTests
     {
         using var rig = new MissionRig();
         rig.PressPlay();
+        rig.PutVanBeforeDestination();
         rig.RunUntil(() => rig.Mission.nothanksBtn.ActiveInHierarchy, "the win panel at the station");
         rig.Click("No thanks");
         rig.RunUntilTheVanDrives("level 1 to start");

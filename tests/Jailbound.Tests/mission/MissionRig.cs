@@ -73,12 +73,32 @@ internal sealed class MissionRig : IDisposable
     public void RunUntilTheVanDrives(string what) =>
         RunUntil(() => RunCore.GameState == GameState.Playing && Van is { moveSpeed: > 0f } && Mission.started, what);
 
-    /// <summary>Puts the van on the road a short drive before the current level's destination.</summary>
+    /// <summary>Puts the van on the approach a short drive before the current level's destination, facing it.</summary>
     public void PutVanBeforeDestination()
     {
-        var destination = Mission.destinations[Saved("level")].Position;
+        var destination = Mission.destinations[Saved("level")];
         var van = Van ?? throw new InvalidOperationException("No van.");
-        van.Transform.Position = new Vector3(destination.X, van.Transform.Position.Y, destination.Z - ShortDriveDistance);
+        var approach = destination.Forward with { Y = 0f };
+        van.Transform.Position = (destination.Position - Vector3.Normalize(approach) * ShortDriveDistance) with { Y = van.Transform.Position.Y };
+        van.Transform.Rotation = RotationMath.LookRotation(approach, Vector3.UnitY);
+    }
+
+    /// <summary>Steers the van down the tutorial layout of the current level until its cut scene takes the van away.</summary>
+    public void DriveTheWholeRoad()
+    {
+        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[Saved("level")][0]).Path, Host.Input);
+        var arrived = Host.RunUntil(() =>
+        {
+            if (Van is not { } van)
+            {
+                return true;
+            }
+
+            driver.Steer(van);
+            return false;
+        }, PatienceSeconds);
+        driver.Stop();
+        Assert.True(arrived, "The van never reached the destination.");
     }
 
     /// <summary>Drives to the jail of the current level and waits for the drop buttons.</summary>
