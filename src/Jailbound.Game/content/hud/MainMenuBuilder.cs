@@ -13,10 +13,13 @@ internal static class MainMenuBuilder
     {
         var menu = new SceneObject(loop, "MainMenu");
         menu.Attach(UiLayout.Stretch());
+        // The title stands on a plate of its own, to read over whatever the menu camera looks at.
+        Element(loop, "TitlePlate", menu, At(TopLeft, new Vector2(560f, 190f), new Vector2(40f, 36f)))
+            .Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = HudTheme.CardCornerRadius });
         Text(loop, "Title", menu, At(TopLeft, new Vector2(640f, 100f), new Vector2(64f, 48f)), Title, 88f, HudTheme.Ink, TextAlign.Left);
         Image(loop, "Underline", menu, At(TopLeft, new Vector2(220f, 8f), new Vector2(70f, 150f)), HudTheme.SirenRed, 4f);
         Image(loop, "UnderlineBlue", menu, At(TopLeft, new Vector2(220f, 8f), new Vector2(290f, 150f)), HudTheme.PoliceBlue, 4f);
-        Text(loop, "Tagline", menu, At(TopLeft, new Vector2(640f, 44f), new Vector2(68f, 170f)), Tagline, HudTheme.BodyFontSize + 2f, HudTheme.DimInk, TextAlign.Left);
+        Text(loop, "Tagline", menu, At(TopLeft, new Vector2(640f, 44f), new Vector2(68f, 170f)), Tagline, HudTheme.BodyFontSize + 2f, HudTheme.Ink, TextAlign.Left);
 
         var earnings = Element(loop, "Earnings", menu, At(TopRight, new Vector2(230f, 64f), new Vector2(-40f, 40f)));
         earnings.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 32f });
