@@ -10,15 +10,16 @@ public static class PlayScene
     public static void Build(GameLoop loop)
     {
         PersistentServices.Build(loop);
-        PlaySceneMission.Build(loop, new SceneObject(loop, nameof(MenuManager)).Attach<MenuManager>());
-        BuildRunStateMachine(loop);
-        PlaySceneRunCore.Build(loop);
+        var mission = PlaySceneMission.Build(loop, new SceneObject(loop, nameof(MenuManager)).Attach<MenuManager>());
+        var levelStart = mission.SpawningPosition();
+        BuildRunStateMachine(loop, levelStart);
+        PlaySceneRunCore.Build(loop, levelStart);
     }
 
-    private static void BuildRunStateMachine(GameLoop loop)
+    private static void BuildRunStateMachine(GameLoop loop, Transform levelStart)
     {
         var runCore = new SceneObject(loop, nameof(GameManager)).Attach<GameManager>();
         runCore.playerToSpawn = VanTemplates.PoliceVan;
-        runCore.startPlayerPosition = LevelLayout.VanStart(0);
+        runCore.startPlayerPosition = levelStart.Position;
     }
 }

@@ -8,7 +8,8 @@ using Jailbound.Engine;
 /// </summary>
 public static class PlaySceneMission
 {
-    public static void Build(GameLoop loop, MenuManager menu)
+    /// <summary>Builds the mission's share and answers the mission controller, its fields set.</summary>
+    public static GameplayManager Build(GameLoop loop, MenuManager menu)
     {
         var mission = new SceneObject(loop, nameof(GameplayManager)).Attach<GameplayManager>();
         var day = DayWorld.Build(loop);
@@ -31,6 +32,7 @@ public static class PlaySceneMission
 
         GameplayHudBuilder.Build(loop, mission);
         MainMenuBuilder.Build(loop, mission);
+        return mission;
     }
 
     /// <summary>Puts the destination behaviour of its kind on a destination's trigger and hands it the site's parts.</summary>
