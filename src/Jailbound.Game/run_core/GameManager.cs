@@ -11,9 +11,6 @@ namespace Velorun;
 /// </summary>
 public class GameManager : Behaviour
 {
-    /// <summary>From this "level" on, the vehicle model is built mirrored along its length until the run starts.</summary>
-    public const int FIRST_MIRRORED_LEVEL = 2;
-
     /// <summary>Game seconds between the van starting to accelerate and the enemies being placed.</summary>
     public const float ENEMY_SPAWN_DELAY_SECONDS = 3f;
 
@@ -21,8 +18,6 @@ public class GameManager : Behaviour
     public const float GAME_STARTED_DELAY_SECONDS = 0.5f;
 
     public const string ROTATION_CHANGED_MESSAGE = "RotationChanged";
-
-    public static readonly Vector3 MIRRORED_MODEL_SCALE = new(1f, 1f, -1f);
 
     private static Action<GameState, GameState>? gameStateChanged;
     private static Action? revivalGameEvent = static () => { };
@@ -276,11 +271,9 @@ public class GameManager : Behaviour
         var registry = CharacterManager.Instance ?? throw new InvalidOperationException("The vehicle registry is gone.");
         var modelTemplate = registry.characters[curChar];
         var modelLocalPosition = modelTemplate.RootLocalPosition;
+        // The model is built the right way round on every level: one mirrored along its length would
+        // show its cab at the back while the van waits for the run.
         var model = modelTemplate.Instantiate();
-        if (PrefKeys.Level.Read() >= FIRST_MIRRORED_LEVEL)
-        {
-            model.Transform.LocalScale = MIRRORED_MODEL_SCALE;
-        }
 
         var vanTemplate = playerToSpawn ?? throw new InvalidOperationException("The run state machine has no van template.");
         var van = vanTemplate.Instantiate();

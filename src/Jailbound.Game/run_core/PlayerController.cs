@@ -30,11 +30,6 @@ public partial class PlayerController : CarController
     /// <summary>Viewport x of the pointer at or below which the van turns left: the middle counts as left.</summary>
     public const float LEFT_HALF_LIMIT = 0.5f;
 
-    /// <summary>On this "level" a released van's model stands turned half round about its vertical axis.</summary>
-    public const int TURNED_ROUND_LEVEL = 2;
-
-    public const float TURNED_ROUND_DEGREES = 180f;
-
     /// <summary>Outer bounds of the roll clamp, in the engine's [0, 360) angles.</summary>
     public const float MIN_LEFT_TILT = 0f;
     public const float MAX_RIGHT_TILT = 360f;
@@ -174,12 +169,6 @@ public partial class PlayerController : CarController
 
     private IEnumerator IncreaseSpeed()
     {
-        // From the mirrored levels on, the model was built mirrored; it turns the right way round as the run starts.
-        if (PrefKeys.Level.Read() >= GameManager.FIRST_MIRRORED_LEVEL)
-        {
-            Transform.GetChild(MODEL_CHILD_INDEX).LocalScale = Vector3.One;
-        }
-
         var t = 0f;
         do
         {
@@ -242,17 +231,12 @@ public partial class PlayerController : CarController
     {
         SetTrailEffect(false);
         carRb!.AngularVelocity = Vector3.Zero;
-        var level = PrefKeys.Level.Read();
 
+        // Every level straightens the model the same way: a model turned half round would drive on
+        // with its cab facing the camera.
         var model = carModel!.Transform;
         var angles = model.LocalEulerAngles;
-        var straight = angles + (originalEulerAngles - angles) * Math.Clamp(turnSpeed, 0f, 1f);
-        if (level == TURNED_ROUND_LEVEL)
-        {
-            straight.Y += TURNED_ROUND_DEGREES;
-        }
-
-        model.LocalEulerAngles = straight;
+        model.LocalEulerAngles = angles + (originalEulerAngles - angles) * Math.Clamp(turnSpeed, 0f, 1f);
         auSource?.Stop();
     }
 }

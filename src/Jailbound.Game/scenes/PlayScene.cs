@@ -10,30 +10,16 @@ public static class PlayScene
     public static void Build(GameLoop loop)
     {
         PersistentServices.Build(loop);
-        BuildMissionController(loop);
-        new SceneObject(loop, nameof(MenuManager)).Attach<MenuManager>();
-        BuildRunStateMachine(loop);
-        PlaySceneRunCore.Build(loop);
+        var mission = PlaySceneMission.Build(loop, new SceneObject(loop, nameof(MenuManager)).Attach<MenuManager>());
+        var levelStart = mission.SpawningPosition();
+        BuildRunStateMachine(loop, levelStart);
+        PlaySceneRunCore.Build(loop, levelStart);
     }
 
-    private static void BuildMissionController(GameLoop loop)
-    {
-        var mission = new SceneObject(loop, nameof(GameplayManager));
-        var gameplay = mission.Attach<GameplayManager>();
-        gameplay.playerSpawningPos = Enumerable.Range(0, LevelLayout.LevelsPerDay)
-            .Select(level =>
-            {
-                var spawn = new SceneObject(loop, $"PlayerSpawn{level}", mission.Transform);
-                spawn.Transform.Position = LevelLayout.VanStart(level);
-                return spawn.Transform;
-            })
-            .ToArray();
-    }
-
-    private static void BuildRunStateMachine(GameLoop loop)
+    private static void BuildRunStateMachine(GameLoop loop, Transform levelStart)
     {
         var runCore = new SceneObject(loop, nameof(GameManager)).Attach<GameManager>();
         runCore.playerToSpawn = VanTemplates.PoliceVan;
-        runCore.startPlayerPosition = LevelLayout.VanStart(0);
+        runCore.startPlayerPosition = levelStart.Position;
     }
 }

@@ -6,7 +6,7 @@ namespace Jailbound.Tests.Ads;
 /// <summary>
 /// The game's ad set-up in small: a splash scene with the popups, the main-thread hand-off and the ad
 /// manager (which starts both networks and then loads the play scene), and a play scene holding the
-/// mission controller whose flags the reward routing clears.
+/// mission controller whose flags the reward routing clears (switched off: it has no HUD here to set up).
 /// </summary>
 internal sealed class RewardedRig : AdRig
 {
@@ -21,7 +21,7 @@ internal sealed class RewardedRig : AdRig
             Popups = GenericPopupBuilder.Build(loop);
             Manager = AdServicesBuilder.Build(loop, PlayScene, setPerBuild);
         });
-        Loop.Scenes.Register(PlayScene, 1, loop => Gameplay = loop.World.Build(() => new SceneObject(loop, "GameplayManager").Attach<GameplayManager>()));
+        Loop.Scenes.Register(PlayScene, 1, loop => Gameplay = loop.World.Build(() => new SceneObject(loop, "GameplayManager").Attach(new GameplayManager { Enabled = false })));
         Host.Start("Splash");
     }
 

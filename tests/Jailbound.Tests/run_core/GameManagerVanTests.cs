@@ -14,21 +14,27 @@ public sealed class GameManagerVanTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(0, 1f)]
-    [InlineData(1, 1f)]
-    [InlineData(2, -1f)]
-    public void NewVan_ByLevel_StandsAtTheLevelStartWithTheModelMirroredFromLevelTwoUntilTheRunStarts(int level, float modelDepthScale)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void NewVan_ByLevel_StandsAtTheLevelStartWithTheModelFacingTheWayItDrives(int level)
     {
         _game.Preferences.SetInt("level", level);
         var runCore = _game.StartPlayScene();
 
         var van = _game.Van;
-        Assert.Equal(LevelLayout.VanStart(level), van.Transform.Position);
-        Assert.Equal(new Vector3(1f, 1f, modelDepthScale), Model(van).LocalScale);
+        Assert.Equal(GameplayManager.instance!.playerSpawningPos[level].Position, van.Transform.Position);
+        AssertFacesForward(van);
 
         runCore.StartGame();
         _game.Step();
+        AssertFacesForward(van);
+    }
+
+    private static void AssertFacesForward(PlayerController van)
+    {
         Assert.Equal(Vector3.One, Model(van).LocalScale);
+        Assert.True(Vector3.Dot(Model(van).Forward, van.Transform.Forward) > 0.9999f, "the model's front points the way the van drives");
     }
 
     [Theory]

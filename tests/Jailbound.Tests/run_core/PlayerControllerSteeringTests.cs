@@ -65,10 +65,10 @@ public sealed class PlayerControllerSteeringTests
     }
 
     [Theory]
-    [InlineData(0, 0f)]
-    [InlineData(1, 0f)]
-    [InlineData(2, 180f)]
-    public void Release_AfterATurn_RestoresTheModelInOneTickAndStopsTheTurn(int level, float yawOffset)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Release_AfterATurn_RestoresTheModelInOneTickAndStopsTheTurn(int level)
     {
         using var run = new VanRun(level);
         var original = run.Van.originalEulerAngles;
@@ -82,7 +82,7 @@ public sealed class PlayerControllerSteeringTests
 
         var angles = run.Model.LocalEulerAngles;
         Assert.Equal(0f, Wrapped(angles.X - original.X), 3);
-        Assert.Equal(yawOffset, MathF.Abs(Wrapped(angles.Y - original.Y)), 3);
+        Assert.Equal(0f, Wrapped(angles.Y - original.Y), 3);
         Assert.Equal(0f, Wrapped(angles.Z - original.Z), 3);
         Assert.Equal(Vector3.Zero, run.Body.AngularVelocity);
         Assert.True(MathF.Abs(Quaternion.Dot(heading, run.Van.Transform.Rotation)) > 0.99999f, "the van keeps its heading once released");

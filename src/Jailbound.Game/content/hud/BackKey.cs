@@ -1,0 +1,47 @@
+using Jailbound.Engine;
+
+/// <summary>
+/// The keyboard's back key in the play scene: on an open panel it presses that panel's way back or
+/// out (the popups first, as they sit on top), and in play it presses the pause button.
+/// </summary>
+public sealed class BackKey : Behaviour
+{
+    public const Key BackKeyCode = Key.Escape;
+
+    private readonly List<(SceneObject Panel, UiButton[] WaysOut)> _panels = new();
+
+    /// <summary>The button that pauses when no panel is open; it only clicks while the HUD shows it.</summary>
+    public UiButton? pauseButton;
+
+    /// <summary>Registers a panel, topmost first, with its ways out in the order they are tried.</summary>
+    public void AddPanel(SceneObject panel, params UiButton[] waysOut) => _panels.Add((panel, waysOut));
+
+    protected override void OnFrameTick()
+    {
+        if (!Loop.Input.WasKeyPressed(BackKeyCode))
+        {
+            return;
+        }
+
+        if (OpenPopupsOk() is { } ok)
+        {
+            ok.Click();
+            return;
+        }
+
+        foreach (var (panel, waysOut) in _panels)
+        {
+            if (panel.ActiveInHierarchy)
+            {
+                // A panel whose way out is not shown yet keeps the key to itself.
+                waysOut.FirstOrDefault(button => button.CanClick)?.Click();
+                return;
+            }
+        }
+
+        pauseButton?.Click();
+    }
+
+    private static UiButton? OpenPopupsOk() =>
+        GenericPopup.instance?.popups.FirstOrDefault(popup => popup.panel.ActiveInHierarchy)?.btn_ok;
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Jailbound.Engine;
+using static HudKit;
+
+/// <summary>
+/// The heads-up display of play: the vitals with their hit pulse, the prisoner counts, the earnings,
+/// the pause button, the objective banner, the enemy warning and the drop buttons; the outcome panels
+/// sit on top of it. Everything starts hidden, as the menu is up when the scene loads.
+/// </summary>
+internal static class GameplayHudBuilder
+{
+    public const float HitPulseSeconds = 0.4f;
+    public const float HitPulseScale = 1.08f;
+    public const float HitFlashAlpha = 0.55f;
+    public const float WarningBlinkSeconds = 0.6f;
+
+    private static readonly Vector2 VitalsSize = new(400f, 96f);
+    private static readonly Vector2 BarSize = new(270f, 22f);
+    private static readonly Vector2 CountSize = new(250f, 44f);
+
+    public static void Build(GameLoop loop, GameplayManager mission)
+    {
+        var root = new SceneObject(loop, "Gameplay");
+        root.Attach(UiLayout.Stretch());
+        mission.gameplay = root;
+        var backKey = root.Attach<BackKey>();
+        BuildVitals(loop, root, mission);
+        BuildPrisonerCounts(loop, root, mission);
+        BuildEarnings(loop, root, mission);
+        backKey.pauseButton = BuildPauseButton(loop, root, mission);
+        BuildObjective(loop, root, mission);
+        BuildWarning(loop, root, mission);
+        BuildDropButtons(loop, root, mission);
+        OutcomePanelsBuilder.Build(loop, root, mission, backKey);
+        root.SetActive(false);
+    }
+
+    private static void BuildVitals(GameLoop loop, SceneObject root, GameplayManager mission)
+    {
+        var vitals = Element(loop, "Vitals", root, At(TopLeft, VitalsSize, new Vector2(24f, 18f)));
+        vitals.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 18f });
+        Image(loop, "HitFlash", vitals, UiLayout.Stretch(), HudTheme.HitFlash.WithAlpha(0f), 18f);
+        mission.healthBar = Bar(loop, vitals, "Health", 14f, HudTheme.HealthFill);
+        mission.armourBar = Bar(loop, vitals, "Armour", 54f, HudTheme.ArmourFill);
+
+        mission.healthAnim = vitals.Attach(new AnimationController());
+        mission.healthAnim.AddState(GameplayManager.HIT_STATE, HitPulse());
+    }
+
+    /// <summary>One labelled bar: a dark track and the fill that shrinks as points go.</summary>
+    private static UiImage Bar(GameLoop loop, SceneObject vitals, string name, float top, Rgba fill)
+    {
+        Text(loop, $"{name}Label", vitals, At(TopLeft, new Vector2(100f, BarSize.Y + 6f), new Vector2(18f, top - 3f)),
+            name.ToUpperInvariant(), HudTheme.SmallFontSize, HudTheme.DimInk, TextAlign.Left);
+        var track = Image(loop, $"{name}Track", vitals, At(TopLeft, BarSize + new Vector2(6f, 6f), new Vector2(112f, top - 3f)), HudTheme.BarTrack, 14f);
+        return Image(loop, $"{name}Bar", track.Owner, UiLayout.Stretch(3f, 3f, 3f, 3f), fill, 11f);
+    }
+
+    /// <summary>The display swells and flashes red for a moment.</summary>
+    private static AnimationClip HitPulse() =>
+        new AnimationClip(HitPulseSeconds)
+            .LocalScale(AnimationClip.Self,
+                Keyframe.At(0f, Vector3.One),
+                Keyframe.At(HitPulseSeconds * 0.3f, new Vector3(HitPulseScale, HitPulseScale, 1f), Easing.OutQuad),
+                Keyframe.At(HitPulseSeconds, Vector3.One, Easing.InOutQuad))
+            .Colour("HitFlash", static (flash, colour) => flash.Get<UiImage>()!.Color = colour,
+                Keyframe.At(0f, HudTheme.HitFlash.WithAlpha(HitFlashAlpha)),
+                Keyframe.At(HitPulseSeconds, HudTheme.HitFlash.WithAlpha(0f), Easing.OutQuad));
+
+    private static void BuildPrisonerCounts(GameLoop loop, SceneObject root, GameplayManager mission)
+    {
+        (mission.mediumPrisonerSpan, mission.mediumPrisoner) = Count(loop, root, "MediumPrisoners", "Medium security", HudTheme.MediumOrange, 126f);
+        (mission.highPrisonerSpan, mission.HighPrisoner) = Count(loop, root, "HighPrisoners", "High security", HudTheme.HighPurple, 178f);
+    }
+
+    private static (SceneObject Span, UiText Count) Count(GameLoop loop, SceneObject root, string name, string caption, Rgba colour, float top)
+    {
+        var span = Element(loop, name, root, At(TopLeft, CountSize, new Vector2(24f, top)));
+        span.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = CountSize.Y / 2f });
+        Image(loop, "Badge", span, At(LeftMiddle, new Vector2(22f, 22f), new Vector2(14f, 0f)), colour, sprite: "circle");
+        Text(loop, "Caption", span, At(LeftMiddle, new Vector2(170f, 30f), new Vector2(46f, 0f)), caption, HudTheme.SmallFontSize, HudTheme.Ink, TextAlign.Left);
+        var count = Text(loop, "Count", span, At(RightMiddle, new Vector2(50f, 30f), new Vector2(-16f, 0f)), "0", HudTheme.ButtonFontSize, colour, TextAlign.Right);
+        return (span, count);
+    }
+
+    private static void BuildEarnings(GameLoop loop, SceneObject root, GameplayManager mission)
+    {
+        var plate = Element(loop, "Earnings", root, At(TopRight, new Vector2(200f, 56f), new Vector2(-108f, 20f)));
+        plate.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 28f });
+        Image(loop, "Coin", plate, At(LeftMiddle, new Vector2(34f, 34f), new Vector2(12f, 0f)), HudTheme.Gold, sprite: "coin");
+        mission.gameplayEarning = Text(loop, "Amount", plate, UiLayout.Stretch(54f, 0f, 18f, 0f), "0", HudTheme.HeadingFontSize - 4f, HudTheme.Gold, TextAlign.Right);
+    }
+
+    private static UiButton BuildPauseButton(GameLoop loop, SceneObject root, GameplayManager mission)
+    {
+        var pause = Element(loop, "PauseButton", root, At(TopRight, new Vector2(64f, 64f), new Vector2(-24f, 16f)));
+        pause.Attach(new UiImage { Color = HudTheme.Plate, SpriteName = "circle" });
+        var button = pause.Attach<UiButton>();
+        button.Clicked += mission.OnClickPause;
+        Image(loop, "Icon", pause, UiLayout.Stretch(20f, 20f, 20f, 20f), HudTheme.Ink, sprite: "pause");
+        return button;
+    }
+
+    private static void BuildObjective(GameLoop loop, SceneObject root, GameplayManager mission)
+    {
+        var banner = Element(loop, "Objective", root, At(TopCentre, new Vector2(640f, 64f), new Vector2(0f, 132f)));
+        banner.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 16f });
+        Image(loop, "Stripe", banner, At(TopLeft, new Vector2(10f, 64f), Vector2.Zero), HudTheme.Gold, 5f);
+        mission.objectiveText = Text(loop, "Text", banner, UiLayout.Stretch(28f, 0f, 16f, 0f), string.Empty, HudTheme.BodyFontSize, HudTheme.Ink);
+        mission.objectiveConatiner = banner;
+        banner.SetActive(false);
+    }
+
+    private static void BuildWarning(GameLoop loop, SceneObject root, GameplayManager mission)
+    {
+        var sign = Element(loop, "Warning", root, At(TopCentre, new Vector2(520f, 60f), new Vector2(0f, 212f)));
+        sign.Attach(new UiPanel { Background = HudTheme.SirenRed.WithAlpha(0.9f), CornerRadius = 30f });
+        Image(loop, "Sign", sign, At(LeftMiddle, new Vector2(40f, 40f), new Vector2(18f, 0f)), HudTheme.Gold, sprite: "warning");
+        Text(loop, "Text", sign, UiLayout.Stretch(64f, 0f, 20f, 0f), "Enemies on your tail!", HudTheme.BodyFontSize, HudTheme.Ink);
+        var blink = sign.Attach(new AnimationController { DefaultState = "blink" });
+        blink.AddState("blink", new AnimationClip(WarningBlinkSeconds, looping: true).LocalScale(AnimationClip.Self,
+            Keyframe.At(0f, Vector3.One),
+            Keyframe.At(WarningBlinkSeconds / 2f, new Vector3(1.06f, 1.06f, 1f), Easing.InOutQuad),
+            Keyframe.At(WarningBlinkSeconds, Vector3.One, Easing.InOutQuad)));
+        mission.warning = sign;
+        sign.SetActive(false);
+    }
+
+    /// <summary>The heading of the jail reached, and one button per prisoner class.</summary>
+    private static void BuildDropButtons(GameLoop loop, SceneObject root, GameplayManager mission)
+    {
+        var group = Element(loop, "DropButtons", root, UiLayout.Stretch());
+        var headingPlate = Element(loop, "Heading", group, UiLayout.Fixed(BottomCentre, new Vector2(780f, 62f), new Vector2(0f, -170f), BottomCentre));
+        headingPlate.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 20f });
+        mission.reachedHeading = LevelTexts.Reached
+            .Select((text, level) => Text(loop, $"Reached{level}", headingPlate, UiLayout.Stretch(), text, HudTheme.BodyFontSize + 2f, HudTheme.Ink).Owner)
+            .ToArray();
+        foreach (var heading in mission.reachedHeading)
+        {
+            heading.SetActive(false);
+        }
+
+        var medium = Button(loop, "DropMediumButton", group, UiLayout.Fixed(BottomCentre, new Vector2(340f, 86f), new Vector2(-185f, -48f), BottomCentre),
+            "Drop medium", HudTheme.MediumOrange, HudTheme.DarkInk, HudTheme.HeadingFontSize - 2f);
+        medium.Clicked += mission.DropMediumPrisoner;
+        var high = Button(loop, "DropHighButton", group, UiLayout.Fixed(BottomCentre, new Vector2(340f, 86f), new Vector2(185f, -48f), BottomCentre),
+            "Drop high", HudTheme.HighPurple, HudTheme.Ink, HudTheme.HeadingFontSize - 2f);
+        high.Clicked += mission.DropHighPrisoner;
+        mission.dropBtn = group;
+        group.SetActive(false);
+    }
+}

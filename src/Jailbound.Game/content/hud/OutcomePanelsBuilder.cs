@@ -1,0 +1,154 @@
+using System.Numerics;
+using Jailbound.Engine;
+using static HudKit;
+
+/// <summary>
+/// The panels that close a level or hold it: the win panel with its double-earnings, no-thanks and
+/// continue buttons, the lose panel with revive and no-thanks, the pause panel, and the restore-vitals
+/// offer. Each button is wired to the operation a player expects of it.
+/// </summary>
+internal static class OutcomePanelsBuilder
+{
+    public const string WinPayText = "Pay for the run: $100";
+    public const string RevivePitchText = "Watch a short video to drive again from the start of the level.";
+    public const string RestoreTitleText = "Patch up the van before the next run?";
+
+    private static readonly Vector2 WinCardSize = new(660f, 420f);
+    private static readonly Vector2 LoseCardSize = new(660f, 420f);
+    private static readonly Vector2 PauseCardSize = new(480f, 360f);
+    private static readonly Vector2 WideButton = new(420f, 76f);
+    private static readonly Vector2 NarrowButton = new(280f, 62f);
+    private static readonly Vector2 RestoreTileSize = new(320f, 120f);
+
+    /// <summary>Builds the panels and gives the back key their ways out, the panel drawn on top first.</summary>
+    public static void Build(GameLoop loop, SceneObject root, GameplayManager mission, BackKey backKey)
+    {
+        var (win, noThanks, next) = BuildWinPanel(loop, root, mission);
+        var (lose, giveUp) = BuildLosePanel(loop, root, mission);
+        var (pause, resume) = BuildPausePanel(loop, root, mission);
+        var (offer, offersNoThanks) = BuildRestoreOffer(loop, root, mission);
+        backKey.AddPanel(pause, resume);
+        backKey.AddPanel(offer, offersNoThanks);
+        backKey.AddPanel(win, next, noThanks);
+        backKey.AddPanel(lose, giveUp);
+    }
+
+    private static (SceneObject Panel, UiButton NoThanks, UiButton Continue) BuildWinPanel(GameLoop loop, SceneObject root, GameplayManager mission)
+    {
+        var (panel, card) = ModalCard(loop, "WinPanel", root, WinCardSize, HudTheme.Gold);
+        mission.jailTitle = Titles(loop, card, "WonTitle", LevelTexts.Won, HudTheme.Gold);
+        Text(loop, "Pay", card, At(TopCentre, new Vector2(600f, 44f), new Vector2(0f, 120f)), WinPayText, HudTheme.BodyFontSize + 2f, HudTheme.Ink);
+
+        var doubleEarnings = Button(loop, "DoubleEarningsButton", card, At(TopCentre, WideButton, new Vector2(0f, 196f)), "Double earnings", HudTheme.Gold, HudTheme.DarkInk);
+        AdBadge(loop, doubleEarnings.Owner, HudTheme.DarkInk);
+        doubleEarnings.Clicked += mission.X2Rewarded;
+
+        var noThanks = Button(loop, "NoThanksButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), "No thanks", HudTheme.Grey, HudTheme.Ink);
+        noThanks.Clicked += mission.OnClickLeadOn;
+
+        // Continue takes the place of no-thanks once the earnings were doubled, and leads on the same way.
+        var next = Button(loop, "ContinueButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), "Continue", HudTheme.Go, HudTheme.DarkInk);
+        next.Clicked += mission.OnClickLeadOn;
+
+        mission.winPanel = panel;
+        mission.doubleEarningBtn = doubleEarnings.Owner;
+        mission.nothanksBtn = noThanks.Owner;
+        mission.continueBtn = next.Owner;
+        noThanks.Owner.SetActive(false);
+        next.Owner.SetActive(false);
+        panel.SetActive(false);
+        return (panel, noThanks, next);
+    }
+
+    private static (SceneObject Panel, UiButton NoThanks) BuildLosePanel(GameLoop loop, SceneObject root, GameplayManager mission)
+    {
+        var (panel, card) = ModalCard(loop, "LosePanel", root, LoseCardSize, HudTheme.SirenRed);
+        mission.jailFailedTitle = Titles(loop, card, "FailedTitle", LevelTexts.Failed, HudTheme.SirenRed);
+        Text(loop, "Pitch", card, At(TopCentre, new Vector2(600f, 44f), new Vector2(0f, 120f)), RevivePitchText, HudTheme.BodyFontSize - 2f, HudTheme.Ink);
+
+        // A revive holds the van until the revive ad has paid out, or lets it go at once when no ad is ready.
+        var revive = Button(loop, "ReviveButton", card, At(TopCentre, WideButton, new Vector2(0f, 196f)), "Revive", HudTheme.Go, HudTheme.DarkInk);
+        AdBadge(loop, revive.Owner, HudTheme.DarkInk);
+        revive.Clicked += () =>
+        {
+            mission.isRevive = true;
+            mission.PlayerRevived();
+        };
+
+        var giveUp = Button(loop, "NoThanksButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), "No thanks", HudTheme.Grey, HudTheme.Ink);
+        giveUp.Clicked += mission.NoThanksRevive;
+
+        mission.loosePanel = panel;
+        panel.SetActive(false);
+        return (panel, giveUp);
+    }
+
+    private static (SceneObject Panel, UiButton Resume) BuildPausePanel(GameLoop loop, SceneObject root, GameplayManager mission)
+    {
+        var (panel, card) = ModalCard(loop, "PausePanel", root, PauseCardSize, HudTheme.PoliceBlue);
+        Text(loop, "Title", card, At(TopCentre, new Vector2(440f, 64f), new Vector2(0f, 36f)), "Paused", HudTheme.TitleFontSize, HudTheme.Ink);
+        var resume = Button(loop, "ResumeButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 150f)), "Resume", HudTheme.Go, HudTheme.DarkInk);
+        resume.Clicked += mission.OnClickResume;
+        Button(loop, "HomeButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 240f)), "Main menu", HudTheme.Grey, HudTheme.Ink).Clicked += mission.OnClickHome;
+        mission.pausePanel = panel;
+        panel.SetActive(false);
+        return (panel, resume);
+    }
+
+    /// <summary>
+    /// The offer is a title strip with exactly three children below it: restore health, restore armour
+    /// (each with its watch-video mark as first child) and the offer's own no-thanks button.
+    /// </summary>
+    private static (SceneObject Offer, UiButton NoThanks) BuildRestoreOffer(GameLoop loop, SceneObject root, GameplayManager mission)
+    {
+        var offer = Element(loop, "RestoreVitals", root, UiLayout.Fixed(Centre, new Vector2(720f, 84f), new Vector2(0f, -150f)));
+        offer.Attach(new UiPanel { Background = HudTheme.Card, CornerRadius = HudTheme.CardCornerRadius, SortOrder = HudTheme.PanelSortOrder });
+        offer.Attach(new UiText { Text = RestoreTitleText, FontSize = HudTheme.HeadingFontSize - 4f, Color = HudTheme.Ink });
+
+        var (restoreHealth, healthMark) = RestoreTile(loop, offer, "RestoreHealthButton", "Restore health", HudTheme.HealthFill, -175f);
+        var (restoreArmour, armourMark) = RestoreTile(loop, offer, "RestoreArmourButton", "Restore armour", HudTheme.ArmourFill, 175f);
+        restoreHealth.Clicked += mission.OnClickVitals;
+        restoreArmour.Clicked += mission.OnClickVitals;
+
+        var noThanks = Button(loop, "NoThanksButton", offer, UiLayout.Fixed(BottomCentre, NarrowButton, new Vector2(0f, 170f), TopCentre), "No thanks", HudTheme.Grey, HudTheme.Ink);
+        noThanks.Clicked += mission.NoThanksVitals;
+        noThanks.Owner.SetActive(false);
+
+        mission.restoreVitals = offer;
+        mission.healthBtnInterct = restoreHealth;
+        mission.amourBtnInterct = restoreArmour;
+        mission.healthVitalVidIcon = healthMark;
+        mission.ArmourVitalVidIcon = armourMark;
+        offer.SetActive(false);
+        return (offer, noThanks);
+    }
+
+    /// <summary>A restore tile; its watch-video mark is its first child and starts hidden, the first restore being free.</summary>
+    private static (UiButton Button, SceneObject Mark) RestoreTile(GameLoop loop, SceneObject offer, string name, string label, Rgba colour, float x)
+    {
+        var tile = Element(loop, name, offer, UiLayout.Fixed(BottomCentre, RestoreTileSize, new Vector2(x, 24f), TopCentre));
+        tile.Attach(new UiImage { Color = colour, CornerRadius = 22f });
+        var button = tile.Attach<UiButton>();
+        var mark = AdBadge(loop, tile, HudTheme.DarkInk);
+        mark.SetActive(false);
+        Text(loop, "Label", tile, UiLayout.Stretch(), label, HudTheme.ButtonFontSize, HudTheme.DarkInk);
+        return (button, mark);
+    }
+
+    /// <summary>The watch-video mark: a small play sign in the button's right end.</summary>
+    private static SceneObject AdBadge(GameLoop loop, SceneObject button, Rgba colour)
+    {
+        var badge = Element(loop, "WatchVideoMark", button, At(RightMiddle, new Vector2(30f, 30f), new Vector2(-22f, 0f)));
+        badge.Attach(new UiImage { Color = colour, SpriteName = "play" });
+        return badge;
+    }
+
+    /// <summary>One title per level at the top of a card; the outcome shows the one of its level.</summary>
+    private static SceneObject[] Titles(GameLoop loop, SceneObject card, string name, string[] texts, Rgba colour) =>
+        texts.Select((text, level) =>
+        {
+            var title = Text(loop, $"{name}{level}", card, At(TopCentre, new Vector2(620f, 64f), new Vector2(0f, 40f)), text, HudTheme.TitleFontSize - 6f, colour).Owner;
+            title.SetActive(false);
+            return title;
+        }).ToArray();
+}

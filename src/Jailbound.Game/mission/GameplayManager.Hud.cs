@@ -1,0 +1,237 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Jailbound.Engine;
+using Velorun;
+
+/// <summary>
+/// The frame around a level: the set-up when the scene starts, the menu figure, the glide from the menu
+/// into play, the objective near the destination, the presenter of the outcome panels, pause, resume,
+/// home and the enemy warning.
+/// </summary>
+public partial class GameplayManager
+{
+    /// <summary>The level of a day at which both prisoner classes ride in the van.</summary>
+    public const int BOTH_PRISONERS_LEVEL = 1;
+
+    /// <summary>The level of a day at which only the high-security prisoners are left.</summary>
+    public const int HIGH_PRISONERS_LEVEL = 2;
+
+    public const int MEDIUM_PRISONERS_FEWEST = 2;
+    public const int MEDIUM_PRISONERS_MOST = 4;
+    public const int HIGH_PRISONERS_FEWEST = 3;
+    public const int HIGH_PRISONERS_MOST = 7;
+
+    /// <summary>The objective shows once the van is this close to the level's destination.</summary>
+    public const float OBJECTIVE_DISTANCE = 200f;
+
+    public const float OBJECTIVE_SECONDS = 5f;
+    public const float WARNING_SECONDS = 5f;
+
+    /// <summary>Game seconds between an outcome and its panel.</summary>
+    public const float POPUP_DELAY_SECONDS = 2f;
+
+    /// <summary>How fast the glide's step grows, per second of frame time; each step closes that share of what is left.</summary>
+    public const float GLIDE_RATE = 0.02f;
+
+    /// <summary>The menu disappears once the gliding camera is this close to the gameplay view.</summary>
+    public const float HIDE_MENU_DISTANCE = 40f;
+
+    public const float GLIDE_ARRIVAL_DISTANCE = 1f;
+
+    public const string MONEY_SIGN = "$";
+
+    /// <summary>Shows the policeman of the chosen character in the menu, in place of the one shown now.</summary>
+    public void UpdateCharacter()
+    {
+        SceneObject.Destroy(menuSpawnedPoliceMan);
+        var figure = menuPoliceman[PrefKeys.CharacterNumber.Read()].Instantiate();
+        figure.Transform.SetParent(menuPolicePosition.Parent, keepWorldPose: false);
+        figure.Transform.Position = menuPolicePosition.Position;
+        figure.Transform.Rotation = menuPolicePosition.Rotation;
+        menuSpawnedPoliceMan = figure;
+    }
+
+    /// <summary>The menu's play button: the camera glides into the gameplay view and the run starts there.</summary>
+    public void OnClickPlay()
+    {
+        Sounds.BtnClick();
+        MenuManager.instance?.StopAllRoutines();
+        StartRoutine(MoveToCarCamera());
+    }
+
+    public void OnClickPause()
+    {
+        Sounds.BtnClick();
+        pausePanel.SetActive(true);
+        Loop.Clock.TimeScale = 0f;
+    }
+
+    public void OnClickResume()
+    {
+        Sounds.BtnClick();
+        Loop.Clock.TimeScale = 1f;
+        pausePanel.SetActive(false);
+    }
+
+    /// <summary>Back to the menu: the play scene is built afresh.</summary>
+    public void OnClickHome()
+    {
+        Sounds.BtnClick();
+        Loop.Clock.TimeScale = 1f;
+        Loop.Scenes.Load((int)Constants.Scene.MainMenu);
+    }
+
+    /// <summary>Shows the enemy warning for a while; each call hides it on its own schedule.</summary>
+    public void EnableWarning()
+    {
+        CallLater(DisableWarning, WARNING_SECONDS);
+        warning.SetActive(true);
+    }
+
+    public void DisableWarning()
+    {
+        warning.SetActive(false);
+    }
+
+    public void DisableObjective()
+    {
+        objectiveConatiner.SetActive(false);
+    }
+
+    private static SoundManager Sounds => SoundManager.Instance ?? throw new InvalidOperationException("The sound service must exist in the play scene.");
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Money(int value) => MONEY_SIGN + Decimal(value);
+
+    private void SetUp()
+    {
+        objectiveShown = false;
+        crashed = false;
+        doubled = false;
+
+        var level = PrefKeys.Level.Read();
+        if (level == BOTH_PRISONERS_LEVEL && PrefKeys.MidPrisoners.Read() == 0)
+        {
+            RollPrisoners();
+        }
+
+        numberOfHits = PrefKeys.ArmourAmount.Read() + PrefKeys.HealthAmount.Read();
+        ShowPrisonerCounts();
+        UpdateCharacter();
+        dummyHits = numberOfHits;
+
+        mediumPrisonerSpan.SetActive(level == BOTH_PRISONERS_LEVEL);
+        highPrisonerSpan.SetActive(level is BOTH_PRISONERS_LEVEL or HIGH_PRISONERS_LEVEL);
+        gameplayEarning.Text = Decimal(PrefKeys.Earning.Read());
+        LevelClearer[level].SetActive(true);
+    }
+
+    /// <summary>How many prisoners of each class ride in the van, drawn afresh for the level where both do.</summary>
+    private void RollPrisoners()
+    {
+        PrefKeys.MidPrisoners.Write(Loop.Random.Range(MEDIUM_PRISONERS_FEWEST, MEDIUM_PRISONERS_MOST + 1));
+        PrefKeys.HighPrisoners.Write(Loop.Random.Range(HIGH_PRISONERS_FEWEST, HIGH_PRISONERS_MOST + 1));
+    }
+
+    private void ShowPrisonerCounts()
+    {
+        HighPrisoner.Text = Decimal(PrefKeys.HighPrisoners.Read());
+        mediumPrisoner.Text = Decimal(PrefKeys.MidPrisoners.Read());
+    }
+
+    private void ShowObjectiveNearDestination()
+    {
+        if (objectiveShown || GameManager.Instance?.playerController is not { IsAlive: true } van)
+        {
+            return;
+        }
+
+        var level = PrefKeys.Level.Read();
+        if (Vector3.Distance(van.Transform.Position, destinations[level].Position) > OBJECTIVE_DISTANCE)
+        {
+            return;
+        }
+
+        objectiveShown = true;
+        CallLater(DisableObjective, OBJECTIVE_SECONDS);
+        objectiveConatiner.SetActive(true);
+        objectiveText.Text = objectives[level];
+    }
+
+    /// <summary>
+    /// The menu camera glides into the gameplay view, closing a growing share of what is left each frame,
+    /// so it slows as it arrives; then the HUD comes up and the run starts.
+    /// </summary>
+    private IEnumerator MoveToCarCamera()
+    {
+        var t = 0f;
+        while (t < 1f)
+        {
+            t += Loop.Clock.FrameDeltaSeconds * GLIDE_RATE;
+            var share = Math.Clamp(t, 0f, 1f);
+            menuCamera.Position += (gameplayCamera.Position - menuCamera.Position) * share;
+            menuCamera.Rotation = Quaternion.Lerp(menuCamera.Rotation, gameplayCamera.Rotation, share);
+
+            var distance = Vector3.Distance(menuCamera.Position, gameplayCamera.Position);
+            if (distance <= HIDE_MENU_DISTANCE)
+            {
+                mainMenu.SetActive(false);
+                mainMenuBackground.SetActive(false);
+            }
+
+            if (distance <= GLIDE_ARRIVAL_DISTANCE)
+            {
+                break;
+            }
+
+            yield return Wait.EndOfFrame;
+        }
+
+        gameplayLight.SetActive(true);
+        gameplay.SetActive(true);
+        menuCamera.Owner.SetActive(false);
+        gameplayEarning.Text = Money(PrefKeys.Earning.Read());
+        RunCore.StartGame();
+
+        // Pools set by an earlier level of this scene carry over; only the first glide after a load fills them.
+        if (prison is null)
+        {
+            armour = PrefKeys.ArmourAmount.Read();
+            health = PrefKeys.HealthAmount.Read();
+            numberOfHits = armour + health;
+            dummyHits = numberOfHits;
+            dummyHealth = health;
+            dummyArmour = armour;
+        }
+
+        started = true;
+    }
+
+    /// <summary>Presents an outcome panel after a short wait; the buttons that lead on are shown later by the callers.</summary>
+    private IEnumerator EnablePopUp(SceneObject popup)
+    {
+        doubled = false;
+        doubleEarningBtn.SetActive(true);
+        continueBtn.SetActive(false);
+        nothanksBtn.SetActive(false);
+        yield return Wait.Seconds(POPUP_DELAY_SECONDS);
+
+        popup.SetActive(true);
+        if (AdsManager.Instance is { } ads)
+        {
+            var level = Decimal(PrefKeys.Level.Read());
+            if (popup == winPanel)
+            {
+                ads.LogEvent("level_no_" + level + "_complete");
+            }
+            else if (popup == loosePanel)
+            {
+                ads.LogEvent("level_no_" + level + "_failed");
+            }
+        }
+    }
+
+    private static GameManager RunCore => GameManager.Instance ?? throw new InvalidOperationException("The run state machine must exist in the play scene.");
+}

@@ -1,0 +1,269 @@
+using System.Collections;
+using Jailbound.Engine;
+using Velorun;
+
+/// <summary>
+/// The van's vitals: counted hits spend armour, then health; at zero the van dies. A revive puts a
+/// fresh van at the start of the level; after a won level the restore-vitals offer refills what is
+/// short, the first time for free and after that for a rewarded ad.
+/// </summary>
+public partial class GameplayManager
+{
+    public const string HIT_STATE = "hit";
+
+    // What the van reports, written to the debug log as it arrives, whatever the mission then makes of it.
+    public const string HIT_MESSAGE = "Van hit";
+    public const string DEATH_MESSAGE = "Van hit points emptied";
+
+    /// <summary>Collisions within this many game seconds of a counted hit count no more.</summary>
+    public const float CRASH_COOL_DOWN_SECONDS = 1f;
+
+    public const float RESUME_AFTER_REVIVE_SECONDS = 1f;
+    public const float VITALS_NO_THANKS_DELAY_SECONDS = 3f;
+    public const float WIN_NO_THANKS_DELAY_SECONDS = 4.5f;
+
+    public const string REVIVED_EVENT = "player_revived";
+    public const string SORRY_HEADING = "SORRY";
+    public const string AD_NOT_AVAILABLE_TEXT = "Ad Not Available";
+
+    /// <summary>A collision, ram or shot hit the van: one point goes, armour first, unless a hit was just counted.</summary>
+    public void Hitted()
+    {
+        Loop.Log.Write(HIT_MESSAGE);
+        healthAnim.Play(HIT_STATE);
+        if (!crashed)
+        {
+            crashed = true;
+            dummyHits--;
+            CallLater(CrashingOver, CRASH_COOL_DOWN_SECONDS);
+            if (dummyHits < numberOfHits / 2 && LiveVan is { } smoking)
+            {
+                smoking.smokeParticles?.SetActive(true);
+            }
+
+            LosePoint();
+        }
+
+        // Death follows the hit points, not the bars, and is tested on every hit.
+        if (dummyHits <= 0)
+        {
+            LiveVan?.Death();
+            LevelFailed();
+            Sounds.ExploadeSound();
+        }
+    }
+
+    /// <summary>A bullet takes one point like a hit, with no cool-down and no death test.</summary>
+    public void ApplyBUlletDamanwge()
+    {
+        LosePoint();
+    }
+
+    public void CrashingOver()
+    {
+        crashed = false;
+    }
+
+    /// <summary>The van is dead: both bars empty.</summary>
+    public void Death()
+    {
+        Loop.Log.Write(DEATH_MESSAGE);
+        healthBar.FillAmount = 0f;
+        armourBar.FillAmount = 0f;
+    }
+
+    /// <summary>
+    /// A fresh van at the start of the level with full pools, and the road cleared of attackers. When a
+    /// rewarded ad is ready it is shown and the van stays held until the ad pays out; otherwise the van is
+    /// released at once. The run goes on a second later.
+    /// </summary>
+    public void PlayerRevived()
+    {
+        RunCore.CreateNewCharacter(Vehicles.CurrentCharacterIndex);
+        RunCore.PrepareGame();
+        ChaseCamera.start = true;
+        if (AdsManager.Instance is { } ads && ads.IsRewardedAd())
+        {
+            ads.ShowRewardedAd(RewardIds.Revive, 0);
+        }
+        else
+        {
+            isRevive = false;
+        }
+
+        ClearRoad();
+        FillPools();
+        SceneObject.Destroy(dummyVan);
+        StopAllRoutines();
+        prison?.LevelFailed();
+        StartRoutine(ResumeAfterRevive());
+        loosePanel.SetActive(false);
+        started = true;
+        AdsManager.Instance?.LogEvent(REVIVED_EVENT);
+    }
+
+    /// <summary>Asks for the revive ad only; its reward releases a van that a revive holds.</summary>
+    public void OnClickRevive()
+    {
+        Sounds.BtnClick();
+        Ads.ShowRewardedAd(RewardIds.Revive, 0);
+    }
+
+    /// <summary>The lose panel's no-thanks: the day starts over at its first level.</summary>
+    public void NoThanksRevive()
+    {
+        Sounds.BtnClick();
+        Loop.Clock.TimeScale = 1f;
+        PrefKeys.Level.Write(0);
+        Loop.Scenes.Load((int)Constants.Scene.MainMenu);
+    }
+
+    /// <summary>After an arrival: the win panel at once with full pools, otherwise the restore offer.</summary>
+    public void CheckStats()
+    {
+        if (dummyArmour >= PrefKeys.ArmourAmount.Read() && dummyHealth >= PrefKeys.HealthAmount.Read())
+        {
+            nothanksBtn.SetActive(true);
+            winPanel.SetActive(true);
+            return;
+        }
+
+        OpenRestoreOffer();
+    }
+
+    /// <summary>A restore button: health first, then armour, whichever button it was; only the first restore is free.</summary>
+    public void OnClickVitals()
+    {
+        Sounds.BtnClick();
+        if (vitalClicked)
+        {
+            if (Ads.IsRewardedAd())
+            {
+                Ads.ShowRewardedAd(RewardIds.VitalsRestore, 0);
+                return;
+            }
+
+            StartRoutine(EnablePopUp(winPanel));
+            Popups.ShowPopup(GenericPopup.FailPopup, SORRY_HEADING, AD_NOT_AVAILABLE_TEXT, false);
+            return;
+        }
+
+        vitalClicked = true;
+        CallLater(EnableVitalsNoThanks, VITALS_NO_THANKS_DELAY_SECONDS);
+        if (dummyHealth < PrefKeys.HealthAmount.Read())
+        {
+            healthBtnInterct.Interactable = false;
+            ArmourVitalVidIcon.SetActive(true);
+            RestoreHealth();
+        }
+        else if (dummyArmour < PrefKeys.ArmourAmount.Read())
+        {
+            amourBtnInterct.Interactable = false;
+            healthVitalVidIcon.SetActive(true);
+            RestoreArmour();
+        }
+
+        CloseRestoreOfferWhenFull();
+    }
+
+    /// <summary>A restore without the offer's free-restore bookkeeping.</summary>
+    public void RewardVitals()
+    {
+        if (dummyHealth < PrefKeys.HealthAmount.Read())
+        {
+            RestoreHealth();
+        }
+        else if (dummyArmour < PrefKeys.ArmourAmount.Read())
+        {
+            RestoreArmour();
+        }
+
+        CloseRestoreOfferWhenFull();
+    }
+
+    public void NoThanksVitals()
+    {
+        Sounds.BtnClick();
+        restoreVitals.SetActive(false);
+        StartRoutine(EnablePopUp(winPanel));
+        CallLater(enableNoThanks, WIN_NO_THANKS_DELAY_SECONDS);
+    }
+
+    /// <summary>The restore offer's own way out, shown a while after the free restore.</summary>
+    public void EnableVitalsNoThanks()
+    {
+        restoreVitals.Transform.GetChild(VITALS_NO_THANKS_CHILD).Owner.SetActive(true);
+    }
+
+    /// <summary>The win panel's no-thanks button, shown a while after a restore path presented the panel.</summary>
+    public void enableNoThanks()
+    {
+        nothanksBtn.SetActive(true);
+    }
+
+    private static CharacterManager Vehicles => CharacterManager.Instance ?? throw new InvalidOperationException("The vehicle registry must exist in the play scene.");
+
+    private static GenericPopup Popups => GenericPopup.instance ?? throw new InvalidOperationException("The popup service must exist in the play scene.");
+
+    private static PlayerController? LiveVan => GameManager.Instance?.playerController is { IsAlive: true } van ? van : null;
+
+    /// <summary>Armour goes first; once its bar is empty, health, with a second pulse of the display.</summary>
+    private void LosePoint()
+    {
+        if (armourBar.FillAmount <= 0f)
+        {
+            dummyHealth--;
+            healthBar.FillAmount = dummyHealth / health;
+            healthAnim.Play(HIT_STATE);
+        }
+        else
+        {
+            dummyArmour--;
+            armourBar.FillAmount = dummyArmour / armour;
+        }
+    }
+
+    private void FillPools()
+    {
+        healthBar.FillAmount = 1f;
+        dummyHealth = health;
+        armourBar.FillAmount = 1f;
+        dummyArmour = armour;
+        dummyHits = (int)MathF.Round(dummyHealth + dummyArmour);
+    }
+
+    private void RestoreHealth()
+    {
+        healthBar.FillAmount = 1f;
+        dummyHealth = PrefKeys.HealthAmount.Read();
+    }
+
+    private void RestoreArmour()
+    {
+        armourBar.FillAmount = 1f;
+        dummyArmour = PrefKeys.ArmourAmount.Read();
+    }
+
+    /// <summary>Once both pools are full the offer closes and the win panel follows, with its way on a while later.</summary>
+    private void CloseRestoreOfferWhenFull()
+    {
+        dummyHits = (int)MathF.Round(dummyArmour + dummyHealth);
+        if (dummyHits != numberOfHits)
+        {
+            return;
+        }
+
+        healthBar.FillAmount = 1f;
+        armourBar.FillAmount = 1f;
+        StartRoutine(EnablePopUp(winPanel));
+        restoreVitals.SetActive(false);
+        nothanksBtn.SetActive(false);
+        CallLater(enableNoThanks, WIN_NO_THANKS_DELAY_SECONDS);
+    }
+
+    private IEnumerator ResumeAfterRevive()
+    {
+        yield return Wait.Seconds(RESUME_AFTER_REVIVE_SECONDS);
+        RunCore.StartGame();
+    }
+}

@@ -1,0 +1,11 @@
+using Jailbound.Engine;
+
+/// <summary>The road layouts one level of a day can be played on, and where the chosen one is placed.</summary>
+public sealed class Paths
+{
+    /// <summary>The chosen layout is placed under this object.</summary>
+    public Transform pathParent = null!;
+
+    /// <summary>The alternative layouts of the level; there is at least one.</summary>
+    public Template[] paths = [];
+}

@@ -1,0 +1,68 @@
+using Jailbound.Engine;
+
+/// <summary>
+/// The mission's share of the play scene: the day's world (the headquarters where every level starts,
+/// the menu's view of it, the three destinations and the road layouts of each level) wired to the
+/// mission controller and the menu's level placement, the destination behaviours with their cut-scene
+/// vans, the menu's policeman, and the HUD with its panels. The scene starts in the menu.
+/// </summary>
+public static class PlaySceneMission
+{
+    /// <summary>Builds the mission's share and answers the mission controller, its fields set.</summary>
+    public static GameplayManager Build(GameLoop loop, MenuManager menu)
+    {
+        var mission = new SceneObject(loop, nameof(GameplayManager)).Attach<GameplayManager>();
+        var day = DayWorld.Build(loop);
+        mission.playerSpawningPos = day.PlayerSpawningPos.ToArray();
+        mission.destinations = day.Destinations.Select(destination => ArmDestination(loop, destination).Transform).ToArray();
+        mission.LevelClearer = day.Destinations.Select(destination => destination.LevelClearer).ToArray();
+        mission.objectives = LevelTexts.Objectives;
+        mission.gameplayLight = day.GameplayLight;
+        menu.dynamicPaths = day.Levels
+            .Select(level => new Paths { pathParent = day.PathParent, paths = level.Layouts.Select(layout => layout.CreateTemplate()).ToArray() })
+            .ToArray();
+
+        mission.mainMenuBackground = day.Menu.Background;
+        mission.menuCamera = day.Menu.MenuCamera.Transform;
+        mission.gameplayCamera = day.Menu.GameplayCamera;
+        mission.menuPolicePosition = day.Menu.MenuPolicePosition;
+        mission.menuPoliceman = Figures.PoliceCharacters
+            .Select((_, character) => new Template($"MenuPoliceman{character}", figureLoop => Figures.Policeman(figureLoop, character).Root))
+            .ToArray();
+
+        GameplayHudBuilder.Build(loop, mission);
+        MainMenuBuilder.Build(loop, mission);
+        return mission;
+    }
+
+    /// <summary>Puts the destination behaviour of its kind on a destination's trigger and hands it the site's parts.</summary>
+    private static CutSceneDestination ArmDestination(GameLoop loop, DestinationParts parts)
+    {
+        CutSceneDestination destination = parts.Kind == DestinationKind.Arrival
+            ? new LevelComplete()
+            : new DroppingLevelComplete { medium = parts.Medium, indicator = parts.Indicator! };
+        destination.prisoners = parts.Prisoners.ToArray();
+        destination.gates = parts.Gates.ToArray();
+        destination.stairs = parts.Stairs;
+        destination.CutSceneOrientation = parts.CutSceneOrientation;
+        destination.dummyObject = VanLookAlike(loop, parts.Root);
+        destination.cam = parts.Cam;
+        destination.indicatingParticles = parts.IndicatingParticles;
+        return parts.Destination.Attach(destination);
+    }
+
+    /// <summary>
+    /// The cut-scene van: the chosen van model in the chosen livery, riding at the van's height so that
+    /// it takes the van's place exactly, waiting hidden.
+    /// </summary>
+    private static SceneObject VanLookAlike(GameLoop loop, SceneObject site)
+    {
+        var lookAlike = new SceneObject(loop, CutSceneVan.Name, site.Transform);
+        var model = VanModels.All[Math.Clamp(PrefKeys.CurrentCharacter.Read(), 0, VanModels.All.Count - 1)];
+        var van = CutSceneVan.Build(loop, model, Math.Clamp(PrefKeys.VanNumber.Read(), 0, model.Liveries.Count - 1));
+        van.Transform.SetParent(lookAlike.Transform, keepWorldPose: false);
+        van.Transform.LocalPosition = VanModel.LocalPositionUnderVan;
+        lookAlike.SetActive(false);
+        return lookAlike;
+    }
+}

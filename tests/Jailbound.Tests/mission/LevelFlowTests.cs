@@ -1,0 +1,136 @@
+using Jailbound.Engine;
+using Velorun;
+
+namespace Jailbound.Tests.Mission;
+
+/// <summary>A day played in the real play scene: the arrival, the two jails and their drop buttons, and the win panel's buttons.</summary>
+public sealed class LevelFlowTests
+{
+    [Fact]
+    public void FreshInstall_DrivesLevelZeroToTheStation_Earns100AndLeadsOnToLevelOne()
+    {
+        using var rig = new MissionRig();
+        Assert.Equal("0", rig.Mission.gameplayEarning.Text);
+        Assert.False(rig.Mission.gameplay.ActiveInHierarchy);
+
+        rig.PressPlay();
+        Assert.Equal("$0", rig.Mission.gameplayEarning.Text);
+        rig.DriveTheWholeRoad();
+        rig.RunUntil(() => rig.Mission.winPanel.ActiveInHierarchy, "the win panel at the station");
+
+        Assert.Equal((100, 1, 0), (rig.Saved("earning"), rig.Saved("level"), rig.Saved("day")));
+        Assert.True(rig.Mission.objectiveShown);
+        Assert.True(rig.Mission.jailTitle[0].ActiveInHierarchy);
+        Assert.True(rig.Mission.nothanksBtn.ActiveInHierarchy);
+        Assert.Equal(rig.Mission.playerSpawningPos[1].Position, rig.Van!.Transform.Position);
+
+        rig.Click("No thanks");
+        rig.RunUntilTheVanDrives("level 1 to start");
+        Assert.False(rig.Mission.winPanel.ActiveInHierarchy);
+        Assert.True(rig.Mission.mediumPrisonerSpan.ActiveInHierarchy && rig.Mission.highPrisonerSpan.ActiveInHierarchy);
+        Assert.InRange(rig.Saved("midprisoner"), GameplayManager.MEDIUM_PRISONERS_FEWEST, GameplayManager.MEDIUM_PRISONERS_MOST);
+        Assert.InRange(rig.Saved("highprisoner"), GameplayManager.HIGH_PRISONERS_FEWEST, GameplayManager.HIGH_PRISONERS_MOST);
+    }
+
+    [Fact]
+    public void FreshInstall_PlaysTheWholeDayInOneScene_AndTheMenuShowsTheNextDay()
+    {
+        using var rig = new MissionRig();
+        rig.PressPlay();
+        rig.PutVanBeforeDestination();
+        rig.RunUntil(() => rig.Mission.nothanksBtn.ActiveInHierarchy, "the win panel at the station");
+        rig.Click("No thanks");
+        rig.RunUntilTheVanDrives("level 1 to start");
+
+        rig.DriveToTheJail();
+        rig.Click("Drop medium");
+        rig.RunUntil(() => rig.Mission.nothanksBtn.ActiveInHierarchy, "the way on from the medium jail");
+        var mediumJail = rig.Mission.prison!;
+        rig.Click("No thanks");
+        rig.RunUntilTheVanDrives("level 2 to start");
+        Assert.False(mediumJail.Owner.ActiveSelf);
+        Assert.False(rig.Mission.mediumPrisonerSpan.ActiveInHierarchy);
+
+        rig.DriveToTheJail();
+        rig.Click("Drop high");
+        rig.RunUntil(() => rig.Mission.nothanksBtn.ActiveInHierarchy, "the way on from the high jail");
+        rig.Click("No thanks");
+        rig.Step();
+
+        Assert.Equal((300, 0, 1, 1), (rig.Saved("earning"), rig.Saved("level"), rig.Saved("day"), rig.Saved("tutorial")));
+        Assert.True(rig.Mission.mainMenu.ActiveInHierarchy);
+        Assert.Equal(0, rig.Loop.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData("Drop medium", true)]
+    [InlineData("Drop high", false)]
+    public void MediumJail_ByDropButton_TheRightOneAdvancesAndTheWrongOneFailsWithoutPay(string button, bool right)
+    {
+        using var rig = new MissionRig(AdSimulationMode.Fill, ("level", 1), ("tutorial", 1), ("earning", 40));
+        rig.PressPlay();
+        rig.DriveToTheJail();
+        Assert.True(rig.Mission.reachedHeading[1].ActiveInHierarchy);
+
+        rig.Click(button);
+        rig.RunFor(GameplayManager.POPUP_DELAY_SECONDS + 0.1);
+
+        Assert.Equal(right ? (140, 2) : (40, 1), (rig.Saved("earning"), rig.Saved("level")));
+        Assert.Equal(0, rig.Saved("day"));
+        Assert.Equal(right, rig.Mission.winPanel.ActiveInHierarchy);
+        Assert.Equal(right, rig.Mission.jailTitle[1].ActiveInHierarchy);
+        Assert.Equal(!right, rig.Mission.loosePanel.ActiveInHierarchy);
+        Assert.Equal(!right, rig.Mission.jailFailedTitle[1].ActiveInHierarchy);
+        Assert.False(rig.Mission.dropBtn.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void HighJail_RightDrop_ClosesTheDayAndTheHandOverEndsTheTutorial()
+    {
+        using var rig = new MissionRig(AdSimulationMode.Fill, ("level", 2), ("day", 0), ("tutorial", 0));
+        rig.PressPlay();
+        rig.DriveToTheJail();
+
+        rig.Click("Drop high");
+        Assert.Equal((0, 1, 100), (rig.Saved("level"), rig.Saved("day"), rig.Saved("earning")));
+        Assert.Equal(0, rig.Saved("tutorial"));
+
+        rig.RunUntil(() => rig.Mission.nothanksBtn.ActiveInHierarchy, "the way on after the hand-over");
+        Assert.Equal(1, rig.Saved("tutorial"));
+        Assert.True(rig.Mission.winPanel.ActiveInHierarchy);
+        Assert.All(rig.Mission.prison!.prisoners, prisoner => Assert.True(prisoner.ActiveInHierarchy));
+        Assert.Null(rig.Van);
+
+        rig.Click("No thanks");
+        rig.Step();
+        Assert.True(rig.Mission.mainMenu.ActiveInHierarchy);
+        Assert.False(rig.Mission.gameplay.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void DoubleEarnings_OnTheWinPanel_Adds100OnceAndShowsContinue()
+    {
+        using var rig = new MissionRig(AdSimulationMode.Fill, ("level", 1), ("tutorial", 1));
+        rig.PressPlay();
+        rig.DriveToTheJail();
+        rig.Click("Drop medium");
+        rig.RunUntil(() => rig.Mission.winPanel.ActiveInHierarchy, "the win panel");
+        var doubleEarnings = rig.Button("Double earnings");
+
+        Assert.True(doubleEarnings.Click());
+        Assert.Equal(200, rig.Saved("earning"));
+        Assert.True(rig.Overlay.IsActive);
+        rig.WatchTheAd();
+        Assert.False(doubleEarnings.Click());
+        rig.RunUntil(() => rig.Mission.continueBtn.ActiveInHierarchy, "the continue button");
+
+        Assert.Equal(200, rig.Saved("earning"));
+        Assert.Equal("200", rig.Mission.gameplayEarning.Text);
+        Assert.False(rig.Mission.nothanksBtn.ActiveInHierarchy);
+
+        rig.Click("Continue");
+        rig.RunUntilTheVanDrives("level 2 to start");
+        Assert.Equal(2, rig.Saved("level"));
+        Assert.False(rig.Mission.winPanel.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Jailbound.Engine;
+using Jailbound.Tests.Platform;
+using Velorun;
+
+namespace Jailbound.Tests.Mission;
+
+/// <summary>
+/// The game as a player starts it: the splash with its ad services, then the real play scene, on a
+/// fresh in-memory store (or one holding the progress a test gives). The player presses buttons the
+/// way a click does, and a test may put the van a little way before a destination to save the drive.
+/// </summary>
+internal sealed class MissionRig : IDisposable
+{
+    /// <summary>Long enough for any drive, cut scene or ad of a level.</summary>
+    public const double PatienceSeconds = 60d;
+
+    /// <summary>Where a test puts the van to save the drive: well inside the objective's reach, a few seconds out.</summary>
+    public const float ShortDriveDistance = 60f;
+
+    private readonly GameHarness _game = new();
+
+    public MissionRig(AdSimulationMode ads = AdSimulationMode.Fill, params (string Key, int Value)[] saved)
+    {
+        AdPlatform.UseMode(_game.Loop, ads);
+        foreach (var (key, value) in saved)
+        {
+            _game.Preferences.SetInt(key, value);
+        }
+
+        _game.Host.Start(nameof(Constants.Scene.Splash));
+        RunUntil(() => GameplayManager.instance is { IsAlive: true } && Loop.Scenes.ActiveScene?.BuildIndex == (int)Constants.Scene.MainMenu, "the play scene");
+        RunFor(AdPlatform.StartSeconds + AdPlatform.DisplayLoadSeconds + 0.5);
+    }
+
+    public GameLoop Loop => _game.Loop;
+
+    public HeadlessHost Host => _game.Host;
+
+    public MemoryPreferencesStore Preferences => _game.Preferences;
+
+    public GameplayManager Mission => GameplayManager.instance ?? throw new InvalidOperationException("No mission controller.");
+
+    public GameManager RunCore => _game.RunCore;
+
+    public PlayerController? Van => RunCore.playerController is { IsAlive: true } van ? van : null;
+
+    public AdOverlay Overlay => AdPlatform.Of(Loop).Overlay;
+
+    public int Saved(string key) => Preferences.GetInt(key, 0);
+
+    public void Step(int frames = 1) => _game.Step(frames);
+
+    public void RunFor(double seconds) => _game.RunFor(seconds);
+
+    public void RunUntil(Func<bool> condition, string what) =>
+        Assert.True(Host.RunUntil(condition, PatienceSeconds), $"Timed out waiting for {what}.");
+
+    /// <summary>The first shown button of this name or label; fails the test when none shows.</summary>
+    public UiButton Button(string nameOrLabel) =>
+        Loop.System<UiSystem>().FindButton(nameOrLabel) ?? throw new Xunit.Sdk.XunitException($"No button '{nameOrLabel}' is shown.");
+
+    public void Click(string nameOrLabel) => Assert.True(Button(nameOrLabel).Click(), $"The button '{nameOrLabel}' did not click.");
+
+    /// <summary>The menu's play button, then the glide, until the van drives.</summary>
+    public void PressPlay()
+    {
+        Click("PlayButton");
+        RunUntil(() => Mission.started && Van is not null && RunCore.GameState == GameState.Playing, "the run to start");
+    }
+
+    /// <summary>Waits until the run is live and the van is under way.</summary>
+    public void RunUntilTheVanDrives(string what) =>
+        RunUntil(() => RunCore.GameState == GameState.Playing && Van is { moveSpeed: > 0f } && Mission.started, what);
+
+    /// <summary>Puts the van on the approach a short drive before the current level's destination, facing it.</summary>
+    public void PutVanBeforeDestination()
+    {
+        var destination = Mission.destinations[Saved("level")];
+        var van = Van ?? throw new InvalidOperationException("No van.");
+        var approach = destination.Forward with { Y = 0f };
+        van.Transform.Position = (destination.Position - Vector3.Normalize(approach) * ShortDriveDistance) with { Y = van.Transform.Position.Y };
+        van.Transform.Rotation = RotationMath.LookRotation(approach, Vector3.UnitY);
+    }
+
+    /// <summary>Steers the van down the tutorial layout of the current level until its cut scene takes the van away.</summary>
+    public void DriveTheWholeRoad()
+    {
+        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[Saved("level")][0]).Path, Host.Input);
+        var arrived = Host.RunUntil(() =>
+        {
+            if (Van is not { } van)
+            {
+                return true;
+            }
+
+            driver.Steer(van);
+            return false;
+        }, PatienceSeconds);
+        driver.Stop();
+        Assert.True(arrived, "The van never reached the destination.");
+    }
+
+    /// <summary>Drives to the jail of the current level and waits for the drop buttons.</summary>
+    public void DriveToTheJail()
+    {
+        PutVanBeforeDestination();
+        RunUntil(() => Mission.dropBtn.ActiveInHierarchy, "the drop buttons");
+    }
+
+    public void WatchTheAd(AdWatchOutcome outcome = AdWatchOutcome.WatchedToEnd) => OverlayPlayer.Leave(Host, Overlay, outcome);
+
+    /// <summary>Counts hits a player cannot avoid: each past the cool-down of the one before.</summary>
+    public void TakeHits(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Mission.Hitted();
+            RunFor(GameplayManager.CRASH_COOL_DOWN_SECONDS + 0.1);
+        }
+    }
+
+    public void Dispose() => _game.Dispose();
+}
