@@ -23,9 +23,9 @@ public static class CommandLineParser
             (o, v) => o with { Seed = (int)ReadWholeNumber("--seed", v, int.MinValue, int.MaxValue) }),
         new("--data-dir", "DIR", "where preferences, the log and analytics go", true,
             (o, v) => o with { DataDirectory = v }),
-        new("--autoplay", null, "the built-in driver plays, through the same input a person uses", false,
+        new("--autoplay", null, "the built-in driver plays, through the same input a person uses", true,
             (o, _) => o with { Autoplay = true }),
-        new("--days", "N", "with --autoplay: stop once N more days are finished", false,
+        new("--days", "N", "with --autoplay: stop once N more days are finished", true,
             (o, v) => o with { Days = (int)ReadWholeNumber("--days", v, 1, int.MaxValue) }),
         new("--screenshot", "PATH", "save a PNG of the last frame (window only)", true,
             (o, v) => o with { ScreenshotPath = v }),
@@ -125,8 +125,17 @@ public static class CommandLineParser
             throw new CommandLineException("--days works only with --autoplay");
         }
 
-        var hasEnd = options.Frames is not null || options.ScriptPath is not null || options.Days is not null;
-        if (options.Headless && !hasEnd)
+        if (options.Autoplay && options.ScriptPath is not null)
+        {
+            throw new CommandLineException("--autoplay and --script both give the game its input; use one");
+        }
+
+        if (options.Headless && options.Autoplay && options.Frames is null && options.Days is null)
+        {
+            throw new CommandLineException("--headless --autoplay needs --days N or --frames N, or the run would never end");
+        }
+
+        if (options.Headless && !options.Autoplay && options.Frames is null && options.ScriptPath is null)
         {
             throw new CommandLineException("--headless needs --frames N or a --script that quits, or the run would never end");
         }

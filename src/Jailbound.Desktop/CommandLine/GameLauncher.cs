@@ -72,6 +72,7 @@ public sealed class GameLauncher
         }
 
         var scriptInput = AttachScript(loop, script);
+        AttachDriver(loop, options);
         var (exitCode, frameMilliseconds) = RunHost(loop, options, scene, dataFolder);
         loop.Shutdown();
         if (exitCode == ExitCodes.Success && (loop.ExceptionCount > 0 || scriptInput is { Failed: true }))
@@ -143,6 +144,15 @@ public sealed class GameLauncher
         var input = new ScriptInput(loop, script);
         loop.InputSource = input;
         return input;
+    }
+
+    /// <summary>With --autoplay the built-in driver is the game's input, in a window too; --days gives it its end.</summary>
+    private static void AttachDriver(GameLoop loop, CommandLineOptions options)
+    {
+        if (options.Autoplay)
+        {
+            loop.InputSource = new AutoplayDriver(loop, options.Days is { } days ? new DayGoal(days) : null);
+        }
     }
 
     private (int ExitCode, IReadOnlyList<double> FrameMilliseconds) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder)

@@ -20,8 +20,9 @@ public static class UsageText
         "  FRAME quit                 end the run after this frame",
         "",
         "Without --scene the game starts at \"Splash\" (0). --headless needs --frames N or a --script",
-        "that quits. Exit status: 0 after a normal end, 1 when game code threw or a script command",
-        "could not be carried out, 2 for a bad argument or a malformed script.",
+        "that quits (with --autoplay: --days N or --frames N). Exit status: 0 after a normal end, 1 when",
+        "game code threw or a script command could not be carried out, 2 for a bad argument or a",
+        "malformed script.",
     ];
 
     public static string Build()

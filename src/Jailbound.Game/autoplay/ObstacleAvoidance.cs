@@ -23,6 +23,12 @@ public sealed class ObstacleAvoidance
     /// <summary>The farthest the van leaves its way to pass something.</summary>
     public const float MaxSwerve = 4.5f;
 
+    /// <summary>
+    /// How far from the middle of a lane the van's middle may go and stay on the asphalt: half a
+    /// four-unit lane less half the van, and a little onto the shoulder.
+    /// </summary>
+    public const float RoomBesideALane = 1.25f;
+
     /// <summary>How far ahead of the van the aim stays while it passes something beside it.</summary>
     public const float PassingAimAhead = 10f;
 
@@ -71,7 +77,7 @@ public sealed class ObstacleAvoidance
             return null;
         }
 
-        var side = PassingSide(blocking, vanOnWay);
+        var side = PassingSide(blocking, vanOnWay, way, loop.FindSystem<RoadNetwork>(), van.Position.Y);
         PassingDistanceAhead = blocking.DistanceAhead;
         var along = Math.Max(blocking.OnWay.Along, vanOnWay.Along + PassingAimAhead);
         return way.PointAt(along, side, van.Position.Y);
@@ -130,11 +136,13 @@ public sealed class ObstacleAvoidance
             var onWay = way.Where(then);
             var distanceAhead = onWay.Along - vanOnWay.Along;
             var clearance = half.X + vanHalf.X + ClearanceMargin;
-            var stillBeside = distanceAhead > -(half.Y + vanHalf.Y);
-            // What is being passed stays in the way until it is behind: the van leaving the way to
-            // pass it must not count as the way being clear, or it would swing back too soon.
-            var blocks = MathF.Abs(onWay.Side) < clearance || MathF.Abs(onWay.Side - vanOnWay.Side) < clearance || thing == _passing?.Thing;
-            if (stillBeside && distanceAhead < LookAheadDistance && blocks && (nearest is null || distanceAhead < nearest.Value.DistanceAhead))
+            // A pass starts only for something ahead of the van's nose: what is alongside already is
+            // past dodging. What is being passed stays in the way until it is behind: the van leaving
+            // the way to pass it must not count as the way being clear, or it would swing back too soon.
+            var kept = thing == _passing?.Thing;
+            var inReach = distanceAhead < LookAheadDistance && (kept ? distanceAhead > -(half.Y + vanHalf.Y) : distanceAhead > half.Y + vanHalf.Y);
+            var blocks = kept || MathF.Abs(onWay.Side) < clearance || MathF.Abs(onWay.Side - vanOnWay.Side) < clearance;
+            if (inReach && blocks && (nearest is null || distanceAhead < nearest.Value.DistanceAhead))
             {
                 nearest = new Blocking(thing, onWay, distanceAhead, clearance);
             }
@@ -143,8 +151,11 @@ public sealed class ObstacleAvoidance
         return nearest;
     }
 
-    /// <summary>The side of the way to pass on: the one kept from before, else the nearer of the two that stay on the road.</summary>
-    private float PassingSide(Blocking blocking, WayPosition vanOnWay)
+    /// <summary>
+    /// The side of the way to pass on: the one kept from before, else of the two that stay within a
+    /// swerve of the way and on the asphalt, the one nearer the van.
+    /// </summary>
+    private float PassingSide(Blocking blocking, WayPosition vanOnWay, RouteFollower way, RoadNetwork? network, float height)
     {
         var left = blocking.OnWay.Side - blocking.Clearance;
         var right = blocking.OnWay.Side + blocking.Clearance;
@@ -155,19 +166,33 @@ public sealed class ObstacleAvoidance
         }
         else
         {
-            var leftFits = left >= -MaxSwerve;
-            var rightFits = right <= MaxSwerve;
-            sign = (leftFits, rightFits) switch
+            bool Fits(float side) => MathF.Abs(side) <= MaxSwerve && IsOnTheRoad(way.PointAt(blocking.OnWay.Along, side, height), network);
+            sign = (Fits(left), Fits(right)) switch
             {
                 (true, false) => -1f,
                 (false, true) => 1f,
                 (true, true) => MathF.Abs(left - vanOnWay.Side) <= MathF.Abs(right - vanOnWay.Side) ? -1f : 1f,
-                _ => left + MaxSwerve >= MaxSwerve - right ? -1f : 1f,
+                _ => MathF.Abs(left) <= MathF.Abs(right) ? -1f : 1f,
             };
             _passing = (blocking.Thing, sign);
         }
 
         return Math.Clamp(sign < 0f ? left : right, -MaxSwerve, MaxSwerve);
+    }
+
+    /// <summary>
+    /// Whether the van's middle may go there and keep its wheels on the asphalt: near enough some
+    /// lane of the network. Without lanes any place within a swerve of the way will do.
+    /// </summary>
+    private static bool IsOnTheRoad(Vector3 point, RoadNetwork? network)
+    {
+        if (network?.NearestPoint(point) is not { } nearest)
+        {
+            return true;
+        }
+
+        var across = new Vector2(point.X - nearest.X, point.Z - nearest.Z);
+        return across.Length() <= RoomBesideALane;
     }
 
     /// <summary>Half of a thing's footprint across and along the van's heading, from its collider and scale.</summary>

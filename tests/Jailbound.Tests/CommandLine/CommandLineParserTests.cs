@@ -43,8 +43,6 @@ public class CommandLineParserTests
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs a window; it cannot be used with --headless")]
     [InlineData("--headless --frames 5 --fullscreen", "--fullscreen needs a window; it cannot be used with --headless")]
     [InlineData("--headless", "--headless needs --frames N or a --script that quits, or the run would never end")]
-    [InlineData("--autoplay", "--autoplay is not available yet")]
-    [InlineData("--days 3", "--days is not available yet")]
     [InlineData("--ads never", "--ads takes one of fill, none, slow, fail, not 'never'")]
     public void Parse_BadArguments_SayWhatIsWrong(string line, string message)
     {

@@ -129,7 +129,7 @@ public sealed class GameLauncherTests : IDisposable
     [Theory]
     [InlineData("--frames abc", "error: --frames takes a whole number of at least 1, not 'abc'")]
     [InlineData("--headless --frames 5 --scene Garage", "error: no scene 'Garage' is registered (registered: Splash (0), Thrower, Unbuildable)")]
-    [InlineData("--autoplay", "error: --autoplay is not available yet")]
+    [InlineData("--headless --autoplay", "error: --headless --autoplay needs --days N or --frames N, or the run would never end")]
     public void Run_BadArgument_PrintsTheProblemAndUsageAndExitsTwo(string arguments, string problem)
     {
         var exitCode = Launch(arguments);

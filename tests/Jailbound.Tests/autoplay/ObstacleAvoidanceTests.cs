@@ -73,16 +73,35 @@ public sealed class ObstacleAvoidanceTests
         Assert.True(first!.Value.X < 0f && later!.Value.X < 0f, $"first {first}, later {later}");
     }
 
-    /// <summary>A van on a straight way north, and things put beside it.</summary>
+    [Fact]
+    public void PassingAim_OnATwoLaneRoad_PassesOverTheOtherLaneRatherThanOffTheEdge()
+    {
+        // The van keeps to the right-hand lane of a road whose other lane is 4 to its left; the crate
+        // stands a little left of the lane's middle, so its right would be the nearer way round.
+        var road = new Road(lanesAt: [0f, -4f]);
+        road.Thing(Tags.Props, new Vector3(-0.3f, 0f, 30f));
+
+        var aim = road.PassingAim();
+
+        Assert.True(aim is { X: < 0f }, $"aimed at {aim}");
+        Assert.True(road.Avoidance.PassingOnTheLeft);
+    }
+
+    /// <summary>A van on a straight way north, and things put beside it; lanes north, if any, at the given offsets across.</summary>
     private sealed class Road
     {
         private readonly GameLoop _loop = new(new MemoryPreferencesStore());
         private readonly HeadlessHost _host;
         private readonly RouteFollower _way = new();
 
-        public Road()
+        public Road(float[]? lanesAt = null)
         {
             _host = new HeadlessHost(_loop, StepSeconds);
+            foreach (var x in lanesAt ?? [])
+            {
+                new SceneObject(_loop, "Lane").Attach<RoadLane>().SetPoints(new Vector3(x, 0f, -100f), new Vector3(x, 0f, 600f));
+            }
+
             var van = new SceneObject(_loop, "Van") { Tag = Tags.Player };
             van.Transform.Position = new Vector3(0f, 1.85f, 0f);
             van.Attach(new BoxCollider { Size = new Vector3(2.2f, 2f, 5f) });
@@ -106,7 +125,7 @@ public sealed class ObstacleAvoidanceTests
 
         public Vector3? PassingAim()
         {
-            var onWay = _way.Follow(null, Van.Position, Destination);
+            var onWay = _way.Follow(_loop.FindSystem<RoadNetwork>(), Van.Position, Destination);
             return Avoidance.PassingAim(_loop, Van, VanSpeed, _way, onWay);
         }
 

@@ -1,0 +1,2 @@
+/// <summary>One decision of the built-in driver worth knowing, with the frame it was taken in.</summary>
+public sealed record AutoplayDecision(long Frame, string Text);

@@ -1,0 +1,4 @@
+using Jailbound.Engine;
+
+/// <summary>A button the driver means to press, and the line it writes to the log about it.</summary>
+public sealed record ScreenPress(UiButton Button, string Decision);

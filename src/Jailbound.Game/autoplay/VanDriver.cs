@@ -1,0 +1,85 @@
+using Jailbound.Engine;
+using Velorun;
+
+/// <summary>
+/// The driving half of the driver: while a level is live it follows the way to the level's
+/// destination, aims a look-ahead point along it (or beside what is in the way) and picks the half
+/// of the view to hold. It reads the van and the destination as a player sees them on screen:
+/// where the van is and which way it faces, and where the road leads.
+/// </summary>
+public sealed class VanDriver
+{
+    /// <summary>
+    /// The aim runs this far ahead of the van at a standstill, and farther by the second term for
+    /// every unit a second of speed: 12 units at cruising speed. An aim on the way cuts a bend by
+    /// about the square of its distance over the bend's diameter, so a short one keeps the van
+    /// within its lane round the level's bends (and off the props beside them); the dead-band of the
+    /// steering keeps so short an aim from making the van weave.
+    /// </summary>
+    public const float LookAheadBase = 6f;
+
+    public const float LookAheadPerSpeed = 0.2f;
+
+    private readonly GameLoop _loop;
+    private readonly RouteFollower _way = new();
+    private readonly ObstacleAvoidance _avoidance = new();
+    private PlayerController? _van;
+    private SceneObject? _passingLogged;
+
+    public VanDriver(GameLoop loop)
+    {
+        _loop = loop;
+    }
+
+    /// <summary>Logs a line about a decision; set by the driver.</summary>
+    public Action<string>? Log { get; init; }
+
+    /// <summary>The side to hold this frame: none while no level is live.</summary>
+    public SteerSide Decide(SteerSide heldBefore)
+    {
+        if (LiveVan() is not { } van || GameplayManager.instance is not { IsAlive: true } mission)
+        {
+            return SteerSide.None;
+        }
+
+        if (van != _van)
+        {
+            _van = van;
+            _way.Reset();
+            _avoidance.Reset();
+        }
+
+        var level = PrefKeys.Level.Read();
+        if (level < 0 || level >= mission.destinations.Length)
+        {
+            return SteerSide.None;
+        }
+
+        var body = van.Transform;
+        var onWay = _way.Follow(_loop.FindSystem<RoadNetwork>(), body.Position, mission.destinations[level].Position);
+        var lookAhead = LookAheadBase + LookAheadPerSpeed * van.moveSpeed;
+        var aim = _avoidance.PassingAim(_loop, body, van.moveSpeed, _way, onWay)
+            ?? _way.PointAt(onWay.Along + lookAhead, 0f, body.Position.Y);
+        NoteWhatIsPassed();
+        return SteeringDecision.Choose(body.Position, body.Forward, aim, heldBefore);
+    }
+
+    /// <summary>The van while its run is live and the mission counts it; none between levels and during cut scenes.</summary>
+    private static PlayerController? LiveVan() =>
+        GameManager.Instance is { IsAlive: true, GameState: GameState.Playing, playerController: { IsActiveAndEnabled: true } van }
+        && GameplayManager.instance is { started: true }
+            ? van
+            : null;
+
+    private void NoteWhatIsPassed()
+    {
+        var passing = _avoidance.Passing;
+        if (passing is not null && passing != _passingLogged)
+        {
+            var side = _avoidance.PassingOnTheLeft ? "left" : "right";
+            Log?.Invoke(FormattableString.Invariant($"passing {passing.Name} ({passing.Tag}) on the {side}, {_avoidance.PassingDistanceAhead:0} ahead"));
+        }
+
+        _passingLogged = passing;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Text.Json;
+using Jailbound.Desktop;
+
+namespace Jailbound.Tests.Autoplay;
+
+public sealed class AutoplayCommandLineTests : IDisposable
+{
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("jailbound-autoplay-").FullName;
+
+    public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
+
+    [Fact]
+    public void Run_HeadlessAutoplayForADay_EndsByItselfOnceOneMoreDayIsFinished()
+    {
+        var first = Launch("--headless --autoplay --days 1 --summary -");
+        var second = Launch("--headless --autoplay --days 1 --summary -");
+
+        Assert.Equal((ExitCodes.Success, 1, 0, 300, 0), first);
+        Assert.Equal((ExitCodes.Success, 2, 0, 600, 0), second);
+        var log = File.ReadAllText(Path.Combine(_dataFolder, GameLauncher.LogFileName));
+        Assert.Contains(AutoplayDriver.LogPrefix + "pressing Play", log);
+        Assert.Contains(AutoplayDriver.LogPrefix + "1 more day(s) finished since day 1: stopping", log);
+    }
+
+    /// <summary>Runs the program on the test's data folder: its exit status and the summary's day, level, earning and exceptions.</summary>
+    private (int ExitCode, int Day, int Level, int Earning, int Exceptions) Launch(string arguments)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var exitCode = new GameLauncher(output, errors).Run(Split($"{arguments} --data-dir {_dataFolder}"));
+        Assert.Empty(errors.ToString());
+        var summary = JsonDocument.Parse(output.ToString()).RootElement;
+        int Read(string name) => summary.GetProperty(name).GetInt32();
+        return (exitCode, Read("day"), Read("level"), Read("earning"), Read("exceptions"));
+    }
+
+    public static TheoryData<string, bool, int?, long?> GoodArguments => new()
+    {
+        { "--autoplay", true, null, null },
+        { "--autoplay --days 2", true, 2, null },
+        { "--headless --autoplay --days 1 --summary -", true, 1, null },
+        { "--headless --autoplay --frames 600", true, null, 600 },
+        { "--days 3 --autoplay --headless --frames 10", true, 3, 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodArguments))]
+    public void Parse_AutoplayWithAnEnd_GivesTheOptions(string line, bool autoplay, int? days, long? frames)
+    {
+        var options = CommandLineParser.Parse(Split(line));
+
+        Assert.Equal((autoplay, days, frames), (options.Autoplay, options.Days, options.Frames));
+    }
+
+    [Theory]
+    [InlineData("--days 3", "--days works only with --autoplay")]
+    [InlineData("--headless --frames 10 --days 3", "--days works only with --autoplay")]
+    [InlineData("--headless --autoplay", "--headless --autoplay needs --days N or --frames N, or the run would never end")]
+    [InlineData("--headless --autoplay --script run.txt", "--autoplay and --script both give the game its input; use one")]
+    [InlineData("--autoplay --days 0", "--days takes a whole number of at least 1, not '0'")]
+    [InlineData("--autoplay --days", "--days needs a value (N)")]
+    [InlineData("--autoplay --autoplay", "--autoplay is given twice")]
+    public void Parse_AutoplayCombinations_AreRefusedSayingWhy(string line, string message)
+    {
+        var problem = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(Split(line)));
+
+        Assert.Equal(message, problem.Message);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

@@ -1,0 +1,37 @@
+namespace Jailbound.Tests.Autoplay;
+
+/// <summary>The built-in driver playing the real game from the splash, through input alone.</summary>
+public sealed class AutoplayDriverTests
+{
+    [Fact]
+    public void Driver_FromAFreshInstall_PlaysTheWholeFirstDay()
+    {
+        using var rig = new AutoplayRig();
+        var wrecked = false;
+
+        rig.RunUntil(() =>
+        {
+            wrecked |= rig.Mission is { isRevive: true };
+            return rig.Saved("day") == 1;
+        }, "the first day to finish");
+
+        Assert.Equal((0, 300), (rig.Saved("level"), rig.Saved("earning")));
+        Assert.Equal(0, rig.Loop.ExceptionCount);
+        rig.AssertDecidedInOrder("pressing Play", "pressing No thanks on the win panel", "dropping medium prisoners", "pressing No thanks on the win panel", "dropping high prisoners");
+        Assert.False(wrecked, "the van was wrecked on the way");
+        Assert.True(rig.Log.Contains(AutoplayDriver.LogPrefix + "dropping high prisoners"));
+    }
+
+    [Fact]
+    public void Driver_SameSeedTwice_DecidesTheSameThingsOnTheSameFrames()
+    {
+        IReadOnlyList<AutoplayDecision> PlayLevelZero()
+        {
+            using var rig = new AutoplayRig(seed: 7);
+            rig.RunUntil(() => rig.Saved("level") == 1 && rig.Van is { moveSpeed: > 0f }, "level 1 to start");
+            return rig.Driver.Decisions.ToList();
+        }
+
+        Assert.Equal(PlayLevelZero(), PlayLevelZero());
+    }
+}
