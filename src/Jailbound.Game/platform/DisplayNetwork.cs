@@ -12,8 +12,7 @@ public sealed class DisplayNetwork
     public const string NetworkName = "Display network";
 
     private readonly AdPlatform _platform;
-    private readonly object _fillGate = new();
-    private readonly HashSet<AdFormat> _withoutFill = new();
+    private readonly FillSwitches _fillSwitches = new();
     private readonly MainThreadDispatcher _mainThread;
     private readonly object _gate = new();
     private readonly List<DisplayRequestRecord> _requests = new();
@@ -133,28 +132,9 @@ public sealed class DisplayNetwork
     }
 
     /// <summary>Stops (or lets again) one format of this network from filling, whatever the mode.</summary>
-    public void SetFill(AdFormat format, bool fills)
-    {
-        lock (_fillGate)
-        {
-            if (fills)
-            {
-                _withoutFill.Remove(format);
-            }
-            else
-            {
-                _withoutFill.Add(format);
-            }
-        }
-    }
+    public void SetFill(AdFormat format, bool fills) => _fillSwitches.Set(format, fills);
 
-    private bool Fills(AdFormat format)
-    {
-        lock (_fillGate)
-        {
-            return _platform.FillsInMode && !_withoutFill.Contains(format);
-        }
-    }
+    private bool Fills(AdFormat format) => _platform.FillsInMode && _fillSwitches.Allows(format);
 
     private DisplayAdError? LoadError(AdFormat format, string adUnit)
     {

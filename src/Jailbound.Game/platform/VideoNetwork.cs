@@ -9,8 +9,7 @@ public sealed class VideoNetwork
     public const string NetworkName = "Video network";
 
     private readonly AdPlatform _platform;
-    private readonly object _fillGate = new();
-    private readonly HashSet<AdFormat> _withoutFill = new();
+    private readonly FillSwitches _fillSwitches = new();
     private readonly Dictionary<string, AdFormat> _dashboard = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly List<VideoNetMetadata> _metadata = new();
@@ -113,28 +112,9 @@ public sealed class VideoNetwork
     }
 
     /// <summary>Stops (or lets again) one format of this network from filling, whatever the mode.</summary>
-    public void SetFill(AdFormat format, bool fills)
-    {
-        lock (_fillGate)
-        {
-            if (fills)
-            {
-                _withoutFill.Remove(format);
-            }
-            else
-            {
-                _withoutFill.Add(format);
-            }
-        }
-    }
+    public void SetFill(AdFormat format, bool fills) => _fillSwitches.Set(format, fills);
 
-    private bool Fills(AdFormat format)
-    {
-        lock (_fillGate)
-        {
-            return _platform.FillsInMode && !_withoutFill.Contains(format);
-        }
-    }
+    private bool Fills(AdFormat format) => _platform.FillsInMode && _fillSwitches.Allows(format);
 
     private (VideoNetShowError Error, string Message)? RefusalOfShow(string placementId)
     {

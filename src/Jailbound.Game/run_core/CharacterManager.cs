@@ -36,10 +36,8 @@ public class CharacterManager : Behaviour
 
     protected override void OnCreated()
     {
-        // A registry left behind by a loop that has ended is not this run's registry.
-        if (Instance is { IsAlive: true } first && first.Owner.Loop == Loop)
+        if (!FirstInstance.Claim(Instance, this))
         {
-            SceneObject.DestroyImmediately(Owner);
             return;
         }
 

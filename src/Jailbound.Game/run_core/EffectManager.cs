@@ -79,9 +79,8 @@ public class EffectManager : Behaviour
 
     protected override void OnCreated()
     {
-        if (instance is { IsAlive: true } first && first.Owner.Loop == Loop)
+        if (!FirstInstance.Claim(instance, this))
         {
-            SceneObject.DestroyImmediately(Owner);
             return;
         }
 

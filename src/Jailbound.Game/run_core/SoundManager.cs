@@ -176,10 +176,8 @@ public class SoundManager : Behaviour
 
     protected override void OnCreated()
     {
-        // A service left behind by a loop that has ended is not this run's service.
-        if (Instance is { IsAlive: true } first && first.Owner.Loop == Loop)
+        if (!FirstInstance.Claim(Instance, this))
         {
-            SceneObject.DestroyImmediately(Owner);
             return;
         }
 

@@ -116,8 +116,25 @@ internal sealed class MissionRig : IDisposable
         for (var i = 0; i < count; i++)
         {
             Mission.Hitted();
-            RunFor(GameplayManager.CRASH_COOL_DOWN_SECONDS + 0.1);
+            SteerFor(GameplayManager.CRASH_COOL_DOWN_SECONDS + 0.1);
         }
+    }
+
+    /// <summary>Keeps the van on the road for a while, as a player does: left alone it leaves at the first bend and crashes.</summary>
+    private void SteerFor(double seconds)
+    {
+        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[Saved("level")][0]).Path, Host.Input);
+        for (var frame = 0; frame < (int)Math.Ceiling(seconds / Host.FixedDeltaSeconds - 1e-9); frame++)
+        {
+            if (Van is { } van)
+            {
+                driver.Steer(van);
+            }
+
+            Step();
+        }
+
+        driver.Stop();
     }
 
     public void Dispose() => _game.Dispose();

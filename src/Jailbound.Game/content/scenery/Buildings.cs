@@ -4,7 +4,7 @@ using Jailbound.Engine;
 /// <summary>
 /// Buildings from boxes: blocks of flats and offices with a glass strip along every floor, houses with
 /// a pitched roof, and warehouses. Every building faces its own +Z (turn it to face the road), stands
-/// on its local origin and is solid: a box collider keeps the van out of it.
+/// on its local origin and is solid: one box round its footprint, and driving into it is a crash.
 /// </summary>
 public static class Buildings
 {
@@ -80,13 +80,9 @@ public static class Buildings
         return shed;
     }
 
-    /// <summary>An empty building root with a solid box collider around its walls.</summary>
-    public static SceneObject Solid(Transform parent, string name, Vector3 position, float yawDegrees, Vector3 size)
-    {
-        var building = Pieces.Group(parent, name, position, yawDegrees);
-        building.Attach(new BoxCollider { Center = new Vector3(0f, size.Y / 2f, 0f), Size = size });
-        return building;
-    }
+    /// <summary>An empty building root with one solid box round its walls: driving into it is a crash.</summary>
+    public static SceneObject Solid(Transform parent, string name, Vector3 position, float yawDegrees, Vector3 size) =>
+        Pieces.Obstacle(Pieces.Group(parent, name, position, yawDegrees), new Vector3(0f, size.Y / 2f, 0f), size);
 
     /// <summary>Glass strips round one floor: along the front and back, and shorter ones on the ends.</summary>
     public static void WindowStrips(Transform building, float width, float depth, float y)

@@ -3,11 +3,13 @@ using Jailbound.Engine;
 
 /// <summary>
 /// Fences run in a straight line between two points of their parent's space: wooden field fences, and
-/// the steel mesh fences of the jails (solid, with razor wire along the top when asked).
+/// the steel mesh fences of the jails (with razor wire along the top when asked). Both are solid: a van
+/// that leaves the road through one has crashed.
 /// </summary>
 public static class Fences
 {
     private const float WoodenPostSpacing = 3f;
+    private const float WoodenHeight = 1.3f;
     private const float SteelPostSpacing = 3.5f;
     private const float CoilLength = 2.2f;
     private static readonly float[] CoilRings = { -0.25f, 0.25f };
@@ -17,9 +19,10 @@ public static class Fences
     {
         var (fence, length) = Run(parent, "WoodenFence", from, to);
         var t = fence.Transform;
+        Pieces.Obstacle(fence, new Vector3(0f, WoodenHeight / 2f, length / 2f), new Vector3(0.3f, WoodenHeight, length));
         foreach (var z in Spaced(length, WoodenPostSpacing))
         {
-            Pieces.Box(t, "Post", new Vector3(0.18f, 1.3f, 0.18f), Palette.FencePost, new Vector3(0f, 0.65f, z));
+            Pieces.Box(t, "Post", new Vector3(0.18f, WoodenHeight, 0.18f), Palette.FencePost, new Vector3(0f, WoodenHeight / 2f, z));
         }
 
         Pieces.Box(t, "Rail", new Vector3(0.08f, 0.16f, length), Palette.FenceRail, new Vector3(0f, 1.05f, length / 2f));
@@ -27,12 +30,12 @@ public static class Fences
         return fence;
     }
 
-    /// <summary>A steel mesh fence of a height, solid to the van, with a coil of razor wire on top when asked.</summary>
+    /// <summary>A steel mesh fence of a height with a coil of razor wire on top when asked.</summary>
     public static SceneObject Steel(Transform parent, Vector3 from, Vector3 to, float height, bool razorWire)
     {
         var (fence, length) = Run(parent, "SteelFence", from, to);
         var t = fence.Transform;
-        fence.Attach(new BoxCollider { Center = new Vector3(0f, height / 2f, length / 2f), Size = new Vector3(0.3f, height, length) });
+        Pieces.Obstacle(fence, new Vector3(0f, height / 2f, length / 2f), new Vector3(0.3f, height, length));
         foreach (var z in Spaced(length, SteelPostSpacing))
         {
             Pieces.Box(t, "Post", new Vector3(0.16f, height + 0.3f, 0.16f), Palette.Steel, new Vector3(0f, (height + 0.3f) / 2f, z));

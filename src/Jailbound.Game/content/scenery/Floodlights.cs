@@ -3,18 +3,20 @@ using Jailbound.Engine;
 
 /// <summary>
 /// Floodlight masts of the jails and yards: a tall pole with a crossbar of lamps tilted down at the
-/// ground in front (the mast's +Z). Each lamp casts a spot light.
+/// ground in front (the mast's +Z). Each lamp casts a spot light. The pole is solid.
 /// </summary>
 public static class Floodlights
 {
     private const float LampRange = 25f;
+    private const float PoleWidth = 0.35f;
     private const float LampTiltDegrees = 35f;
 
     public static SceneObject Mast(Transform parent, Vector3 position, float yawDegrees, float height, int lamps)
     {
         var mast = Pieces.Group(parent, "Floodlight", position, yawDegrees);
         var t = mast.Transform;
-        Pieces.Cylinder(t, "Pole", new Vector3(0.35f, height, 0.35f), Palette.Steel, new Vector3(0f, height / 2f, 0f), segments: 6);
+        Pieces.Obstacle(mast, new Vector3(0f, height / 2f, 0f), new Vector3(PoleWidth, height, PoleWidth));
+        Pieces.Cylinder(t, "Pole", new Vector3(PoleWidth, height, PoleWidth), Palette.Steel, new Vector3(0f, height / 2f, 0f), segments: 6);
         var barWidth = lamps * 0.9f;
         Pieces.Box(t, "Crossbar", new Vector3(barWidth + 0.3f, 0.18f, 0.18f), Palette.SteelDark, new Vector3(0f, height, 0f));
         for (var i = 0; i < lamps; i++)

@@ -4,7 +4,7 @@ using Jailbound.Engine;
 /// <summary>
 /// The concrete walls of the jails and yards, in straight runs between two points: a capping, a band
 /// in the site's security colour (amber for medium, red for high), piers every few metres and razor
-/// wire along the top when asked. Solid: the van cannot drive through.
+/// wire along the top when asked. Solid: driving into one is a crash.
 /// </summary>
 public static class PerimeterWall
 {
@@ -15,7 +15,7 @@ public static class PerimeterWall
     {
         var (wall, length) = Fences.Run(parent, "Wall", from, to);
         var t = wall.Transform;
-        wall.Attach(new BoxCollider { Center = new Vector3(0f, height / 2f, length / 2f), Size = new Vector3(Thickness, height, length) });
+        Pieces.Obstacle(wall, new Vector3(0f, height / 2f, length / 2f), new Vector3(Thickness, height, length));
         Pieces.Box(t, "Concrete", new Vector3(Thickness, height, length), Palette.Concrete, new Vector3(0f, height / 2f, length / 2f));
         Pieces.Box(t, "Capping", new Vector3(Thickness + 0.3f, 0.25f, length), Palette.ConcreteLight, new Vector3(0f, height + 0.12f, length / 2f));
         Pieces.Box(t, "Band", new Vector3(Thickness + 0.06f, 0.55f, length), band, new Vector3(0f, height * 0.72f, length / 2f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jailbound.Engine;
+using Velorun;
 
 /// <summary>
 /// The small vocabulary every content builder uses: an empty group, or one shape in one colour,
@@ -48,6 +49,17 @@ public static class Pieces
     public static SceneObject Glow(SceneObject piece)
     {
         piece.Get<MeshRenderer>()!.Unlit = true;
+        return piece;
+    }
+
+    /// <summary>
+    /// Makes a piece of scenery something the van crashes into: a static box (no physics body, so it
+    /// never moves) tagged as a prop, as hitting it wrecks the van and fails the level like a cone does.
+    /// </summary>
+    public static SceneObject Obstacle(SceneObject piece, Vector3 centre, Vector3 size)
+    {
+        piece.Tag = Tags.Props;
+        piece.Attach(new BoxCollider { Center = centre, Size = size });
         return piece;
     }
 

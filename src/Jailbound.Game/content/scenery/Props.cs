@@ -15,9 +15,7 @@ public static class Props
         prop.Transform.SetParent(parent, keepWorldPose: false);
         prop.Transform.LocalPosition = position;
         prop.Transform.LocalRotation = Pieces.Yaw(yawDegrees);
-        prop.Tag = Tags.Props;
-        prop.Attach(new BoxCollider { Center = model.Collider.Center, Size = model.Collider.Size });
-        return prop;
+        return Pieces.Obstacle(prop, model.Collider.Center, model.Collider.Size);
     }
 
     /// <summary>Crates in a little pile, each its own prop: two side by side and one on top.</summary>

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Jailbound.Engine;
+using Jailbound.Tests.Mission;
+using Velorun;
+
+namespace Jailbound.Tests.Content.Levels;
+
+public sealed class SolidSceneryTests
+{
+    /// <summary>Nothing solid reaches onto the main road's carriageway: a van in either lane hits nothing.</summary>
+    private const float ClearOfTheLaneLine = RoadPieces.HalfWidth;
+
+    public static TheoryData<int> Levels() => new(Enumerable.Range(0, DayLayouts.ByLevel.Count));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void SolidScenery_OnEachLevel_IsAPropAndClearOfTheMainRoad(int level)
+    {
+        var world = new LevelWorld(level);
+        var centreLine = world.Layout.Path.CentreLine(1f).ToList();
+
+        var solids = world.Layout.Root.GetAllInChildren<BoxCollider>().Where(c => !c.IsTrigger && c.Owner.Tag != Tags.TrafficCar).ToList();
+
+        Assert.Contains(solids, c => c.Owner.Name == "Building");
+        Assert.Contains(solids, c => c.Owner.Name is "Tree" or "Pine");
+        foreach (var collider in solids)
+        {
+            Assert.Equal(Tags.Props, collider.Owner.Tag);
+            foreach (var corner in Corners(collider))
+            {
+                Assert.True(LevelWorld.DistanceFrom(centreLine, corner) > ClearOfTheLaneLine, $"{collider.Owner.Name} at {collider.Transform.Position} stands on the main road");
+            }
+        }
+    }
+
+    [Fact]
+    public void Van_LeftToRunOffTheFirstBend_IsWreckedAgainstABuildingAndTheLevelFails()
+    {
+        using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1));
+        rig.PressPlay();
+        var van = rig.Van!;
+        var road = new RoadLayout(DayLayouts.ByLevel[0][0]).Path.CentreLine(1f).ToList();
+
+        rig.RunUntil(() => van.blastParticles!.ActiveSelf, "the van to crash");
+
+        var wreck = van.Transform.Position;
+        Assert.True(LevelWorld.DistanceFrom(road, wreck) > RoadPieces.TownEdge, $"the van crashed at {wreck}, still on the road");
+        var hit = SceneObject.FindAllWithTag(Tags.Props).MinBy(p => Vector3.Distance(LevelWorld.Flat(p.Transform.Position), LevelWorld.Flat(wreck)))!;
+        Assert.Contains(hit.Name, new[] { "Building", "House" });
+        rig.RunFor(GameplayManager.POPUP_DELAY_SECONDS + 0.1);
+        Assert.True(rig.Mission.loosePanel.ActiveInHierarchy);
+        Assert.True(rig.Van is null || Vector3.Distance(rig.Van.Transform.Position, wreck) < 0.1f, "the wreck moved on");
+    }
+
+    private static IEnumerable<Vector3> Corners(BoxCollider collider)
+    {
+        var half = collider.Size / 2f;
+        foreach (var x in new[] { -1f, 1f })
+        {
+            foreach (var z in new[] { -1f, 1f })
+            {
+                yield return collider.Transform.TransformPoint(collider.Center + new Vector3(x * half.X, 0f, z * half.Z));
+            }
+        }
+    }
+}
