@@ -4,10 +4,13 @@ using Velorun;
 
 /// <summary>
 /// Looks down the van's way for props, traffic and enemy bodies that it would hit, and answers where
-/// to pass the nearest of them: beside it on the side nearer the van, kept within a swerve of the way
-/// so the van stays on the road. Moving things are judged where they will be when the van gets there.
-/// A pass once chosen is kept until the thing is behind the van, so the van does not dither between
-/// the two sides.
+/// to pass the nearest of them. The van's path is taken as the way ahead at the van's present offset
+/// from it (and the way itself, where the van heads back to), and a thing is in the way when that
+/// path runs through its footprint grown by half the van and a margin; so a long wall beside the road
+/// is no trouble while a crate in the lane is. The pass goes beside the thing on the side nearer the
+/// van that stays within a swerve of the way and on the asphalt. Moving things are judged where they
+/// will be when the van gets there. A pass once chosen is kept until the thing is behind the van, so
+/// the van neither dithers between the two sides nor swings back too soon.
 /// </summary>
 public sealed class ObstacleAvoidance
 {
@@ -16,6 +19,9 @@ public sealed class ObstacleAvoidance
 
     /// <summary>How far ahead along the way things are looked for: two seconds at cruising speed.</summary>
     public const float LookAheadDistance = 60f;
+
+    /// <summary>How often along that distance the van's path is tried against what stands there.</summary>
+    public const float PathStep = 2f;
 
     /// <summary>Room left between the van's side and the thing passed.</summary>
     public const float ClearanceMargin = 1.2f;
@@ -38,22 +44,22 @@ public sealed class ObstacleAvoidance
     /// <summary>The half-size assumed for something without a collider.</summary>
     public const float DefaultHalfSize = 1.5f;
 
-    /// <summary>The van's half-width and half-length when it has no collider to read them from.</summary>
-    public static readonly Vector2 DefaultVanHalfSize = new(1.1f, 2.5f);
+    /// <summary>The van's half-width when it has no collider to read it from.</summary>
+    public const float DefaultVanHalfWidth = 1.1f;
 
     private readonly List<SceneObject> _candidates = new();
-    private readonly Dictionary<SceneObject, (Vector3 Position, Vector3 Velocity)> _tracked = new();
+    private readonly Dictionary<SceneObject, Tracked> _tracked = new();
     private int _framesSinceScan = RescanFrames;
     private double _lastPhysicsSeconds = double.NaN;
-    private (SceneObject Thing, float Sign)? _passing;
+    private Pass? _passing;
 
     /// <summary>What is passed now, if anything (for the log).</summary>
     public SceneObject? Passing => _passing?.Thing;
 
     /// <summary>Whether what is passed now is passed on the left of the way.</summary>
-    public bool PassingOnTheLeft => _passing is { Sign: < 0f };
+    public bool PassingOnTheLeft => _passing is { Side: < 0f };
 
-    /// <summary>How far ahead along the way what is passed now was when last looked at.</summary>
+    /// <summary>How far ahead along the way the van's path met what is passed now, when it was first seen.</summary>
     public float PassingDistanceAhead { get; private set; }
 
     /// <summary>Forgets what was seen, as when the road is rebuilt.</summary>
@@ -69,23 +75,33 @@ public sealed class ObstacleAvoidance
     public Vector3? PassingAim(GameLoop loop, Transform van, float vanSpeed, RouteFollower way, WayPosition vanOnWay)
     {
         Track(loop);
-        var vanHalf = HalfSizeOf(van.Owner, van.Right, van.Forward, DefaultVanHalfSize);
-        var nearest = NearestInTheWay(van, vanHalf, vanSpeed, way, vanOnWay);
-        if (nearest is not { } blocking)
+        var vanFootprint = ObstacleFootprint.Of(van.Owner, DefaultVanHalfWidth);
+        var vanRight = new Vector2(van.Right.X, van.Right.Z);
+        var vanForward = new Vector2(van.Forward.X, van.Forward.Z);
+        var vanHalfWidth = vanFootprint.ExtentAlong(vanRight);
+        var vanHalfLength = vanFootprint.ExtentAlong(vanForward);
+
+        if (_passing is { } kept && !IsBehind(kept.Thing, van, vanForward, vanHalfLength))
         {
-            _passing = null;
+            return way.PointAt(Math.Max(kept.Along, vanOnWay.Along + PassingAimAhead), kept.Side, van.Position.Y);
+        }
+
+        _passing = null;
+        if (FirstInThePath(van, vanSpeed, vanHalfWidth, vanHalfLength, way, vanOnWay) is not { } met)
+        {
             return null;
         }
 
-        var side = PassingSide(blocking, vanOnWay, way, loop.FindSystem<RoadNetwork>(), van.Position.Y);
-        PassingDistanceAhead = blocking.DistanceAhead;
-        var along = Math.Max(blocking.OnWay.Along, vanOnWay.Along + PassingAimAhead);
-        return way.PointAt(along, side, van.Position.Y);
+        var side = PassingSide(met, vanHalfWidth, vanOnWay, way, loop.FindSystem<RoadNetwork>(), van.Position.Y);
+        _passing = new Pass(met.Thing, met.Along, side);
+        PassingDistanceAhead = met.Along - vanOnWay.Along;
+        return way.PointAt(Math.Max(met.Along, vanOnWay.Along + PassingAimAhead), side, van.Position.Y);
     }
 
     private void Track(GameLoop loop)
     {
-        if (++_framesSinceScan >= RescanFrames)
+        var rescanned = ++_framesSinceScan >= RescanFrames;
+        if (rescanned)
         {
             _framesSinceScan = 0;
             _candidates.Clear();
@@ -94,7 +110,8 @@ public sealed class ObstacleAvoidance
                 _candidates.AddRange(loop.World.FindAllWithTag(tag));
             }
 
-            foreach (var gone in _tracked.Keys.Where(thing => !_candidates.Contains(thing)).ToList())
+            var present = _candidates.ToHashSet();
+            foreach (var gone in _tracked.Keys.Where(thing => !present.Contains(thing)).ToList())
             {
                 _tracked.Remove(gone);
             }
@@ -112,72 +129,116 @@ public sealed class ObstacleAvoidance
             }
 
             var position = thing.Transform.Position;
-            var velocity = _tracked.TryGetValue(thing, out var before) && elapsed > 0d
-                ? (position - before.Position) / (float)elapsed
-                : before.Velocity;
-            _tracked[thing] = (position, velocity);
+            if (!_tracked.TryGetValue(thing, out var before) || rescanned)
+            {
+                // The footprint is read once a scan; until the next one it moves with the thing.
+                var velocity = before is null ? Vector3.Zero : elapsed > 0d ? (position - before.Position) / (float)elapsed : before.Velocity;
+                _tracked[thing] = new Tracked(position, velocity, ObstacleFootprint.Of(thing, DefaultHalfSize), position);
+                continue;
+            }
+
+            var moved = elapsed > 0d ? (position - before.Position) / (float)elapsed : before.Velocity;
+            _tracked[thing] = before with { Position = position, Velocity = moved };
         }
     }
 
-    private Blocking? NearestInTheWay(Transform van, Vector2 vanHalf, float vanSpeed, RouteFollower way, WayPosition vanOnWay)
+    /// <summary>The thing the van's path runs into first within the look-ahead, and how far along the way that is.</summary>
+    private Meeting? FirstInThePath(Transform van, float vanSpeed, float vanHalfWidth, float vanHalfLength, RouteFollower way, WayPosition vanOnWay)
     {
-        Blocking? nearest = null;
-        foreach (var (thing, (position, velocity)) in _tracked)
+        var vanForward = new Vector3(van.Forward.X, 0f, van.Forward.Z);
+        var grownBy = vanHalfWidth + ClearanceMargin;
+        var path = PathAhead(way, vanOnWay, vanHalfLength);
+        var (low, high) = Bounds(path);
+        Meeting? first = null;
+        foreach (var (thing, tracked) in _tracked)
         {
             if (!thing.IsAlive || !thing.ActiveInHierarchy)
             {
                 continue;
             }
 
-            var half = HalfSizeOf(thing, van.Right, van.Forward, new Vector2(DefaultHalfSize, DefaultHalfSize));
-            var ahead = Vector3.Dot(position - van.Position, van.Forward);
-            var closingSpeed = Math.Max(vanSpeed - Vector3.Dot(velocity, van.Forward), 1f);
-            var then = position + velocity * (Math.Max(ahead, 0f) / closingSpeed);
-            var onWay = way.Where(then);
-            var distanceAhead = onWay.Along - vanOnWay.Along;
-            var clearance = half.X + vanHalf.X + ClearanceMargin;
-            // A pass starts only for something ahead of the van's nose: what is alongside already is
-            // past dodging. What is being passed stays in the way until it is behind: the van leaving
-            // the way to pass it must not count as the way being clear, or it would swing back too soon.
-            var kept = thing == _passing?.Thing;
-            var inReach = distanceAhead < LookAheadDistance && (kept ? distanceAhead > -(half.Y + vanHalf.Y) : distanceAhead > half.Y + vanHalf.Y);
-            var blocks = kept || MathF.Abs(onWay.Side) < clearance || MathF.Abs(onWay.Side - vanOnWay.Side) < clearance;
-            if (inReach && blocks && (nearest is null || distanceAhead < nearest.Value.DistanceAhead))
+            // Most of what stands by the road is nowhere near the path: a box round both tells at once.
+            var velocity = new Vector2(tracked.Velocity.X, tracked.Velocity.Z);
+            var footprint = tracked.FootprintNow;
+            var travelled = velocity.Length() * LookAheadDistance / Math.Max(vanSpeed, 1f);
+            var reach = footprint.Reach + grownBy + travelled;
+            if (footprint.Middle.X + reach < low.X || footprint.Middle.X - reach > high.X || footprint.Middle.Y + reach < low.Y || footprint.Middle.Y - reach > high.Y)
             {
-                nearest = new Blocking(thing, onWay, distanceAhead, clearance);
+                continue;
+            }
+
+            var closingSpeed = Math.Max(vanSpeed - Vector3.Dot(tracked.Velocity, vanForward), 1f);
+            foreach (var step in path)
+            {
+                if (first is { } found && step.Along >= found.Along)
+                {
+                    break;
+                }
+
+                var then = footprint.MovedBy(velocity * ((step.Along - vanOnWay.Along) / closingSpeed));
+                if (then.Contains(step.AtVanSide, grownBy) || then.Contains(step.OnWay, grownBy))
+                {
+                    first = new Meeting(thing, then, step.Along);
+                    break;
+                }
             }
         }
 
-        return nearest;
+        return first;
+    }
+
+    /// <summary>The van's path ahead, a step at a time from its nose: at its present offset from the way, and on the way.</summary>
+    private static List<PathStepPoints> PathAhead(RouteFollower way, WayPosition vanOnWay, float vanHalfLength)
+    {
+        var path = new List<PathStepPoints>();
+        for (var ahead = vanHalfLength; ahead <= LookAheadDistance; ahead += PathStep)
+        {
+            var along = vanOnWay.Along + ahead;
+            var atVanSide = way.PointAt(along, vanOnWay.Side, 0f);
+            var onWay = way.PointAt(along, 0f, 0f);
+            path.Add(new PathStepPoints(along, new Vector2(atVanSide.X, atVanSide.Z), new Vector2(onWay.X, onWay.Z)));
+        }
+
+        return path;
+    }
+
+    private static (Vector2 Low, Vector2 High) Bounds(List<PathStepPoints> path)
+    {
+        var low = new Vector2(float.PositiveInfinity);
+        var high = new Vector2(float.NegativeInfinity);
+        foreach (var step in path)
+        {
+            low = Vector2.Min(low, Vector2.Min(step.AtVanSide, step.OnWay));
+            high = Vector2.Max(high, Vector2.Max(step.AtVanSide, step.OnWay));
+        }
+
+        return (low, high);
     }
 
     /// <summary>
-    /// The side of the way to pass on: the one kept from before, else of the two that stay within a
-    /// swerve of the way and on the asphalt, the one nearer the van.
+    /// The offset from the way to pass at: just clear of the thing on one side or the other. Of the
+    /// sides that stay within a swerve of the way and on the asphalt, the one nearer the van.
     /// </summary>
-    private float PassingSide(Blocking blocking, WayPosition vanOnWay, RouteFollower way, RoadNetwork? network, float height)
+    private static float PassingSide(Meeting met, float vanHalfWidth, WayPosition vanOnWay, RouteFollower way, RoadNetwork? network, float height)
     {
-        var left = blocking.OnWay.Side - blocking.Clearance;
-        var right = blocking.OnWay.Side + blocking.Clearance;
-        float sign;
-        if (_passing is { } kept && kept.Thing == blocking.Thing)
-        {
-            sign = kept.Sign;
-        }
-        else
-        {
-            bool Fits(float side) => MathF.Abs(side) <= MaxSwerve && IsOnTheRoad(way.PointAt(blocking.OnWay.Along, side, height), network);
-            sign = (Fits(left), Fits(right)) switch
-            {
-                (true, false) => -1f,
-                (false, true) => 1f,
-                (true, true) => MathF.Abs(left - vanOnWay.Side) <= MathF.Abs(right - vanOnWay.Side) ? -1f : 1f,
-                _ => MathF.Abs(left) <= MathF.Abs(right) ? -1f : 1f,
-            };
-            _passing = (blocking.Thing, sign);
-        }
+        var here = way.PointAt(met.Along, 0f, height);
+        var ahead = way.PointAt(met.Along + 1f, 0f, height);
+        var direction = Vector2.Normalize(new Vector2(ahead.X - here.X, ahead.Z - here.Z));
+        var right = new Vector2(direction.Y, -direction.X);
+        var middleSide = Vector2.Dot(met.Footprint.Middle - new Vector2(here.X, here.Z), right);
+        var reach = met.Footprint.ExtentAlong(right) + vanHalfWidth + ClearanceMargin;
+        var left = middleSide - reach;
+        var rightSide = middleSide + reach;
 
-        return Math.Clamp(sign < 0f ? left : right, -MaxSwerve, MaxSwerve);
+        bool Fits(float side) => MathF.Abs(side) <= MaxSwerve && IsOnTheRoad(way.PointAt(met.Along, side, height), network);
+        var goLeft = (Fits(left), Fits(rightSide)) switch
+        {
+            (true, false) => true,
+            (false, true) => false,
+            (true, true) => MathF.Abs(left - vanOnWay.Side) <= MathF.Abs(rightSide - vanOnWay.Side),
+            _ => MathF.Abs(left) <= MathF.Abs(rightSide),
+        };
+        return Math.Clamp(goLeft ? left : rightSide, -MaxSwerve, MaxSwerve);
     }
 
     /// <summary>
@@ -195,23 +256,31 @@ public sealed class ObstacleAvoidance
         return across.Length() <= RoomBesideALane;
     }
 
-    /// <summary>Half of a thing's footprint across and along the van's heading, from its collider and scale.</summary>
-    private static Vector2 HalfSizeOf(SceneObject thing, Vector3 across, Vector3 along, Vector2 fallback)
+    /// <summary>Whether all of a thing is behind the van's tail, or the thing is gone.</summary>
+    private static bool IsBehind(SceneObject thing, Transform van, Vector2 vanForward, float vanHalfLength)
     {
-        // Trigger volumes (a near-miss sensor, say) reach past the body and are passed through, not hit.
-        if (thing.GetAllInChildren<BoxCollider>().FirstOrDefault(box => !box.IsTrigger) is not { } collider)
+        if (!thing.IsAlive || !thing.ActiveInHierarchy)
         {
-            return fallback;
+            return true;
         }
 
-        var box = collider.Transform;
-        var half = collider.Size * box.LossyScale / 2f;
-        float Extent(Vector3 direction) =>
-            MathF.Abs(Vector3.Dot(box.Right, direction)) * half.X
-            + MathF.Abs(Vector3.Dot(box.Up, direction)) * half.Y
-            + MathF.Abs(Vector3.Dot(box.Forward, direction)) * half.Z;
-        return new Vector2(Extent(across), Extent(along));
+        var footprint = ObstacleFootprint.Of(thing, DefaultHalfSize);
+        var ahead = Vector2.Dot(footprint.Middle - new Vector2(van.Position.X, van.Position.Z), vanForward);
+        return ahead + footprint.ExtentAlong(vanForward) < -vanHalfLength;
     }
 
-    private readonly record struct Blocking(SceneObject Thing, WayPosition OnWay, float DistanceAhead, float Clearance);
+    /// <summary>Where the van's path runs into a thing: the thing, its footprint then, and how far along the way.</summary>
+    private readonly record struct Meeting(SceneObject Thing, ObstacleFootprint Footprint, float Along);
+
+    /// <summary>A thing on the road: where it is and how fast it goes, and its footprint as read at the last scan, where it stood then.</summary>
+    private sealed record Tracked(Vector3 Position, Vector3 Velocity, ObstacleFootprint ScannedFootprint, Vector3 ScannedAt)
+    {
+        public ObstacleFootprint FootprintNow => ScannedFootprint.MovedBy(new Vector2(Position.X - ScannedAt.X, Position.Z - ScannedAt.Z));
+    }
+
+    /// <summary>One step of the van's path: how far along the way, and the two points tried there.</summary>
+    private readonly record struct PathStepPoints(float Along, Vector2 AtVanSide, Vector2 OnWay);
+
+    /// <summary>A pass under way: what is passed, how far along the way it was met, and the offset from the way to pass at.</summary>
+    private sealed record Pass(SceneObject Thing, float Along, float Side);
 }

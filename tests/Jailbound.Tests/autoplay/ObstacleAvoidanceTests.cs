@@ -11,19 +11,28 @@ public sealed class ObstacleAvoidanceTests
     /// <summary>A van 2.2 wide and a crate 2 wide need 1.1 + 1 + the margin between their middles.</summary>
     private const float CrateClearance = 1.1f + 1f + ObstacleAvoidance.ClearanceMargin;
 
+    private const float VanHalfLength = 2.5f;
+
     private static readonly Vector3 Destination = new(0f, 0f, 500f);
 
     /// <summary>A crate placed relative to a van at the origin facing north along a straight way.</summary>
     public static TheoryData<string, Vector3, Vector3?> CrateCases => new()
     {
-        { "in the middle of the way: passed on the left", new(0f, 0f, 30f), new(-CrateClearance, 0f, 30f) },
-        { "right of the way: passed on the left, where there is room", new(2f, 0f, 30f), new(2f - CrateClearance, 0f, 30f) },
-        { "left of the way: passed on the right", new(-2f, 0f, 30f), new(-2f + CrateClearance, 0f, 30f) },
+        { "in the middle of the way: passed on the left", new(0f, 0f, 30f), new(-CrateClearance, 0f, FirstStepInto(30f)) },
+        { "right of the way: passed on the left, where there is room", new(2f, 0f, 30f), new(2f - CrateClearance, 0f, FirstStepInto(30f)) },
+        { "left of the way: passed on the right", new(-2f, 0f, 30f), new(-2f + CrateClearance, 0f, FirstStepInto(30f)) },
         { "close ahead: the aim stays ahead of the van", new(0f, 0f, 4f), new(-CrateClearance, 0f, ObstacleAvoidance.PassingAimAhead) },
         { "on the verge", new(6f, 0f, 30f), null },
         { "beyond the look-ahead", new(0f, 0f, ObstacleAvoidance.LookAheadDistance + 5f), null },
         { "behind the van", new(0f, 0f, -10f), null },
     };
+
+    /// <summary>
+    /// The aim is level with where the van's path, tried every step from its nose, first enters the
+    /// crate's footprint grown by half the van and the margin: the van is beside the crate by then.
+    /// </summary>
+    private static float FirstStepInto(float crateAhead) =>
+        VanHalfLength + ObstacleAvoidance.PathStep * MathF.Ceiling((crateAhead - CrateClearance - VanHalfLength) / ObstacleAvoidance.PathStep);
 
     [Theory]
     [MemberData(nameof(CrateCases))]
@@ -41,6 +50,21 @@ public sealed class ObstacleAvoidanceTests
         }
 
         Assert.True(aim is { } at && Vector3.Distance(at with { Y = 0f }, expected.Value) < 0.01f, $"{situation}: aimed at {aim}, expected {expected}");
+    }
+
+    [Theory]
+    [InlineData(3.8f, false)]
+    [InlineData(2.4f, true)]
+    public void PassingAim_AWallAlongTheVerge_IsTroubleOnlyWhereTheVanWouldScrapeIt(float wallMiddleAcross, bool inTheWay)
+    {
+        // A wall 0.4 thick and 60 long beside the way: its near face is 0.2 in from its middle, and the
+        // van needs its half-width of 1.1 and the margin between its middle and that face.
+        var road = new Road();
+        road.Thing(Tags.Props, new Vector3(wallMiddleAcross, 0f, 40f), new Vector3(0.4f, 2f, 60f));
+
+        var aim = road.PassingAim();
+
+        Assert.Equal(inTheWay, aim is not null);
     }
 
     [Fact]
@@ -104,7 +128,7 @@ public sealed class ObstacleAvoidanceTests
 
             var van = new SceneObject(_loop, "Van") { Tag = Tags.Player };
             van.Transform.Position = new Vector3(0f, 1.85f, 0f);
-            van.Attach(new BoxCollider { Size = new Vector3(2.2f, 2f, 5f) });
+            van.Attach(new BoxCollider { Size = new Vector3(2.2f, 2f, VanHalfLength * 2f) });
             Van = van.Transform;
         }
 
@@ -115,11 +139,11 @@ public sealed class ObstacleAvoidanceTests
 
         public ObstacleAvoidance Avoidance { get; } = new();
 
-        public SceneObject Thing(string tag, Vector3 position)
+        public SceneObject Thing(string tag, Vector3 position, Vector3? size = null)
         {
             var thing = new SceneObject(_loop, tag) { Tag = tag };
             thing.Transform.Position = position;
-            thing.Attach(new BoxCollider { Size = new Vector3(2f, 1f, 2f) });
+            thing.Attach(new BoxCollider { Size = size ?? new Vector3(2f, 1f, 2f) });
             return thing;
         }
 
