@@ -41,12 +41,12 @@ public partial class AdsManager
     }
 
     /// <summary>
-    /// Every scene change brings a banner back when none is showing; leaving the splash does not,
-    /// because the display network's start asks for the first banner itself.
+    /// Every scene change brings a banner back when none is showing. Neither the first scene coming up
+    /// nor leaving the splash does: the display network's start asks for the first banner itself.
     /// </summary>
     public void ChangedActiveScene(SceneInfo? current, SceneInfo next)
     {
-        if (IsBannerAdShowing || current?.BuildIndex == (int)Constants.Scene.Splash)
+        if (IsBannerAdShowing || current is null || current.BuildIndex == (int)Constants.Scene.Splash)
         {
             return;
         }
