@@ -62,6 +62,7 @@ public partial class GameplayManager
         if (PrefKeys.Tutorial.Read() != 0)
         {
             ShowOnly(jailFailedTitle, PrefKeys.Level.Read());
+            AdsManager.Instance?.ShowAds();
             started = false;
             StartRoutine(EnablePopUp(loosePanel));
             return;
