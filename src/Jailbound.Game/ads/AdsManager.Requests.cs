@@ -1,6 +1,9 @@
-/// <summary>The display-network request every personalisable format is loaded with.</summary>
+/// <summary>The display-network request every personalisable format is loaded with, and the settings every request is made under.</summary>
 public partial class AdsManager
 {
+    /// <summary>Below this age the player's requests are treated as made for a child.</summary>
+    private const int ChildAgeBelow = 13;
+
     /// <summary>Asks for non-personalised ads unless the player consented, and carries the build's keyword.</summary>
     public DisplayRequest CreateAdRequest()
     {
@@ -11,5 +14,27 @@ public partial class AdsManager
         }
 
         return builder.AddKeyword(targetingKeyword).Build();
+    }
+
+    /// <summary>Applied before the display network starts: the child-directed tag follows the start-up answers.</summary>
+    public void SetRequestConfiguration()
+    {
+        IReadOnlyList<string> testDevices = [DisplayTestUnits.SimulatorDevice, testDeviceHash];
+        displayNet.ApplyRequestSettings(new DisplayRequestSettings
+        {
+            ChildDirected = ChildDirectedTag(),
+            TestDeviceIds = testDevices,
+        });
+    }
+
+    /// <summary>Unspecified until the consent question was answered; the age is only trusted after that.</summary>
+    private static ChildDirectedTreatment ChildDirectedTag()
+    {
+        if (PlayerAcceptConcent == PrefKeys.ConsentNotAsked)
+        {
+            return ChildDirectedTreatment.Unspecified;
+        }
+
+        return PlayerAge < ChildAgeBelow ? ChildDirectedTreatment.ChildDirected : ChildDirectedTreatment.NotChildDirected;
     }
 }

@@ -31,6 +31,7 @@ public partial class AdsManager
     public void OnInitializationComplete()
     {
         log.Write("Video network started.");
+        LoadVideoNetInterstitial();
         LoadVideoNetRewarded();
     }
 
@@ -41,7 +42,9 @@ public partial class AdsManager
 
     public void InitDisplayNetAds()
     {
+        Loop.Scenes.ActiveSceneChanged += ChangedActiveScene;
         displayNet.PauseAppOnBackground = true;
+        SetRequestConfiguration();
         displayNet.Initialize(HandleInitCompleteAction);
     }
 
@@ -53,7 +56,14 @@ public partial class AdsManager
             RequestAndLoadRewardedAd();
             RequestAndLoadRewardedInterstitialAd();
             LogEvent(SplashEvent);
+            RequestBannerAd();
+            RequestAndLoadInterstitialAd();
         });
+    }
+
+    protected override void OnDestroyed()
+    {
+        Loop.Scenes.ActiveSceneChanged -= ChangedActiveScene;
     }
 
     public void LoadNextScene(float delay)

@@ -1,21 +1,34 @@
 /// <summary>
-/// The video network's load and show reports for the rewarded placement, on the main thread. The reward
-/// and the reload still go through the main-thread hand-off, so both networks route the same way.
+/// The video network's load and show reports, on the main thread, for the interstitial and the
+/// rewarded placement. The interstitial only keeps its ready flag and loads again after each show;
+/// the rewarded reward and reload still go through the main-thread hand-off, so both networks route
+/// the same way.
 /// </summary>
 public partial class AdsManager
 {
     public void OnVideoNetAdLoaded(string placementId)
     {
-        if (placementId == RewardedPlacementID)
+        if (placementId == InterstitialPlacementID)
+        {
+            VideoNetInterAdsReady = true;
+            log.Write($"Video placement {placementId} loaded.");
+        }
+        else if (placementId == RewardedPlacementID)
         {
             VideoNetRewardedAdsReady = true;
             log.Write($"Video placement {placementId} loaded.");
         }
     }
 
+    /// <summary>No retry: the next time nothing is ready, the placement loads again.</summary>
     public void OnVideoNetFailedToLoad(string placementId, VideoNetLoadError error, string message)
     {
-        if (placementId == RewardedPlacementID)
+        if (placementId == InterstitialPlacementID)
+        {
+            log.Error("Error loading Ad Unit " + placementId + ": " + error + " - " + message);
+            VideoNetInterAdsReady = false;
+        }
+        else if (placementId == RewardedPlacementID)
         {
             log.Error("Error loading Ad Unit " + placementId + ": " + error + " - " + message);
             VideoNetRewardedAdsReady = false;
@@ -24,7 +37,11 @@ public partial class AdsManager
 
     public void OnVideoNetShowFailure(string placementId, VideoNetShowError error, string message)
     {
-        if (placementId == RewardedPlacementID)
+        if (placementId == InterstitialPlacementID)
+        {
+            log.Error($"Error showing Ad Unit {placementId}: {error} - {message}");
+        }
+        else if (placementId == RewardedPlacementID)
         {
             log.Error($"Error showing Ad Unit {placementId}: {error} - {message}");
             MainThreadHandleWork.RewardedShowFailed(rewardType, reward, false);
@@ -34,7 +51,12 @@ public partial class AdsManager
 
     public void OnVideoNetShowStart(string placementId)
     {
-        if (placementId == RewardedPlacementID)
+        if (placementId == InterstitialPlacementID)
+        {
+            log.Write($"Video placement {placementId} started.");
+            VideoNetInterAdsReady = false;
+        }
+        else if (placementId == RewardedPlacementID)
         {
             log.Write($"Video placement {placementId} started.");
             VideoNetRewardedAdsReady = false;
@@ -46,14 +68,23 @@ public partial class AdsManager
         log.Write($"Video placement {placementId} clicked.");
     }
 
-    /// <summary>Watched to the end pays; a skip only tells the player why nothing was paid. Either way the placement loads again.</summary>
     public void OnVideoNetShowComplete(string placementId, VideoNetShowState state)
     {
-        if (placementId != RewardedPlacementID)
+        if (placementId == InterstitialPlacementID)
         {
-            return;
+            LoadVideoNetInterstitial();
+            log.Write($"Video placement {placementId} completed: {state}");
         }
+        else if (placementId == RewardedPlacementID)
+        {
+            CompleteRewardedShow(state);
+            log.Write($"Video placement {placementId} completed: {state}");
+        }
+    }
 
+    /// <summary>Watched to the end pays; a skip only tells the player why nothing was paid. Either way the placement loads again.</summary>
+    private void CompleteRewardedShow(VideoNetShowState state)
+    {
         if (state == VideoNetShowState.Completed)
         {
             MainThreadHandleWork.GiveReward(rewardType, reward);
@@ -64,6 +95,5 @@ public partial class AdsManager
         }
 
         MainThreadHandleWork.RequestAndLoadVideoNetRewarded();
-        log.Write($"Video placement {placementId} completed: {state}");
     }
 }

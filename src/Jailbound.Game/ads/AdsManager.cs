@@ -45,6 +45,9 @@ public partial class AdsManager : Behaviour, IVideoNetInitListener, IVideoNetLoa
 
     internal string targetingKeyword = BuildSettings.Current.TargetingKeyword;
 
+    /// <summary>This build's test device, listed with the simulator so that both are served test ads.</summary>
+    internal string testDeviceHash = BuildSettings.Current.TestDeviceHash;
+
     private AdPlatform platform = null!;
 
     /// <summary>
@@ -70,6 +73,13 @@ public partial class AdsManager : Behaviour, IVideoNetInitListener, IVideoNetLoa
     {
         get => PrefKeys.ConsentAnswer.Read();
         set => PrefKeys.ConsentAnswer.Write(value);
+    }
+
+    /// <summary>The age the player gave at the first start (13 until then).</summary>
+    public static int PlayerAge
+    {
+        get => PrefKeys.PlayerAge.Read();
+        set => PrefKeys.PlayerAge.Write(value);
     }
 
     private VideoNetwork videoNet => platform.Video;

@@ -77,6 +77,9 @@ public abstract class CutSceneDestination : Behaviour
         cam.SetActive(true);
         LevelIncremented = true;
         OnEntered();
+
+        // A run started straight in the play scene has no ad manager; it simply plays on without the ad.
+        AdsManager.Instance?.ShowAds();
     }
 
     /// <summary>The look-alike takes the van's place and rolls to the parking spot, slowing as it arrives.</summary>

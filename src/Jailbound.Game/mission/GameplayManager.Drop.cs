@@ -89,7 +89,12 @@ public partial class GameplayManager
 
     private DroppingLevelComplete ReachedJail => prison ?? throw new InvalidOperationException("A drop button was pressed before any jail was reached.");
 
-    private static void PayForLevel() => PrefKeys.Earning.Write(PrefKeys.Earning.Read() + LEVEL_EARNING);
+    /// <summary>Every won level pays the same, and counts towards the run's summary.</summary>
+    private void PayForLevel()
+    {
+        PrefKeys.Earning.Write(PrefKeys.Earning.Read() + LEVEL_EARNING);
+        Loop.System<RunStatistics>().CountLevelWon();
+    }
 
     private bool IsShortOfVitals() =>
         dummyArmour < PrefKeys.ArmourAmount.Read() || dummyHealth < PrefKeys.HealthAmount.Read();

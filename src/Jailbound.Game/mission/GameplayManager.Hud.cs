@@ -216,6 +216,7 @@ public partial class GameplayManager
         doubleEarningBtn.SetActive(true);
         continueBtn.SetActive(false);
         nothanksBtn.SetActive(false);
+        if (PrefKeys.Tutorial.Read() == 0) RateUS_Popup.instance?.CheckRateUS();
         yield return Wait.Seconds(POPUP_DELAY_SECONDS);
 
         popup.SetActive(true);

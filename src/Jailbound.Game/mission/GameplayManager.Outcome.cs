@@ -61,7 +61,9 @@ public partial class GameplayManager
         LeaveWreck();
         if (PrefKeys.Tutorial.Read() != 0)
         {
+            Loop.System<RunStatistics>().CountLevelFailed();
             ShowOnly(jailFailedTitle, PrefKeys.Level.Read());
+            AdsManager.Instance?.ShowAds();
             started = false;
             StartRoutine(EnablePopUp(loosePanel));
             return;
@@ -72,6 +74,7 @@ public partial class GameplayManager
             return;
         }
 
+        Loop.System<RunStatistics>().CountLevelFailed();
         isRevive = true;
         CallLater(PlayerRevived, TUTORIAL_REVIVE_DELAY_SECONDS);
     }

@@ -79,6 +79,7 @@ public partial class GameplayManager
     /// </summary>
     public void PlayerRevived()
     {
+        Loop.System<RunStatistics>().CountRevive();
         RunCore.CreateNewCharacter(Vehicles.CurrentCharacterIndex);
         RunCore.PrepareGame();
         ChaseCamera.start = true;

@@ -52,4 +52,13 @@ public sealed record BuildSettings
     public string PrivacyPolicyLink { get; init; } = "https://jailbound.example.org/privacy";
 
     public string MoreGamesLink { get; init; } = "https://jailbound.example.org/games";
+
+    /// <summary>The identifier the app store knows this app by.</summary>
+    public string PackageIdentifier { get; init; } = "org.example.jailbound";
+
+    /// <summary>The app store's product page address; the package identifier completes it.</summary>
+    public string StoreProductPageAddress { get; init; } = "https://apps.example.org/store/details?id=";
+
+    /// <summary>This app's own page in the app store, where a player can rate it.</summary>
+    public string StorePageLink => StoreProductPageAddress + PackageIdentifier;
 }

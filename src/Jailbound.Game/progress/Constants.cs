@@ -115,7 +115,7 @@ public partial class Constants : Behaviour
     public static void DeletePrefs()
     {
         var consent = PrefKeys.ConsentAnswer.Read();
-        var rated = PrefKeys.Rated.ReadFlag();
+        var rated = RateUS_Popup.isRated;
         var playedOnce = PlayedGameOnce;
         var volume = Volume;
         var sensitivity = Sensitivity;
@@ -124,7 +124,7 @@ public partial class Constants : Behaviour
 
         Volume = volume;
         Sensitivity = sensitivity;
-        PrefKeys.Rated.WriteFlag(rated);
+        RateUS_Popup.isRated = rated;
         PrefKeys.ConsentAnswer.Write(consent);
         PlayedGameOnce = playedOnce;
     }

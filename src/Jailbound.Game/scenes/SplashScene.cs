@@ -1,7 +1,7 @@
 using Jailbound.Engine;
 
 /// <summary>
-/// The first scene: it makes the persistent services, the popups and the ad services; the ad manager
+/// The first scene: it makes the persistent services, the popups, the rate-us ask and the ad services; the ad manager
 /// starts both ad networks and hands over to the play scene after the splash.
 /// </summary>
 public static class SplashScene
@@ -13,6 +13,7 @@ public static class SplashScene
     {
         PersistentServices.Build(loop);
         GenericPopupBuilder.Build(loop);
+        RateUsPopupBuilder.Build(loop);
         AdServicesBuilder.Build(loop, nameof(Constants.Scene.MainMenu), manager => manager.timeToLoadNextScene = SplashSeconds);
     }
 }

@@ -97,19 +97,20 @@ public class MainThreadHandleWorkTests
     {
         var rig = new RewardedRig();
         rig.RunUntilTheFirstLoadsReported();
-        var interstitial = rig.Platform.Display.CreateInterstitial(BuildSettings.Current.InterstitialUnit);
-        rig.Manager.interstitialAd = interstitial;
+        var interstitial = rig.Manager.interstitialAd!;
+        var loadsOfIt = () => rig.Platform.Display.Requests.Count(r => r.Ad == interstitial);
+        var loadsAtStart = loadsOfIt();
         var loadedEvents = 0;
         interstitial.Loaded += () => loadedEvents++;
 
         MainThreadHandleWork.RequestDisplayNetInterstitial();
-        var requestedBeforeTheFrame = rig.DisplayLoadsOf(AdFormat.Interstitial);
+        var requestedBeforeTheFrame = loadsOfIt();
         rig.Step();
         rig.RunFor(AdPlatform.DisplayLoadSeconds + 0.1);
 
-        Assert.Equal(0, requestedBeforeTheFrame);
-        var request = Assert.Single(rig.Platform.Display.Requests, r => r.Format == AdFormat.Interstitial);
-        Assert.Same(interstitial, request.Ad);
+        Assert.Equal(loadsAtStart, requestedBeforeTheFrame);
+        Assert.Equal(loadsAtStart + 1, loadsOfIt());
+        Assert.Equal(loadsAtStart + 1, rig.DisplayLoadsOf(AdFormat.Interstitial));
         Assert.Same(interstitial, rig.Manager.interstitialAd);
         Assert.Equal(1, loadedEvents);
         Assert.True(interstitial.IsLoaded());

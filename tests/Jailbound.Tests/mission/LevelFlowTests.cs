@@ -59,6 +59,7 @@ public sealed class LevelFlowTests
 
         Assert.Equal((300, 0, 1, 1), (rig.Saved("earning"), rig.Saved("level"), rig.Saved("day"), rig.Saved("tutorial")));
         Assert.True(rig.Mission.mainMenu.ActiveInHierarchy);
+        Assert.Equal(3, rig.Loop.System<RunStatistics>().LevelsWon);
         Assert.Equal(0, rig.Loop.ExceptionCount);
     }
 
@@ -82,6 +83,8 @@ public sealed class LevelFlowTests
         Assert.Equal(!right, rig.Mission.loosePanel.ActiveInHierarchy);
         Assert.Equal(!right, rig.Mission.jailFailedTitle[1].ActiveInHierarchy);
         Assert.False(rig.Mission.dropBtn.ActiveInHierarchy);
+        var statistics = rig.Loop.System<RunStatistics>();
+        Assert.Equal(right ? (1, 0) : (0, 1), (statistics.LevelsWon, statistics.LevelsFailed));
     }
 
     [Fact]

@@ -20,9 +20,18 @@ internal sealed class MissionRig : IDisposable
 
     private readonly GameHarness _game = new();
 
+    /// <summary>A player whose networks never fill interstitials, so that play goes on without an ad to close at every break.</summary>
     public MissionRig(AdSimulationMode ads = AdSimulationMode.Fill, params (string Key, int Value)[] saved)
+        : this(ads, fillInterstitials: false, saved)
+    {
+    }
+
+    public MissionRig(AdSimulationMode ads, bool fillInterstitials, params (string Key, int Value)[] saved)
     {
         AdPlatform.UseMode(_game.Loop, ads);
+        var platform = AdPlatform.Of(_game.Loop);
+        platform.Video.SetFill(AdFormat.Interstitial, fillInterstitials);
+        platform.Display.SetFill(AdFormat.Interstitial, fillInterstitials);
         foreach (var (key, value) in saved)
         {
             _game.Preferences.SetInt(key, value);

@@ -91,6 +91,8 @@ public sealed class VitalsTests
         Assert.True(rig.Van!.Transform.Position.Z < failedAt.Z);
         Assert.Equal((1f, 1f, rig.Mission.numberOfHits), (rig.Mission.armourBar.FillAmount, rig.Mission.healthBar.FillAmount, rig.Mission.dummyHits));
         Assert.False(rig.Mission.dummyVan is { IsAlive: true });
+        var statistics = rig.Loop.System<RunStatistics>();
+        Assert.Equal((1, 1), (statistics.LevelsFailed, statistics.Revives));
     }
 
     [Theory]
