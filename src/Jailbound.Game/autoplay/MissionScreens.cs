@@ -2,7 +2,7 @@ using Jailbound.Engine;
 
 /// <summary>
 /// Reads the screens of the game as a player looks at them and picks the button to press next: a
-/// popup's OK; on the restore-vitals offer the free restore, else its no-thanks; on the win panel
+/// popup's OK; Later when asked for a rating; on the restore-vitals offer the free restore, else its no-thanks; on the win panel
 /// continue or no-thanks; on the lose panel revive; at a jail the drop button of the prisoners that
 /// jail takes; resume on the pause panel; play on the menu. Buttons are found under their panel by
 /// object name or visible label, and only one that a press in its middle would reach is chosen.
@@ -25,6 +25,8 @@ public sealed class MissionScreens
     public const string DropMediumLabel = "Drop medium";
     public const string DropHighButton = "DropHighButton";
     public const string DropHighLabel = "Drop high";
+    public const string LaterButton = "LaterButton";
+    public const string LaterLabel = "Later";
 
     /// <summary>
     /// Frames a restore offer may show no free restore and no way out before a restore is pressed
@@ -50,12 +52,17 @@ public sealed class MissionScreens
         }
 
         return Reachable(ui, PopupOk(ui))
+            ?? Reachable(ui, RateUsLater(RateUS_Popup.instance))
             ?? Reachable(ui, MissionPanel(GameplayManager.instance))
             ?? Reachable(ui, MenuPlay(ui));
     }
 
     private static ScreenPress? PopupOk(UiSystem ui) =>
         ui.FindButton(OkButton) is { CanClick: true } ok ? new ScreenPress(ok, "closing the popup") : null;
+
+    /// <summary>Asked for a rating, the driver plays on rather than leave for the store.</summary>
+    private static ScreenPress? RateUsLater(RateUS_Popup? rateUs) =>
+        rateUs is { IsAlive: true } && IsUp(rateUs.popUp) ? Find(rateUs.popUp, "saying Later to the rate-us popup", LaterButton, LaterLabel) : null;
 
     private ScreenPress? MissionPanel(GameplayManager? mission)
     {

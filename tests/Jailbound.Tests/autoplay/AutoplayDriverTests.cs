@@ -23,6 +23,19 @@ public sealed class AutoplayDriverTests
     }
 
     [Fact]
+    public void Driver_AskedForARatingOnTheFirstDay_SaysLaterAndPlaysOn()
+    {
+        using var rig = new AutoplayRig();
+        rig.RunUntil(() => RateUS_Popup.instance is { IsAlive: true }, "the rate-us service");
+        RateUS_Popup.instance!.displayPopupAfter = 0;
+
+        rig.RunUntil(() => rig.Saved("day") == 1, "the first day to finish");
+
+        Assert.Contains("saying Later to the rate-us popup", rig.DecisionTexts);
+        Assert.False(RateUS_Popup.isRated);
+    }
+
+    [Fact]
     public void Driver_SameSeedTwice_DecidesTheSameThingsOnTheSameFrames()
     {
         IReadOnlyList<AutoplayDecision> PlayLevelZero()
