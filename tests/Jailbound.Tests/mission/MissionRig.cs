@@ -37,6 +37,7 @@ internal sealed class MissionRig : IDisposable
             _game.Preferences.SetInt(key, value);
         }
 
+        ReturningPlayer.Prepare(_game.Loop);
         _game.Host.Start(nameof(Constants.Scene.Splash));
         RunUntil(() => GameplayManager.instance is { IsAlive: true } && Loop.Scenes.ActiveScene?.BuildIndex == (int)Constants.Scene.MainMenu, "the play scene");
         RunFor(AdPlatform.StartSeconds + AdPlatform.DisplayLoadSeconds + 0.5);
