@@ -57,6 +57,18 @@ public class MainMenuButton : Behaviour
         return false;
     }
 
-    /// <summary>Opens an address of one of the panels (the maker's other games, the privacy policy).</summary>
-    public void OpenLink(string address) => LinkOpener.Of(Loop).Open(address);
+    /// <summary>The more-games panel's link: the ad manager's, which the build sets.</summary>
+    public void OpenMoreGames() => LinkOpener.Of(Loop).Open(AdsManager.Instance?.moreGamesLink ?? BuildSettings.Current.MoreGamesLink);
+
+    /// <summary>The privacy panel's link: the same address the splash's consent popup opens.</summary>
+    public void OpenPrivacyPolicy()
+    {
+        if (AdsManager.Instance is { } ads)
+        {
+            ads.OnPrivacyPolicy();
+            return;
+        }
+
+        LinkOpener.Of(Loop).Open(BuildSettings.Current.PrivacyPolicyLink);
+    }
 }

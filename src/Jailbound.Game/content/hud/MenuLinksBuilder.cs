@@ -34,15 +34,15 @@ internal static class MenuLinksBuilder
     private static readonly Vector2 TestCardSize = new(760f, 470f);
     private static readonly Vector2 PanelButtonSize = new(260f, 64f);
 
-    /// <summary>Lays the row out on the menu and the panels beside it.</summary>
-    public static MainMenuButton Build(GameLoop loop, SceneObject menu)
+    /// <summary>Lays the row out on the menu and the panels beside it; the build's settings say whether the test panel is there.</summary>
+    public static MainMenuButton Build(GameLoop loop, SceneObject menu, BuildSettings? settings = null)
     {
+        settings ??= BuildSettings.Current;
         var root = new SceneObject(loop, "MenuLinks");
         root.Attach(UiLayout.Stretch());
         var links = root.Attach<MainMenuButton>();
-        var settings = BuildSettings.Current;
-        links.popupMoreGame = LinkPanel(loop, root, "MoreGamesPanel", MoreGamesTitle, MoreGamesText, MoreGamesOpenLabel, HudTheme.Go, () => links.OpenLink(settings.MoreGamesLink));
-        links.popupPrivcyPolicy = LinkPanel(loop, root, "PrivacyPolicyPanel", PrivacyTitle, PrivacyText, PrivacyOpenLabel, HudTheme.PoliceBlue, () => links.OpenLink(settings.PrivacyPolicyLink));
+        links.popupMoreGame = LinkPanel(loop, root, "MoreGamesPanel", MoreGamesTitle, MoreGamesText, MoreGamesOpenLabel, HudTheme.Go, links.OpenMoreGames);
+        links.popupPrivcyPolicy = LinkPanel(loop, root, "PrivacyPolicyPanel", PrivacyTitle, PrivacyText, PrivacyOpenLabel, HudTheme.PoliceBlue, links.OpenPrivacyPolicy);
         links.popupSocialPage = LinkPanel(loop, root, "SocialPagePanel", SocialTitle, SocialText, SocialOpenLabel, HudTheme.HighPurple, links.SocialPageClick);
 
         var row = new List<(string Name, string Label, Action Click)>
