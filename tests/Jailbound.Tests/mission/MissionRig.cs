@@ -49,6 +49,8 @@ internal sealed class MissionRig : IDisposable
 
     public MemoryPreferencesStore Preferences => _game.Preferences;
 
+    public DebugLog Log => _game.Log;
+
     public GameplayManager Mission => GameplayManager.instance ?? throw new InvalidOperationException("No mission controller.");
 
     public GameManager RunCore => _game.RunCore;
