@@ -17,21 +17,24 @@ internal static class MenuLinksBuilder
     public const string CloseLabel = "Close";
 
     public const string MoreGamesTitle = "More games";
-    public const string MoreGamesText = "Like chasing the road? The Jailbound team makes more driving games. Have a look at the whole garage.";
+    public const string MoreGamesText = "Like chasing the road? The Jailbound team makes\nmore driving games. Have a look at the whole garage.";
     public const string MoreGamesOpenLabel = "See the games";
     public const string PrivacyTitle = "Privacy policy";
-    public const string PrivacyText = "What the game and its ad partners keep about you, why, and how to ask for it to be deleted.";
+    public const string PrivacyText = "What the game and its ad partners keep about you,\nwhy they keep it, and how to have it deleted.";
     public const string PrivacyOpenLabel = "Read the policy";
     public const string SocialTitle = "Follow us";
-    public const string SocialText = "News of new vans, new levels and the odd prize. Join the Jailbound page.";
+    public const string SocialText = "News of new vans, new levels and the odd prize:\nfollow the Jailbound page.";
     public const string SocialOpenLabel = "Visit the page";
     public const string TestTitle = "Ad test panel";
-    public const string TestText = "Debug builds only. Each button calls the ad service straight away.";
+    public const string TestText = "Debug builds only: each button calls the ad service at once.";
 
-    private static readonly Vector2 RowButtonSize = new(176f, 52f);
-    private const float RowSpacing = 188f;
+    private static readonly Vector2 RowButtonSize = new(150f, 50f);
+    private const float RowSpacing = 160f;
+
+    /// <summary>The row stands clear of the banner strip at the bottom of the screen.</summary>
+    private const float RowBottomMargin = 96f;
     private static readonly Vector2 LinkCardSize = new(680f, 380f);
-    private static readonly Vector2 TestCardSize = new(760f, 470f);
+    private static readonly Vector2 TestCardSize = new(760f, 520f);
     private static readonly Vector2 PanelButtonSize = new(260f, 64f);
 
     /// <summary>Lays the row out on the menu and the panels beside it; the build's settings say whether the test panel is there.</summary>
@@ -64,7 +67,7 @@ internal static class MenuLinksBuilder
 
     private static void BuildRow(GameLoop loop, SceneObject menu, IReadOnlyList<(string Name, string Label, Action Click)> row)
     {
-        var bar = Element(loop, "LinkRow", menu, At(new Vector2(0f, 1f), new Vector2(RowSpacing * row.Count, RowButtonSize.Y), new Vector2(40f, -40f)));
+        var bar = Element(loop, "LinkRow", menu, At(new Vector2(0f, 1f), new Vector2(RowSpacing * row.Count, RowButtonSize.Y), new Vector2(40f, -RowBottomMargin)));
         for (var index = 0; index < row.Count; index++)
         {
             var (name, label, click) = row[index];
@@ -79,7 +82,7 @@ internal static class MenuLinksBuilder
         var (panel, card) = ModalCard(loop, name, root, LinkCardSize, accent);
         var answers = panel.Attach(new PrivacyPolicy { exit = false });
         Text(loop, "Heading", card, At(TopCentre, new Vector2(620f, 56f), new Vector2(0f, 40f)), title, HudTheme.TitleFontSize, HudTheme.Ink);
-        Text(loop, "Text", card, At(TopCentre, new Vector2(600f, 120f), new Vector2(0f, 110f)), text, HudTheme.BodyFontSize, HudTheme.DimInk);
+        Text(loop, "Text", card, At(TopCentre, new Vector2(600f, 120f), new Vector2(0f, 110f)), text, HudTheme.SmallFontSize + 4f, HudTheme.DimInk);
         var close = Button(loop, "CloseButton", card, At(BottomCentre, PanelButtonSize, new Vector2(-145f, -36f)), CloseLabel, HudTheme.Grey, HudTheme.Ink);
         close.Clicked += answers.btnNo;
         var openButton = Button(loop, "OpenLinkButton", card, At(BottomCentre, PanelButtonSize, new Vector2(145f, -36f)), openLabel, accent, HudTheme.DarkInk);

@@ -19,7 +19,7 @@ internal static class SplashScreenBuilder
     public const string AgeAsk = "We ask once, so that the ads you see suit your age.";
     public const string ConfirmLabel = "Confirm";
     public const string ConsentTitle = "Ads that fit you?";
-    public const string ConsentAsk = "With your consent our ad partners may use data about how you play to show ads that fit you better. You can play either way, and the game is the same.";
+    public const string ConsentAsk = "With your consent, our ad partners may use data\nabout how you play to show ads that fit you better.\nYou can play either way: the game is the same.";
     public const string YesLabel = "Yes";
     public const string NoLabel = "No";
     public const string PrivacyPolicyLabel = "Privacy policy";
@@ -94,7 +94,7 @@ internal static class SplashScreenBuilder
         var (panel, card) = ModalCard(loop, "ConsentPopup", splash, QuestionCardSize, HudTheme.Gold);
         panel.Get<UiPanel>()!.SortOrder = ConsentSortOrder;
         Text(loop, "Heading", card, At(TopCentre, new Vector2(660f, 56f), new Vector2(0f, 40f)), ConsentTitle, HudTheme.TitleFontSize, HudTheme.Ink);
-        Text(loop, "Ask", card, At(TopCentre, new Vector2(640f, 120f), new Vector2(0f, 110f)), ConsentAsk, HudTheme.BodyFontSize - 2f, HudTheme.DimInk);
+        Text(loop, "Ask", card, At(TopCentre, new Vector2(640f, 120f), new Vector2(0f, 110f)), ConsentAsk, HudTheme.SmallFontSize + 2f, HudTheme.DimInk);
         var privacy = Button(loop, "PrivacyPolicyButton", card, At(TopCentre, new Vector2(240f, 44f), new Vector2(0f, 240f)), PrivacyPolicyLabel, HudTheme.Plate, HudTheme.PoliceBlue, HudTheme.SmallFontSize);
         privacy.Clicked += manager.OnPrivacyPolicy;
         var no = Button(loop, "ConsentNoButton", card, At(BottomCentre, AnswerButtonSize, new Vector2(-130f, -36f)), NoLabel, HudTheme.Grey, HudTheme.Ink);
