@@ -46,9 +46,9 @@ public class MainMenuButton : Behaviour
     public bool checkPackageAppIsPresent(string package)
     {
         var installed = InstalledPackages.Of(Loop).GetInstalledPackages(0);
-        for (var index = 0; index < installed.size(); index++)
+        for (var index = 0; index < installed.Size(); index++)
         {
-            if (installed.get(index) == package)
+            if (installed.Get(index) == package)
             {
                 return true;
             }

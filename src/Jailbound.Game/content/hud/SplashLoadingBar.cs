@@ -21,10 +21,10 @@ public sealed class SplashLoadingBar : Behaviour
     public UiImage fill = null!;
     public UiText status = null!;
 
-    private float leavingFrom;
-    private float leavingSeconds;
-    private float leavingElapsed;
-    private bool leaving;
+    private float _leavingFrom;
+    private float _leavingSeconds;
+    private float _leavingElapsed;
+    private bool _leaving;
 
     protected override void OnStarted()
     {
@@ -35,18 +35,18 @@ public sealed class SplashLoadingBar : Behaviour
     protected override void OnFrameTick()
     {
         var step = Loop.Clock.FrameDeltaSeconds;
-        if (!leaving && manager is { IsAlive: true, IsLeavingSplash: true })
+        if (!_leaving && manager is { IsAlive: true, IsLeavingSplash: true })
         {
-            leaving = true;
-            leavingFrom = fill.FillAmount;
-            leavingSeconds = manager.LeavingDelaySeconds;
+            _leaving = true;
+            _leavingFrom = fill.FillAmount;
+            _leavingSeconds = manager.LeavingDelaySeconds;
         }
 
-        if (leaving)
+        if (_leaving)
         {
-            leavingElapsed += step;
-            var fraction = leavingSeconds > 0f ? Math.Clamp(leavingElapsed / leavingSeconds, 0f, 1f) : 1f;
-            fill.FillAmount = leavingFrom + (1f - leavingFrom) * fraction;
+            _leavingElapsed += step;
+            var fraction = _leavingSeconds > 0f ? Math.Clamp(_leavingElapsed / _leavingSeconds, 0f, 1f) : 1f;
+            fill.FillAmount = _leavingFrom + (1f - _leavingFrom) * fraction;
         }
         else
         {
@@ -59,7 +59,7 @@ public sealed class SplashLoadingBar : Behaviour
     private void ShowStatus()
     {
         var percent = (int)MathF.Round(fill.FillAmount * 100f);
-        status.Text = leaving || manager is not { IsAlive: true, AgeConsent.ActiveSelf: true }
+        status.Text = _leaving || manager is not { IsAlive: true, AgeConsent.ActiveSelf: true }
             ? LoadingText + "  " + percent.ToString(CultureInfo.InvariantCulture) + "%"
             : WaitingText;
     }

@@ -34,9 +34,9 @@ public sealed class InstalledPackages : EngineSystem
             _packageNames = packageNames;
         }
 
-        public int size() => _packageNames.Length;
+        public int Size() => _packageNames.Length;
 
-        public string get(int index)
+        public string Get(int index)
         {
             _owner.EntriesRead++;
             return _packageNames[index];
