@@ -43,6 +43,22 @@ public class MenuLinksTests
         Assert.True(SoundManager.Instance!.sfxSource!.PlayingOnceCount > 0);
     }
 
+    [Fact]
+    public void LinkPanel_BackKey_PressesItsCloseButton()
+    {
+        using var rig = new MissionRig();
+        Press(rig, rig.Button("SocialPageButton"));
+        var panel = rig.Loop.World.Objects.Single(o => o.Name == "SocialPagePanel");
+
+        rig.Host.Input.KeyDown(BackKey.BackKeyCode);
+        rig.Step();
+        rig.Host.Input.KeyUp(BackKey.BackKeyCode);
+        rig.Step();
+
+        Assert.False(panel.ActiveInHierarchy);
+        Assert.Equal(GameState.Prepare, rig.RunCore.GameState);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

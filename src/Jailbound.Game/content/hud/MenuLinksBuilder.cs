@@ -44,9 +44,11 @@ internal static class MenuLinksBuilder
         var root = new SceneObject(loop, "MenuLinks");
         root.Attach(UiLayout.Stretch());
         var links = root.Attach<MainMenuButton>();
-        links.popupMoreGame = LinkPanel(loop, root, "MoreGamesPanel", MoreGamesTitle, MoreGamesText, MoreGamesOpenLabel, HudTheme.Go, links.OpenMoreGames);
-        links.popupPrivcyPolicy = LinkPanel(loop, root, "PrivacyPolicyPanel", PrivacyTitle, PrivacyText, PrivacyOpenLabel, HudTheme.PoliceBlue, links.OpenPrivacyPolicy);
-        links.popupSocialPage = LinkPanel(loop, root, "SocialPagePanel", SocialTitle, SocialText, SocialOpenLabel, HudTheme.HighPurple, links.SocialPageClick);
+        // The HUD's back key sleeps with the HUD while the menu is up; the menu's own one closes these panels.
+        var backKey = menu.Get<BackKey>() ?? menu.Attach<BackKey>();
+        links.popupMoreGame = LinkPanel(loop, root, backKey, "MoreGamesPanel", MoreGamesTitle, MoreGamesText, MoreGamesOpenLabel, HudTheme.Go, links.OpenMoreGames);
+        links.popupPrivcyPolicy = LinkPanel(loop, root, backKey, "PrivacyPolicyPanel", PrivacyTitle, PrivacyText, PrivacyOpenLabel, HudTheme.PoliceBlue, links.OpenPrivacyPolicy);
+        links.popupSocialPage = LinkPanel(loop, root, backKey, "SocialPagePanel", SocialTitle, SocialText, SocialOpenLabel, HudTheme.HighPurple, links.SocialPageClick);
 
         var row = new List<(string Name, string Label, Action Click)>
         {
@@ -57,7 +59,7 @@ internal static class MenuLinksBuilder
         };
         if (settings.IsDebugBuild)
         {
-            var testPanel = TestPanel(loop, root);
+            var testPanel = TestPanel(loop, root, backKey);
             row.Add(("TestPanelButton", TestLabel, () => testPanel.SetActive(true)));
         }
 
@@ -77,7 +79,7 @@ internal static class MenuLinksBuilder
     }
 
     /// <summary>A panel that tells what the link is, opens it and closes; its close button is the panel's no.</summary>
-    private static SceneObject LinkPanel(GameLoop loop, SceneObject root, string name, string title, string text, string openLabel, Rgba accent, Action open)
+    private static SceneObject LinkPanel(GameLoop loop, SceneObject root, BackKey backKey, string name, string title, string text, string openLabel, Rgba accent, Action open)
     {
         var (panel, card) = ModalCard(loop, name, root, LinkCardSize, accent);
         var answers = panel.Attach(new PrivacyPolicy { exit = false });
@@ -91,12 +93,12 @@ internal static class MenuLinksBuilder
             open();
             answers.btnYes();
         };
-        RegisterWithBackKey(panel, close);
+        backKey.AddPanel(panel, close);
         panel.SetActive(false);
         return panel;
     }
 
-    private static SceneObject TestPanel(GameLoop loop, SceneObject root)
+    private static SceneObject TestPanel(GameLoop loop, SceneObject root, BackKey backKey)
     {
         var (panel, card) = ModalCard(loop, "TestPanel", root, TestCardSize, HudTheme.MediumOrange);
         var tests = panel.Attach<SampleScript>();
@@ -122,12 +124,8 @@ internal static class MenuLinksBuilder
 
         var close = Button(loop, "CloseButton", card, At(BottomCentre, PanelButtonSize, new Vector2(0f, -30f)), CloseLabel, HudTheme.Grey, HudTheme.Ink);
         close.Clicked += answers.btnNo;
-        RegisterWithBackKey(panel, close);
+        backKey.AddPanel(panel, close);
         panel.SetActive(false);
         return panel;
     }
-
-    /// <summary>Esc on an open link panel presses its close button.</summary>
-    private static void RegisterWithBackKey(SceneObject panel, UiButton close) =>
-        SceneObject.FindFirst<BackKey>(includeInactive: true)?.AddPanel(panel, close);
 }
