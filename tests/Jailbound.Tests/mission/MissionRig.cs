@@ -37,6 +37,7 @@ internal sealed class MissionRig : IDisposable
             _game.Preferences.SetInt(key, value);
         }
 
+        ReturningPlayer.Prepare(_game.Loop);
         _game.Host.Start(nameof(Constants.Scene.Splash));
         RunUntil(() => GameplayManager.instance is { IsAlive: true } && Loop.Scenes.ActiveScene?.BuildIndex == (int)Constants.Scene.MainMenu, "the play scene");
         RunFor(AdPlatform.StartSeconds + AdPlatform.DisplayLoadSeconds + 0.5);
@@ -47,6 +48,8 @@ internal sealed class MissionRig : IDisposable
     public HeadlessHost Host => _game.Host;
 
     public MemoryPreferencesStore Preferences => _game.Preferences;
+
+    public DebugLog Log => _game.Log;
 
     public GameplayManager Mission => GameplayManager.instance ?? throw new InvalidOperationException("No mission controller.");
 
