@@ -2,8 +2,8 @@ using Jailbound.Engine;
 
 /// <summary>
 /// Blinks the light on its object every quarter second; the two lights of a pair have opposite
-/// <see cref="startDelay"/>, so that red and blue take turns. The lamp's glowing lens on the same object
-/// goes dark with its light, or a blinking lamp would look lit all the time.
+/// <see cref="startDelay"/>, so that red and blue take turns. The lamp's glowing lens and its flare on
+/// the same object go dark with its light, or a blinking lamp would look lit all the time.
 /// </summary>
 public class PoliceLights : Behaviour
 {
@@ -31,6 +31,11 @@ public class PoliceLights : Behaviour
             {
                 lens.Enabled = light.Enabled;
             }
+        }
+
+        foreach (var flare in Owner.GetAll<LensFlare>())
+        {
+            flare.Enabled = light.Enabled;
         }
     }
 
