@@ -16,15 +16,19 @@ public class PoliceLights : Behaviour
     /// <summary>The light on the same object, fetched when the behaviour starts.</summary>
     public LightSource? light;
 
-    /// <summary>Switches the light off when it shines, on otherwise.</summary>
+    /// <summary>
+    /// Switches the light off when it shines, on otherwise. While the lamp is hidden (a car in the
+    /// showroom waiting its turn) the light keeps its state: switching hidden lights on would bring both
+    /// lights of a pair on together, and they would blink in step from then on instead of in turn.
+    /// </summary>
     public void blink()
     {
-        if (light is null)
+        if (light is null || !light.Owner.ActiveInHierarchy)
         {
             return;
         }
 
-        light.Enabled = !(light.Enabled && light.Owner.ActiveInHierarchy);
+        light.Enabled = !light.Enabled;
         foreach (var lens in Owner.GetAll<MeshRenderer>())
         {
             if (lens.Unlit)
