@@ -35,6 +35,8 @@ internal sealed class ActorRig : IDisposable
 
     public GameplayManager Mission => GameplayManager.instance ?? throw new InvalidOperationException("No mission controller.");
 
+    public MenuManager Menu => MenuManager.instance ?? throw new InvalidOperationException("No menu.");
+
     public PlayerController Van => Game.Van;
 
     /// <summary>Hit points the van has left.</summary>
