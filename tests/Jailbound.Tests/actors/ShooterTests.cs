@@ -55,7 +55,7 @@ public sealed class ShooterTests
         rig.Step(2);
         Assert.Equal(route.GetChild(0).Position, car.agent!.Destination);
 
-        var visits = new[] { (Waypoint: 2, Index: 0), (0, 1), (2, 1), (1, 2), (0, 2), (2, 3) };
+        (int Waypoint, int Index)[] visits = [(2, 0), (0, 1), (2, 1), (1, 2), (0, 2), (2, 3)];
         foreach (var (waypoint, index) in visits)
         {
             Touch(rig, car, route.GetChild(waypoint));
