@@ -85,7 +85,7 @@ internal sealed class MissionRig : IDisposable
     /// <summary>Puts the van on the approach a short drive before the current level's destination, facing it.</summary>
     public void PutVanBeforeDestination()
     {
-        var destination = Mission.destinations[Saved("level")];
+        var destination = Mission.destinations[PrefKeys.Level.Read()];
         var van = Van ?? throw new InvalidOperationException("No van.");
         var approach = destination.Forward with { Y = 0f };
         van.Transform.Position = (destination.Position - Vector3.Normalize(approach) * ShortDriveDistance) with { Y = van.Transform.Position.Y };
@@ -95,7 +95,7 @@ internal sealed class MissionRig : IDisposable
     /// <summary>Steers the van down the tutorial layout of the current level until its cut scene takes the van away.</summary>
     public void DriveTheWholeRoad()
     {
-        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[Saved("level")][0]).Path, Host.Input);
+        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[PrefKeys.Level.Read()][0]).Path, Host.Input);
         var arrived = Host.RunUntil(() =>
         {
             if (Van is not { } van)
@@ -132,7 +132,7 @@ internal sealed class MissionRig : IDisposable
     /// <summary>Keeps the van on the road for a while, as a player does: left alone it leaves at the first bend and crashes.</summary>
     private void SteerFor(double seconds)
     {
-        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[Saved("level")][0]).Path, Host.Input);
+        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[PrefKeys.Level.Read()][0]).Path, Host.Input);
         for (var frame = 0; frame < (int)Math.Ceiling(seconds / Host.FixedDeltaSeconds - 1e-9); frame++)
         {
             if (Van is { } van)
