@@ -7,9 +7,11 @@ public partial class MenuManager
         shopPanel.SetActive(true);
     }
 
+    /// <summary>What was bought in the garage has left the balance, so the menu shows the balance anew.</summary>
     public void OnClickCloseGarage()
     {
         PlaySound();
         shopPanel.SetActive(false);
+        earning.Text = Money(PrefKeys.Earning.Read());
     }
 }
