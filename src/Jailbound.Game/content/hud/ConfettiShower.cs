@@ -2,8 +2,8 @@ using System.Numerics;
 using Jailbound.Engine;
 
 /// <summary>
-/// Confetti over the menu: each time its object is shown, a burst of paper bits drops from above the
-/// top edge, fluttering from side to side and turning, and falls out at the bottom. The bits are spread
+/// Confetti over the menu: each time its object is shown, a burst of paper bits drops over the top of
+/// the menu and from above it, fluttering from side to side and turning, and falls out at the bottom. The bits are spread
 /// by a fixed pattern rather than the game's random draws, so showing it changes nothing else a seeded
 /// run does.
 /// </summary>
@@ -15,6 +15,7 @@ public sealed class ConfettiShower : Behaviour
     public const float SwaySeconds = 1.1f;
 
     private const float GoldenRatio = 0.618034f;
+    private const float BurstTop = -420f;
     private static readonly Vector2 PieceSize = new(12f, 18f);
 
     private static readonly Rgba[] Colours =
@@ -51,7 +52,8 @@ public sealed class ConfettiShower : Behaviour
             var piece = new SceneObject(Loop, $"Piece{i}", Transform);
             var layout = piece.Attach(UiLayout.Fixed(Vector2.Zero, PieceSize, Vector2.Zero, new Vector2(0.5f, 0.5f)));
             piece.Attach(new UiImage { Color = Colours[i % Colours.Length], CornerRadius = 2f });
-            var start = new Vector2(across * UiReference.Width, -40f - height * UiReference.Height);
+            // The burst starts over the top half of the menu and above it, so that it is there at once and keeps coming.
+            var start = new Vector2(across * UiReference.Width, BurstTop + height * (UiReference.Height / 2f - BurstTop));
             _pieces.Add((layout, start, FallSpeed * (0.75f + 0.5f * (i * 0.21f % 1f)), i * 0.73f));
         }
     }
