@@ -16,7 +16,7 @@ public sealed class ConfettiShower : Behaviour
 
     private const float GoldenRatio = 0.618034f;
     private const float BurstTop = -420f;
-    private static readonly Vector2 PieceSize = new(12f, 18f);
+    private static readonly Vector2 PieceSize = new(14f, 21f);
 
     private static readonly Rgba[] Colours =
     [
