@@ -59,12 +59,6 @@ public partial class MenuManager : Behaviour
 
     public UiText earning = null!;
 
-    /// <summary>Chasing-enemy spawn indices chosen for this scene load.</summary>
-    public List<int> spawnPoints = new();
-
-    /// <summary>Cleared when the menu starts; the run's start sets it once the enemies are placed.</summary>
-    public bool enemiesSpawned;
-
     public static MenuManager? instance { get; private set; }
 
     protected override void OnCreated()
