@@ -25,4 +25,7 @@ public interface IPreferencesStore
 
     /// <summary>True when there are changes that <see cref="Save"/> has not written yet.</summary>
     bool HasUnsavedChanges { get; }
+
+    /// <summary>Why the last save did not reach lasting storage; none when it did, or when none was needed yet.</summary>
+    string? SaveFailure { get; }
 }

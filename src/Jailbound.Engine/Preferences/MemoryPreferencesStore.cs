@@ -9,6 +9,8 @@ public sealed class MemoryPreferencesStore : IPreferencesStore
 
     public int SaveCount { get; private set; }
 
+    public string? SaveFailure => null;
+
     public IReadOnlyDictionary<string, PreferenceValue> Values => _table.Values;
 
     public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);

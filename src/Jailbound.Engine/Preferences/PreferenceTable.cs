@@ -53,6 +53,13 @@ internal sealed class PreferenceTable
         }
     }
 
+    /// <summary>Drops every value without counting it a change: the table is about to be read from storage again.</summary>
+    public void Forget()
+    {
+        _values.Clear();
+        HasUnsavedChanges = false;
+    }
+
     /// <summary>Takes a value read from storage: what storage holds is no change.</summary>
     public void Restore(string key, PreferenceValue value) => _values[key] = value;
 

@@ -6,7 +6,8 @@ namespace Jailbound.Engine;
 /// The text of a preferences file: {"version":1,"ints":{"key":5},"floats":{"key":0.5}}, keys sorted.
 /// Floats are written in their shortest form that reads back to the same bits (negative zero stays
 /// negative); NaN and the infinities, which JSON numbers cannot hold, are written as strings.
-/// Reading goes entry by entry, so one damaged value, or a file cut short, costs only what is damaged.
+/// Reading goes entry by entry, so one damaged value, or a file cut short, costs only what is damaged;
+/// whatever the bytes are, reading reports damage and never throws.
 /// </summary>
 internal static class PreferencesFileFormat
 {
@@ -67,6 +68,11 @@ internal static class PreferencesFileFormat
         {
             // Whatever was read before the break is kept.
             fault = $"ends early or is not valid JSON (line {exception.LineNumber + 1})";
+        }
+        catch (InvalidOperationException)
+        {
+            // Text that is not UTF-8, or an escape that stands for half a character: nothing a key can be.
+            fault = $"holds text that cannot be decoded (after {entries.Count} readable {(entries.Count == 1 ? "entry" : "entries")})";
         }
 
         return new PreferencesFileContents(entries, skipped, fault);

@@ -4,12 +4,12 @@ using Jailbound.Engine;
 /// The built-in driver: it plays the game through the same input a person gives it, a finger on the
 /// view (or the steering keys) and nothing else. Each frame it looks at the screen in this order: a
 /// press under way is carried on; an ad on screen is waited out and closed; a first launch's age or
-/// consent question is answered; a screen that asks for a button gets it pressed; otherwise, while a
-/// level is live, the van is steered along the road to the destination. It reads no clock and draws
-/// none of the game's random numbers, so a seeded run plays the same every time. Decisions worth
-/// knowing go to the log as "autoplay: ..." lines. Given a day goal it asks the loop to quit once that
-/// many more days are finished. Polled on the main thread at the start of each frame, suspended ones
-/// included.
+/// consent question is answered; a screen that asks for a button gets it pressed (on the menu,
+/// spending the earnings comes before Play); otherwise, while a level is live, the van is steered
+/// along the road to the destination. It reads no clock and draws none of the game's random numbers,
+/// so a seeded run plays the same every time. Decisions worth knowing go to the log as
+/// "autoplay: ..." lines. Given a day goal it asks the loop to quit once that many more days are
+/// finished. Polled on the main thread at the start of each frame, suspended ones included.
 /// </summary>
 public sealed class AutoplayDriver : IInputSource
 {
@@ -23,6 +23,7 @@ public sealed class AutoplayDriver : IInputSource
     private readonly DriverHand _hand;
     private readonly MissionScreens _screens;
     private readonly StartUpAnswers _startUp;
+    private readonly MenuSpending _spending;
     private readonly VanDriver _van;
     private readonly DayGoal? _goal;
     private readonly List<AutoplayDecision> _decisions = new();
@@ -35,6 +36,7 @@ public sealed class AutoplayDriver : IInputSource
         _hand = new DriverHand(loop);
         _screens = new MissionScreens(loop);
         _startUp = new StartUpAnswers(loop);
+        _spending = new MenuSpending(loop);
         _van = new VanDriver(loop) { Log = Log };
     }
 
@@ -62,7 +64,13 @@ public sealed class AutoplayDriver : IInputSource
             return _hand.NextOfGesture();
         }
 
-        if (_screens.NextPress() is { } press)
+        var spend = _spending.NextPress();
+        if (spend is null && _spending.HoldsPlay)
+        {
+            return _hand.Rest();
+        }
+
+        if ((spend ?? _screens.NextPress()) is { } press)
         {
             Log(press.Decision);
             _hand.Press(press.Button.Rect);

@@ -1,11 +1,21 @@
 using Jailbound.Engine;
 
-/// <summary>A decimal value the game keeps under one key of the preferences store, with its default while absent.</summary>
+/// <summary>
+/// A decimal value the game keeps under one key of the preferences store, with its default while absent.
+/// A stored value that is not a number or is infinite reads as the default, one below <see cref="Floor"/>
+/// as the floor, so that no price or setting the game computes with turns into nonsense. Writes store the
+/// value as given.
+/// </summary>
 public sealed record FloatPref(string Key, float Default)
 {
-    public float Read() => Store.GetFloat(Key, Default);
+    /// <summary>The lowest value ever read.</summary>
+    public float Floor { get; init; } = float.MinValue;
+
+    public float Read() => Usable(Store.GetFloat(Key, Default));
 
     public void Write(float value) => Store.SetFloat(Key, value);
+
+    private float Usable(float value) => float.IsFinite(value) ? Math.Max(value, Floor) : Default;
 
     private static IPreferencesStore Store => GameLoop.Current.Preferences;
 }

@@ -1,12 +1,16 @@
 /// <summary>
 /// Every key the game keeps in the preferences store, with the value a reader gets while it is absent.
 /// Keys are case-sensitive: "sound" (the game's sound switch) and "Sound" (the popups' switch) are two keys.
-/// A fresh installation holds none of them, so it starts from these defaults.
+/// A fresh installation holds none of them, so it starts from these defaults. Keys the game indexes
+/// or counts with carry their range, so a value out of it is brought back where it is read.
 /// </summary>
 public static class PrefKeys
 {
     /// <summary>The consent answer before the question has been asked.</summary>
     public const int ConsentNotAsked = -1;
+
+    /// <summary>Far beyond any capacity the upgrades reach, and small enough that armour plus health never overflows.</summary>
+    public const int MostCapacity = 1_000_000;
 
     public const string UnlockVanPrefix = "unlockveh";
     public const string UnlockCharacterPrefix = "unlockcharac";
@@ -15,20 +19,20 @@ public static class PrefKeys
 
     // Progress through the days: "level" is the level within the day, "day" the days finished.
     public static readonly IntPref Earning = new("earning", 0) { Floor = 0 };
-    public static readonly IntPref Level = new("level", 0);
-    public static readonly IntPref Day = new("day", 0);
-    public static readonly IntPref PresentedDay = new("pDay", 0);
+    public static readonly IntPref Level = new("level", 0) { RosterSize = () => DayLayouts.ByLevel.Count };
+    public static readonly IntPref Day = new("day", 0) { Floor = 0 };
+    public static readonly IntPref PresentedDay = new("pDay", 0) { Floor = 0 };
     public static readonly IntPref Tutorial = new("tutorial", 0);
     public static readonly IntPref MidPrisoners = new("midprisoner", 0);
     public static readonly IntPref HighPrisoners = new("highprisoner", 0);
 
     // The van's upgrades.
-    public static readonly IntPref HealthAmount = new("h_amount", 3);
-    public static readonly IntPref ArmourAmount = new("a_amount", 3);
+    public static readonly IntPref HealthAmount = new("h_amount", 3) { Floor = 1, Ceiling = MostCapacity };
+    public static readonly IntPref ArmourAmount = new("a_amount", 3) { Floor = 1, Ceiling = MostCapacity };
     public static readonly IntPref HealthLevel = new("H_level", 1);
     public static readonly IntPref ArmourLevel = new("A_level", 1);
-    public static readonly FloatPref HealthPrice = new("H_price", 100f);
-    public static readonly FloatPref ArmourPrice = new("A_price", 100f);
+    public static readonly FloatPref HealthPrice = new("H_price", 100f) { Floor = 0f };
+    public static readonly FloatPref ArmourPrice = new("A_price", 100f) { Floor = 0f };
 
     // Sound switches: the game's own (0 = on) and the sound service's channel switches (1 = on).
     public static readonly IntPref GameSound = new("sound", 0);
@@ -37,9 +41,9 @@ public static class PrefKeys
     public static readonly IntPref PopupSound = new("Sound", 0);
 
     // The garage's selections, and the vehicle model chosen in the roster.
-    public static readonly IntPref CharacterNumber = new("characNum", 0);
-    public static readonly IntPref VanNumber = new("vehNum", 0);
-    public static readonly IntPref CurrentCharacter = new("TREXU_CURRENT_CHARACTER", 0);
+    public static readonly IntPref CharacterNumber = new("characNum", 0) { RosterSize = () => Figures.PoliceCharacters.Count };
+    public static readonly IntPref VanNumber = new("vehNum", 0) { RosterSize = () => VanModels.LiveryPrices.Count };
+    public static readonly IntPref CurrentCharacter = new("TREXU_CURRENT_CHARACTER", 0) { RosterSize = () => VanModels.All.Count };
 
     // Start-up answers and the rate-us popup.
     public static readonly IntPref PlayerAge = new("PlayerAge", 13);

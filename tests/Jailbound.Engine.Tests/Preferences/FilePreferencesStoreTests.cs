@@ -41,10 +41,11 @@ public sealed class FilePreferencesStoreTests : IDisposable
 
     [Theory]
     [InlineData("garbage", "not json", "bak", "coins=1 level=1 speed=1.5")]
-    [InlineData("cut short", """{"version":1,"ints":{"coins":2,"lev""", "bak", "coins=2 level=1 speed=1.5")]
+    [InlineData("cut short", """{"version":1,"ints":{"coins":2,"lev""", "bak", "coins=1 level=1 speed=1.5")]
+    [InlineData("cut short", """{"version":1,"ints":{"coins":2,"lev""", "not json either", "coins=2")]
     [InlineData("missing", null, "bak", "coins=1 level=1 speed=1.5")]
     [InlineData("garbage", "not json", "not json either", "")]
-    public void Load_BrokenFileWithABackup_FillsWhatIsLostFromTheBackup(string damage, string? mainContents, string backupContents, string expectedEntries)
+    public void Load_BrokenFileWithABackup_TakesTheBackupWholeElseWhatCanBeRead(string damage, string? mainContents, string backupContents, string expectedEntries)
     {
         var store = _folder.Reopen(out _);
         store.SetInt("coins", 1);
@@ -98,12 +99,15 @@ public sealed class FilePreferencesStoreTests : IDisposable
         store.Save();
         store.Save();
         var unsavedAfterFailures = store.HasUnsavedChanges;
+        var failure = store.SaveFailure;
         File.Delete(blocked);
         store.Save();
 
         Assert.True(unsavedAfterFailures);
-        Assert.Single(log.RecentLines);
+        Assert.NotNull(failure);
+        Assert.Single(log.RecentLines, line => line.StartsWith("warning:", StringComparison.Ordinal));
         Assert.False(store.HasUnsavedChanges);
+        Assert.Null(store.SaveFailure);
         Assert.Equal(5, FilePreferencesStore.InFolder(blocked, log).GetInt("coins"));
     }
 

@@ -16,11 +16,12 @@ internal sealed class GameHarness : IDisposable
     private readonly List<StateChange> _stateChanges = new();
     private readonly List<Action<GameState, GameState>> _handlers = new();
 
-    public GameHarness(int seed = 1, float frameSeconds = FrameSeconds)
+    /// <param name="store">The preferences the game plays on; a fresh in-memory store when not given.</param>
+    public GameHarness(int seed = 1, float frameSeconds = FrameSeconds, IPreferencesStore? store = null)
     {
-        Preferences = new MemoryPreferencesStore();
+        Store = store ?? new MemoryPreferencesStore();
         Log = new DebugLog { EchoToConsole = false };
-        Loop = new GameLoop(Preferences, seed, Log) { RethrowExceptions = true };
+        Loop = new GameLoop(Store, seed, Log) { RethrowExceptions = true };
         GameScenes.RegisterAll(Loop);
         Host = new HeadlessHost(Loop, frameSeconds);
         OnStateChanged((newState, oldState) => _stateChanges.Add(new StateChange(newState, oldState, GameManager.Instance!.GameState)));
@@ -30,7 +31,9 @@ internal sealed class GameHarness : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public MemoryPreferencesStore Preferences { get; }
+    public IPreferencesStore Store { get; }
+
+    public MemoryPreferencesStore Preferences => Store as MemoryPreferencesStore ?? throw new InvalidOperationException("The game plays on a store of the test's own.");
 
     public DebugLog Log { get; }
 

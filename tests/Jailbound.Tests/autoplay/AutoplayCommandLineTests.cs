@@ -16,7 +16,9 @@ public sealed class AutoplayCommandLineTests : IDisposable
         var second = Launch("--headless --autoplay --days 1 --summary -");
 
         Assert.Equal((ExitCodes.Success, 1, 0, 300, 0), first);
-        Assert.Equal((ExitCodes.Success, 2, 0, 600, 0), second);
+        // The second day starts on a menu holding $300: the driver buys the first health upgrade for $100.
+        Assert.Equal((ExitCodes.Success, 2, 0, 600 - 100, 0), second);
+        Assert.Contains(AutoplayDriver.LogPrefix + "buying the health upgrade for $100", File.ReadAllText(Path.Combine(_dataFolder, GameLauncher.LogFileName)));
         var log = File.ReadAllText(Path.Combine(_dataFolder, GameLauncher.LogFileName));
         Assert.Contains(AutoplayDriver.LogPrefix + "pressing Play", log);
         Assert.Contains(AutoplayDriver.LogPrefix + "1 more day(s) finished since day 1: stopping", log);

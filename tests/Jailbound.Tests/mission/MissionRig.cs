@@ -18,7 +18,7 @@ internal sealed class MissionRig : IDisposable
     /// <summary>Where a test puts the van to save the drive: well inside the objective's reach, a few seconds out.</summary>
     public const float ShortDriveDistance = 60f;
 
-    private readonly GameHarness _game = new();
+    private readonly GameHarness _game;
 
     /// <summary>A player whose networks never fill interstitials, so that play goes on without an ad to close at every break.</summary>
     public MissionRig(AdSimulationMode ads = AdSimulationMode.Fill, params (string Key, int Value)[] saved)
@@ -27,14 +27,21 @@ internal sealed class MissionRig : IDisposable
     }
 
     public MissionRig(AdSimulationMode ads, bool fillInterstitials, params (string Key, int Value)[] saved)
+        : this(new MemoryPreferencesStore(), ads, fillInterstitials, saved)
     {
+    }
+
+    /// <summary>A player whose saved data is the store given (a file store on a test's data folder, say).</summary>
+    public MissionRig(IPreferencesStore store, AdSimulationMode ads, bool fillInterstitials, params (string Key, int Value)[] saved)
+    {
+        _game = new GameHarness(store: store);
         AdPlatform.UseMode(_game.Loop, ads);
         var platform = AdPlatform.Of(_game.Loop);
         platform.Video.SetFill(AdFormat.Interstitial, fillInterstitials);
         platform.Display.SetFill(AdFormat.Interstitial, fillInterstitials);
         foreach (var (key, value) in saved)
         {
-            _game.Preferences.SetInt(key, value);
+            _game.Store.SetInt(key, value);
         }
 
         ReturningPlayer.Prepare(_game.Loop);
@@ -47,7 +54,7 @@ internal sealed class MissionRig : IDisposable
 
     public HeadlessHost Host => _game.Host;
 
-    public MemoryPreferencesStore Preferences => _game.Preferences;
+    public IPreferencesStore Preferences => _game.Store;
 
     public DebugLog Log => _game.Log;
 
@@ -88,7 +95,7 @@ internal sealed class MissionRig : IDisposable
     /// <summary>Puts the van on the approach a short drive before the current level's destination, facing it.</summary>
     public void PutVanBeforeDestination()
     {
-        var destination = Mission.destinations[Saved("level")];
+        var destination = Mission.destinations[PrefKeys.Level.Read()];
         var van = Van ?? throw new InvalidOperationException("No van.");
         var approach = destination.Forward with { Y = 0f };
         van.Transform.Position = (destination.Position - Vector3.Normalize(approach) * ShortDriveDistance) with { Y = van.Transform.Position.Y };
@@ -98,7 +105,7 @@ internal sealed class MissionRig : IDisposable
     /// <summary>Steers the van down the tutorial layout of the current level until its cut scene takes the van away.</summary>
     public void DriveTheWholeRoad()
     {
-        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[Saved("level")][0]).Path, Host.Input);
+        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[PrefKeys.Level.Read()][0]).Path, Host.Input);
         var arrived = Host.RunUntil(() =>
         {
             if (Van is not { } van)
@@ -135,7 +142,7 @@ internal sealed class MissionRig : IDisposable
     /// <summary>Keeps the van on the road for a while, as a player does: left alone it leaves at the first bend and crashes.</summary>
     private void SteerFor(double seconds)
     {
-        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[Saved("level")][0]).Path, Host.Input);
+        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[PrefKeys.Level.Read()][0]).Path, Host.Input);
         for (var frame = 0; frame < (int)Math.Ceiling(seconds / Host.FixedDeltaSeconds - 1e-9); frame++)
         {
             if (Van is { } van)

@@ -60,13 +60,13 @@ public sealed class PrefKeysTests
         Assert.Equal(storedAs, key.Key);
         Assert.Equal(freshValue, key.Read());
 
-        key.Write(42);
+        key.Write(2);
 
         // One key written, one key stored: "sound" and "Sound" and every other pair stay apart.
         var stored = Assert.Single(_store.Values);
         Assert.Equal(storedAs, stored.Key);
-        Assert.Equal(PreferenceValue.FromInt(42), stored.Value);
-        Assert.Equal(42, key.Read());
+        Assert.Equal(PreferenceValue.FromInt(2), stored.Value);
+        Assert.Equal(2, key.Read());
     }
 
     [Theory]

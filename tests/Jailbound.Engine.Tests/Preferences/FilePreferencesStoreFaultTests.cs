@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Jailbound.Engine.Tests;
+
+/// <summary>
+/// The store on a disk that fails or holds things no save can be: damage is kept aside and recovered
+/// from, a failing disk loses nothing, and no save writes through a link planted in the data folder.
+/// </summary>
+public sealed class FilePreferencesStoreFaultTests : IDisposable
+{
+    private const string Saved = """{"version":1,"ints":{"coins":7},"floats":{}}""";
+
+    private readonly TempFolder _folder = new();
+    private readonly FaultyDisk _disk = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    public static TheoryData<string, byte[], int> UndecodableFiles => new()
+    {
+        { "a byte that is not UTF-8", Encoding.UTF8.GetBytes("""{"version":1,"ints":{"coins":120,"le""").Concat(new byte[] { 0xFF, 0xFE }).Concat(Encoding.UTF8.GetBytes("""vel":3}}""")).ToArray(), 120 },
+        { "a lone surrogate escape in a key", Encoding.UTF8.GetBytes("""{"version":1,"ints":{"coins":120,"\uD800":3}}"""), 120 },
+        { "a lone surrogate escape in a value", Encoding.UTF8.GetBytes("""{"version":1,"ints":{"coins":120},"floats":{"speed":"\uDC00"}}"""), 120 },
+        { "NaN where a number goes", Encoding.UTF8.GetBytes("""{"version":1,"ints":{"coins":120,"level":NaN}}"""), 120 },
+        { "huge numbers", Encoding.UTF8.GetBytes("""{"version":1,"ints":{"coins":120,"level":99999999999999999999,"day":1e400}}"""), 120 },
+        { "larger than any preferences file", Encoding.UTF8.GetBytes("""{"version":1,"ints":{"coins":120}}""" + new string(' ', FilePreferencesStore.MaxFileBytes)), -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(UndecodableFiles))]
+    public void Load_FileThatCannotBeDecoded_IsDamageKeptAsideAndWhatCanBeReadIsKept(string damage, byte[] contents, int expectedCoins)
+    {
+        File.WriteAllBytes(_folder.PreferencesFile, contents);
+
+        var store = _folder.Reopen(out var log);
+
+        Assert.True(expectedCoins == store.GetInt("coins", -1), damage);
+        Assert.Single(log.RecentLines, line => line.StartsWith("warning: Preferences", StringComparison.Ordinal));
+        Assert.Equal(contents, File.ReadAllBytes(Assert.Single(_folder.KeptAside())));
+        Assert.Equal(expectedCoins, _folder.Reopen(out var reloadLog).GetInt("coins", -1));
+        Assert.Empty(reloadLog.RecentLines);
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a pipe")]
+    [InlineData("a link to a device")]
+    public void Load_SomethingThatIsNotAFile_IsKeptAsideWithoutOpeningItAndTheBackupIsTakenWhole(string what)
+    {
+        File.WriteAllText(_folder.PreferencesFile + ".bak", Saved);
+        MakeNotAFile(_folder.PreferencesFile, what);
+
+        var opening = Task.Run(() => _folder.Reopen(out _));
+
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(20)), $"{what}: opening the store hung");
+        Assert.Equal(7, opening.Result.GetInt("coins"));
+        Assert.Single(Directory.GetFileSystemEntries(_folder.Path, "*.corrupt-*"));
+        Assert.True(File.Exists(_folder.PreferencesFile) && new FileInfo(_folder.PreferencesFile).LinkTarget is null);
+        Assert.Null(opening.Result.SaveFailure);
+    }
+
+    [Fact]
+    public void Load_ReadFailsForAnIoReason_LeavesTheFilePlaysFromMemoryAndSavesNothingOverItUntilItReads()
+    {
+        File.WriteAllText(_folder.PreferencesFile, Saved);
+        var before = Snapshot();
+        _disk.FailReads = true;
+        var log = new DebugLog { EchoToConsole = false };
+
+        var store = FilePreferencesStore.InFolder(_folder.Path, log, _disk);
+        store.SetInt("coins", 1);
+        store.Save();
+        store.Save();
+
+        Assert.Equal(1, store.GetInt("coins"));
+        Assert.NotNull(store.SaveFailure);
+        Assert.Single(log.RecentLines, line => line.StartsWith("warning:", StringComparison.Ordinal));
+        Assert.Equal(before, Snapshot());
+
+        _disk.FailReads = false;
+        store.Save();
+
+        Assert.Equal(7, store.GetInt("coins"));
+        Assert.Null(store.SaveFailure);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public void Save_FlushToDiskFails_KeepsThePreviousFileSaysSoAndSavesOnceTheDiskTakesIt()
+    {
+        var store = FilePreferencesStore.InFolder(_folder.Path, new DebugLog { EchoToConsole = false }, _disk);
+        store.SetInt("coins", 1);
+        store.Save();
+        var before = Snapshot();
+        _disk.FailFlush = true;
+
+        store.SetInt("coins", 2);
+        store.Save();
+
+        Assert.Equal(before, Snapshot());
+        Assert.NotNull(store.SaveFailure);
+        Assert.True(store.HasUnsavedChanges);
+
+        _disk.FailFlush = false;
+        store.Save();
+
+        Assert.Null(store.SaveFailure);
+        Assert.Equal(2, _folder.Reopen(out _).GetInt("coins"));
+    }
+
+    [Fact]
+    public void Save_TemporaryNameIsALinkOutOfTheFolder_WritesNothingThroughIt()
+    {
+        using var outside = new TempFolder();
+        var target = Path.Combine(outside.Path, "precious.txt");
+        File.WriteAllText(target, "not the game's");
+        File.CreateSymbolicLink(Path.Combine(_folder.Path, FilePreferencesStore.DefaultFileName + ".tmp"), target);
+
+        var store = _folder.Reopen(out _);
+        store.SetInt("coins", 3);
+        store.Save();
+
+        Assert.Equal("not the game's", File.ReadAllText(target));
+        Assert.Null(store.SaveFailure);
+        Assert.Equal(3, _folder.Reopen(out _).GetInt("coins"));
+    }
+
+    [Fact]
+    public void Save_FolderWhereTheBackupGoes_IsMovedAsideAndSavesGoOn()
+    {
+        var store = _folder.Reopen(out _);
+        store.SetInt("coins", 1);
+        store.Save();
+        Directory.CreateDirectory(store.BackupPath);
+
+        store.SetInt("coins", 2);
+        store.Save();
+
+        Assert.Null(store.SaveFailure);
+        Assert.Equal(2, _folder.Reopen(out _).GetInt("coins"));
+        Assert.True(File.Exists(store.BackupPath));
+    }
+
+    /// <summary>Every entry of the data folder with what it holds.</summary>
+    private string Snapshot() =>
+        string.Join("\n", Directory.GetFileSystemEntries(_folder.Path).Order(StringComparer.Ordinal)
+            .Select(path => $"{Path.GetFileName(path)}={(File.Exists(path) ? File.ReadAllText(path) : "<folder>")}"));
+
+    private static void MakeNotAFile(string path, string what)
+    {
+        switch (what)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a pipe":
+                using (var mkfifo = Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            default:
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+        }
+    }
+}

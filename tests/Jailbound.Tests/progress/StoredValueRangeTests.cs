@@ -1,0 +1,68 @@
+using Jailbound.Engine;
+using Jailbound.Tests.Mission;
+
+namespace Jailbound.Tests.progress;
+
+/// <summary>
+/// Saved values the game indexes or counts with, stored out of range (a file edited by hand or damaged):
+/// each reads back in range, and the game starts and a level is played and won on them.
+/// </summary>
+public sealed class StoredValueRangeTests
+{
+    public static TheoryData<string, int, int> OutOfRange => new()
+    {
+        { "level", 7, 0 },
+        { "level", -1, 0 },
+        { "level", int.MaxValue, 0 },
+        { "day", -5, 0 },
+        { "earning", -100, 0 },
+        { "earning", int.MinValue, 0 },
+        { "characNum", 99, 0 },
+        { "characNum", -1, 0 },
+        { "vehNum", 42, 0 },
+        { "TREXU_CURRENT_CHARACTER", 9, 0 },
+        { "TREXU_CURRENT_CHARACTER", int.MinValue, 0 },
+        { "a_amount", 0, 1 },
+        { "h_amount", -3, 1 },
+        { "a_amount", int.MaxValue, PrefKeys.MostCapacity },
+        { "pDay", -2, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void StoredOutOfRange_ReadsInRange_AndALevelIsPlayedAndWon(string key, int stored, int expectedRead)
+    {
+        using var rig = new MissionRig(AdSimulationMode.Fill, (key, stored));
+        var pref = PrefKeysByName(key);
+        Assert.Equal(expectedRead, pref.Read());
+
+        rig.PressPlay();
+        rig.PutVanBeforeDestination();
+        rig.RunUntil(() => rig.Mission.nothanksBtn.ActiveInHierarchy, "the win panel at the station");
+
+        Assert.Equal(0, rig.Loop.ExceptionCount);
+        Assert.Equal(1, rig.Saved("level"));
+        Assert.Equal(1, rig.Loop.System<RunStatistics>().LevelsWon);
+        Assert.True(PrefKeys.Earning.Read() >= GameplayManager.LEVEL_EARNING);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 100f)]
+    [InlineData(float.PositiveInfinity, 100f)]
+    [InlineData(-250f, 0f)]
+    public void StoredPrice_NotAUsableNumber_ReadsAsTheDefaultOrTheFloor(float stored, float expectedRead)
+    {
+        var store = new MemoryPreferencesStore();
+        _ = new GameLoop(store);
+        store.SetFloat(PrefKeys.HealthPrice.Key, stored);
+        store.SetFloat(PrefKeys.ArmourPrice.Key, stored);
+
+        Assert.Equal((expectedRead, expectedRead), (PrefKeys.HealthPrice.Read(), PrefKeys.ArmourPrice.Read()));
+    }
+
+    private static IntPref PrefKeysByName(string key) =>
+        typeof(PrefKeys).GetFields()
+            .Select(field => field.GetValue(null))
+            .OfType<IntPref>()
+            .Single(pref => pref.Key == key);
+}
