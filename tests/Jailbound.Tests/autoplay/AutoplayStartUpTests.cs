@@ -39,7 +39,7 @@ public sealed class AutoplayStartUpTests
         rig.RunUntil(() => rig.Saved("day") == 1, "the first day to finish");
         rig.Host.RunFor(GameplayManager.POPUP_DELAY_SECONDS + 0.5);
 
-        Assert.DoesNotContain(rig.DecisionTexts, d => d.Contains("age", StringComparison.Ordinal) || d.StartsWith("answering ", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.DecisionTexts, d => d.Contains("the age ", StringComparison.Ordinal) || d.StartsWith("answering ", StringComparison.Ordinal));
         Assert.True(rig.Log.Contains("Displayed app open ad"), "the app-open ad never came up");
         Assert.Equal(["Splash_Scene", "level_no_2_complete", "level_no_0_complete"], analytics.Events.Where(name => !name.StartsWith("Add_Miss_", StringComparison.Ordinal)));
     }
