@@ -5,7 +5,7 @@ namespace Jailbound.Desktop;
 
 /// <summary>
 /// The sprites of the menu and the garage: icons ("skull", "tick", "video", "gear", "sound-on",
-/// "sound-off", "power", "shield", "van", "officer", "padlock"), the garage's button and tab looks
+/// "sound-off", "power", "shield", "van", "officer", "padlock", "games", "share"), the garage's button and tab looks
 /// ("slot-selected", "slot-owned", "slot-locked", "tab-on", "tab-off") and the drawn pictures of the
 /// day's levels ("level-yard", "level-jail", "level-high-jail", "level-next-day"). The tick, the skull
 /// and the pictures keep colours of their own and take only the tint's alpha.
@@ -36,6 +36,8 @@ internal sealed partial class SpriteRegistry
         _sprites["van"] = Van;
         _sprites["officer"] = Officer;
         _sprites["padlock"] = Padlock;
+        _sprites["games"] = Games;
+        _sprites["share"] = Share;
         _sprites["slot-selected"] = (r, c) => Slot(r, c, GoldInk, 5f, badge: true);
         _sprites["slot-owned"] = (r, c) => Slot(r, c, Paper with { A = 90 }, 2f, badge: false);
         _sprites["slot-locked"] = LockedSlot;
@@ -151,6 +153,30 @@ internal sealed partial class SpriteRegistry
         var size = MathF.Min(r.Width, r.Height);
         Raylib.DrawRing(At(r, 0.5f, 0.42f), size * 0.2f, size * 0.3f, 180f, 360f, 16, c);
         Raylib.DrawRectangleRounded(Part(r, 0.16f, 0.42f, 0.68f, 0.52f), 0.25f, 4, c);
+    }
+
+    /// <summary>Four rounded tiles, the way a shelf of other games is shown.</summary>
+    private static void Games(Rectangle r, Color c)
+    {
+        foreach (var (u, v) in new[] { (0.08f, 0.08f), (0.54f, 0.08f), (0.08f, 0.54f), (0.54f, 0.54f) })
+        {
+            Raylib.DrawRectangleRounded(Part(r, u, v, 0.38f, 0.38f), 0.35f, 4, c);
+        }
+    }
+
+    /// <summary>Three dots joined by two lines: a page to follow and pass on.</summary>
+    private static void Share(Rectangle r, Color c)
+    {
+        var size = MathF.Min(r.Width, r.Height);
+        var left = At(r, 0.22f, 0.5f);
+        var top = At(r, 0.76f, 0.2f);
+        var bottom = At(r, 0.76f, 0.8f);
+        Raylib.DrawLineEx(left, top, size * 0.09f, c);
+        Raylib.DrawLineEx(left, bottom, size * 0.09f, c);
+        foreach (var dot in new[] { left, top, bottom })
+        {
+            Raylib.DrawCircleV(dot, size * 0.17f, c);
+        }
     }
 
     private static void Slot(Rectangle r, Color c, Color edge, float edgeWidth, bool badge)

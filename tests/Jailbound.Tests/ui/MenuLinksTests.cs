@@ -130,6 +130,7 @@ public class MenuLinksTests
         {
             var menu = new SceneObject(loop, "MainMenu");
             menu.Attach(UiLayout.Stretch());
+            new SceneObject(loop, MainMenuBuilder.LinkButtonsName, menu.Transform).Attach(UiLayout.Stretch());
             MenuLinksBuilder.Build(loop, menu, BuildSettings.Current with { IsDebugBuild = debugBuild });
         });
         rig.Host.Start("Menu");

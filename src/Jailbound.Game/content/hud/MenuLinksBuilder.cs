@@ -4,16 +4,11 @@ using static HudKit;
 
 /// <summary>
 /// The menu's link buttons and their panels: rate us, more games, the privacy policy and the maker's
-/// social page, and in debug builds a test panel with a button for every ad format. The row of buttons
-/// sits on the menu and hides with it; the panels open above everything but the popups.
+/// social page, and in debug builds a test panel with a button for every ad format. The buttons sit in
+/// the menu's row kept for them and hide with it; the panels open above everything but the popups.
 /// </summary>
 internal static class MenuLinksBuilder
 {
-    public const string RateLabel = "Rate us";
-    public const string MoreGamesLabel = "More games";
-    public const string PrivacyLabel = "Privacy";
-    public const string SocialLabel = "Follow us";
-    public const string TestLabel = "Test ads";
     public const string CloseLabel = "Close";
 
     public const string MoreGamesTitle = "More games";
@@ -28,11 +23,6 @@ internal static class MenuLinksBuilder
     public const string TestTitle = "Ad test panel";
     public const string TestText = "Debug builds only: each button calls the ad service at once.";
 
-    private static readonly Vector2 RowButtonSize = new(150f, 50f);
-    private const float RowSpacing = 160f;
-
-    /// <summary>The row stands clear of the banner strip at the bottom of the screen.</summary>
-    private const float RowBottomMargin = 96f;
     private static readonly Vector2 LinkCardSize = new(680f, 380f);
     private static readonly Vector2 TestCardSize = new(760f, 520f);
     private static readonly Vector2 PanelButtonSize = new(260f, 64f);
@@ -50,30 +40,36 @@ internal static class MenuLinksBuilder
         links.popupPrivcyPolicy = LinkPanel(loop, root, backKey, "PrivacyPolicyPanel", PrivacyTitle, PrivacyText, PrivacyOpenLabel, HudTheme.PoliceBlue, links.OpenPrivacyPolicy);
         links.popupSocialPage = LinkPanel(loop, root, backKey, "SocialPagePanel", SocialTitle, SocialText, SocialOpenLabel, HudTheme.HighPurple, links.SocialPageClick);
 
-        var row = new List<(string Name, string Label, Action Click)>
+        // The menu's own star button is the rate-us button; the row holds the links beside it.
+        var row = new List<(string Name, string Icon, Action Click)>
         {
-            ("RateUsButton", RateLabel, links.RateusClick),
-            ("MoreGamesButton", MoreGamesLabel, links.btnMoreGamesClick),
-            ("PrivacyPolicyButton", PrivacyLabel, links.PrivcyPolicyClick),
-            ("SocialPageButton", SocialLabel, links.btnSocialPageClick),
+            ("MoreGamesButton", "games", links.btnMoreGamesClick),
+            ("PrivacyPolicyButton", "padlock", links.PrivcyPolicyClick),
+            ("SocialPageButton", "share", links.btnSocialPageClick),
         };
         if (settings.IsDebugBuild)
         {
             var testPanel = TestPanel(loop, root, backKey);
-            row.Add(("TestPanelButton", TestLabel, () => testPanel.SetActive(true)));
+            row.Add(("TestPanelButton", "video", () => testPanel.SetActive(true)));
         }
 
         BuildRow(loop, menu, row);
         return links;
     }
 
-    private static void BuildRow(GameLoop loop, SceneObject menu, IReadOnlyList<(string Name, string Label, Action Click)> row)
+    /// <summary>
+    /// Round icon buttons laid from right to left in the place the menu keeps free for them, beside its
+    /// settings and rate-us buttons.
+    /// </summary>
+    private static void BuildRow(GameLoop loop, SceneObject menu, IReadOnlyList<(string Name, string Icon, Action Click)> row)
     {
-        var bar = Element(loop, "LinkRow", menu, At(new Vector2(0f, 1f), new Vector2(RowSpacing * row.Count, RowButtonSize.Y), new Vector2(40f, -RowBottomMargin)));
+        var place = menu.Transform.FindDescendant(MainMenuBuilder.LinkButtonsName)?.Owner
+            ?? throw new InvalidOperationException($"The menu has no \"{MainMenuBuilder.LinkButtonsName}\" row for its link buttons.");
         for (var index = 0; index < row.Count; index++)
         {
-            var (name, label, click) = row[index];
-            var button = Button(loop, name, bar, At(TopLeft, RowButtonSize, new Vector2(index * RowSpacing, 0f)), label, HudTheme.Plate, HudTheme.Ink, HudTheme.SmallFontSize);
+            var (name, icon, click) = row[index];
+            var layout = At(TopRight, MainMenuBuilder.RoundButtonSize, new Vector2(-index * MainMenuBuilder.RoundButtonGap, 0f));
+            var button = MainMenuBuilder.RoundButton(loop, name, place, layout, icon, HudTheme.Plate);
             button.Clicked += click;
         }
     }
