@@ -73,7 +73,7 @@ public sealed class GameLauncher
 
         var scriptInput = AttachScript(loop, script);
         AttachDriver(loop, options);
-        var (exitCode, frameMilliseconds) = RunHost(loop, options, scene, dataFolder);
+        var (exitCode, frameTimes) = RunHost(loop, options, scene, dataFolder);
         loop.Shutdown();
         if (exitCode == ExitCodes.Success && (loop.ExceptionCount > 0 || scriptInput is { Failed: true }))
         {
@@ -81,7 +81,7 @@ public sealed class GameLauncher
         }
 
         PointAtLogIfQuiet(log, dataFolder);
-        return WriteSummary(options, RunSummary.Of(loop, frameMilliseconds)) ? exitCode : ExitCodes.RunFailed;
+        return WriteSummary(options, RunSummary.Of(loop, frameTimes)) ? exitCode : ExitCodes.RunFailed;
     }
 
     private static InputScript? LoadScript(CommandLineOptions options)
@@ -155,7 +155,7 @@ public sealed class GameLauncher
         }
     }
 
-    private (int ExitCode, IReadOnlyList<double> FrameMilliseconds) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder)
+    private (int ExitCode, FrameTimeHistogram FrameTimes) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder)
     {
         try
         {
@@ -177,11 +177,11 @@ public sealed class GameLauncher
                 _standardError.WriteLine($"error: the run stopped: {failure.Message}");
             }
 
-            return (ExitCodes.RunFailed, []);
+            return (ExitCodes.RunFailed, new FrameTimeHistogram());
         }
     }
 
-    private static (int ExitCode, IReadOnlyList<double> FrameMilliseconds) RunHeadless(GameLoop loop, CommandLineOptions options)
+    private static (int ExitCode, FrameTimeHistogram FrameTimes) RunHeadless(GameLoop loop, CommandLineOptions options)
     {
         loop.Input.ViewWidth = options.Width ?? loop.Input.ViewWidth;
         loop.Input.ViewHeight = options.Height ?? loop.Input.ViewHeight;
@@ -189,7 +189,7 @@ public sealed class GameLauncher
         return (ExitCodes.Success, HeadlessRunner.Run(loop, options.Frames, step));
     }
 
-    private static (int ExitCode, IReadOnlyList<double> FrameMilliseconds) RunInWindow(GameLoop loop, CommandLineOptions options, SceneInfo firstScene, string dataFolder)
+    private static (int ExitCode, FrameTimeHistogram FrameTimes) RunInWindow(GameLoop loop, CommandLineOptions options, SceneInfo firstScene, string dataFolder)
     {
         var defaults = new WindowOptions();
         var windowOptions = defaults with
@@ -204,7 +204,7 @@ public sealed class GameLauncher
             FirstScene = firstScene,
         };
         var recorder = loop.System<FrameTimeRecorder>();
-        return (WindowHost.Run(loop, windowOptions), recorder.FrameMilliseconds);
+        return (WindowHost.Run(loop, windowOptions), recorder.FrameTimes);
     }
 
     private void PointAtLogIfQuiet(DebugLog log, string dataFolder)

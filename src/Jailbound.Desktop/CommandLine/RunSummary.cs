@@ -23,7 +23,7 @@ public sealed record RunSummary(
     private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     /// <summary>Reads the summary off a finished loop; the frame times come from whichever host ran it.</summary>
-    public static RunSummary Of(GameLoop loop, IReadOnlyList<double> frameMilliseconds)
+    public static RunSummary Of(GameLoop loop, FrameTimeHistogram frameTimes)
     {
         var statistics = loop.FindSystem<RunStatistics>();
         return new RunSummary(
@@ -36,8 +36,8 @@ public sealed record RunSummary(
             statistics?.LevelsFailed ?? 0,
             statistics?.Revives ?? 0,
             loop.ExceptionCount,
-            Math.Round(FrameTimeStatistics.MedianMilliseconds(frameMilliseconds), MillisecondsDecimals),
-            Math.Round(FrameTimeStatistics.P99Milliseconds(frameMilliseconds), MillisecondsDecimals));
+            Math.Round(FrameTimeStatistics.MedianMilliseconds(frameTimes), MillisecondsDecimals),
+            Math.Round(FrameTimeStatistics.P99Milliseconds(frameTimes), MillisecondsDecimals));
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
