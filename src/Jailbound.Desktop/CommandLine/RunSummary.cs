@@ -3,7 +3,10 @@ using Jailbound.Engine;
 
 namespace Jailbound.Desktop;
 
-/// <summary>What a run leaves behind for whoever started it: one JSON object written at exit.</summary>
+/// <summary>
+/// What a run leaves behind for whoever started it: one JSON object written at exit. The saved
+/// progress is what the store holds; <see cref="LastSaveSucceeded"/> says whether it reached the disk.
+/// </summary>
 public sealed record RunSummary(
     long Frames,
     double GameSeconds,
@@ -15,7 +18,8 @@ public sealed record RunSummary(
     int Revives,
     int Exceptions,
     double FrameTimeMedianMs,
-    double FrameTimeP99Ms)
+    double FrameTimeP99Ms,
+    bool LastSaveSucceeded)
 {
     private const int SecondsDecimals = 6;
     private const int MillisecondsDecimals = 3;
@@ -37,7 +41,8 @@ public sealed record RunSummary(
             statistics?.Revives ?? 0,
             loop.ExceptionCount,
             Math.Round(FrameTimeStatistics.MedianMilliseconds(frameTimes), MillisecondsDecimals),
-            Math.Round(FrameTimeStatistics.P99Milliseconds(frameTimes), MillisecondsDecimals));
+            Math.Round(FrameTimeStatistics.P99Milliseconds(frameTimes), MillisecondsDecimals),
+            loop.Preferences.SaveFailure is null);
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);

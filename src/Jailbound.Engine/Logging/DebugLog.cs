@@ -24,6 +24,12 @@ public sealed class DebugLog
     /// <summary>Whether lines also go to the console (tests keep it quiet).</summary>
     public bool EchoToConsole { get; set; } = true;
 
+    /// <summary>Where echoed plain lines and warnings go (the console's output unless the host says otherwise).</summary>
+    public TextWriter ConsoleOutput { get; init; } = Console.Out;
+
+    /// <summary>Where echoed errors go (the console's error stream unless the host says otherwise).</summary>
+    public TextWriter ConsoleError { get; init; } = Console.Error;
+
     public int ErrorCount { get; private set; }
 
     public IReadOnlyList<string> RecentLines
@@ -81,6 +87,15 @@ public sealed class DebugLog
 
     public void Warn(string message) => Emit("warning: " + message, toError: false);
 
+    /// <summary>A detail for whoever reads the log file (a stack trace, say): never echoed to the console.</summary>
+    public void Detail(string message)
+    {
+        lock (_gate)
+        {
+            WriteToFile(message);
+        }
+    }
+
     public void Error(string message)
     {
         lock (_gate)
@@ -104,7 +119,7 @@ public sealed class DebugLog
             WriteToFile(line);
             if (EchoToConsole)
             {
-                (toError ? Console.Error : Console.Out).WriteLine(line);
+                (toError ? ConsoleError : ConsoleOutput).WriteLine(ConsoleText.OneLine(line));
             }
         }
     }
@@ -127,7 +142,10 @@ public sealed class DebugLog
             _file = null;
             var notice = $"warning: the log file stopped: {exception.Message}";
             _recent.Enqueue(notice);
-            Console.Error.WriteLine(notice);
+            if (EchoToConsole)
+            {
+                ConsoleError.WriteLine(notice);
+            }
         }
     }
 }
