@@ -66,5 +66,5 @@ public sealed record RunSummary(
     }
 
     // Read from the loop's own store: the run is over, and another loop may be the current one.
-    private static int Saved(GameLoop loop, IntPref key) => loop.Preferences.GetInt(key.Key, key.Default);
+    private static int Saved(GameLoop loop, IntPref key) => key.ReadFrom(loop.Preferences);
 }
