@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Jailbound.Desktop;
 using Jailbound.Engine;
+using Xunit.Abstractions;
 
 namespace Jailbound.Tests.CommandLine;
 
@@ -23,6 +24,12 @@ public sealed class CommandLineFuzzTests : IDisposable
     private static readonly TimeSpan ProcessLimit = TimeSpan.FromMinutes(2);
 
     private readonly string _root = Directory.CreateTempSubdirectory("jailbound-fuzz-").FullName;
+    private readonly ITestOutputHelper _output;
+
+    public CommandLineFuzzTests(ITestOutputHelper output)
+    {
+        _output = output;
+    }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
@@ -59,6 +66,7 @@ public sealed class CommandLineFuzzTests : IDisposable
             Environment.CurrentDirectory = workingFolder;
         }
 
+        _output.WriteLine($"{runs} runs in-process: {statuses[0]} exited 0, {statuses[1]} exited 1, {statuses[2]} exited 2, {faults.Count} misbehaved");
         Assert.True(faults.Count == 0, $"{faults.Count} of {runs} runs misbehaved:\n" + string.Join("\n", faults.Take(10)));
         Assert.True(statuses.All(count => count > 0), $"the runs should reach every exit status: {string.Join(", ", statuses)}");
     }
@@ -70,11 +78,16 @@ public sealed class CommandLineFuzzTests : IDisposable
         var runs = Enumerable.Range(0, Setting("JAILBOUND_FUZZ_PROCESSES", DefaultProcesses)).Select(run => fuzzer.Next($"process{run}")).ToList();
         runs.Add(["--frames", "5", "--data-dir", Path.Combine(_root, "window")]);
 
-        var faults = runs.AsParallel().WithDegreeOfParallelism(Environment.ProcessorCount)
+        var results = runs.AsParallel().WithDegreeOfParallelism(Environment.ProcessorCount)
             .Select(args => (args, result: RunExecutable(args)))
+            .ToList();
+        var faults = results
             .Select(run => Fault(run.result.ExitCode, run.result.Errors) is { } fault ? $"{Shown(run.args)}: {fault}" : null)
             .OfType<string>()
             .ToList();
+
+        var statuses = string.Join(", ", results.GroupBy(run => run.result.ExitCode).OrderBy(group => group.Key).Select(group => $"{group.Count()} exited {group.Key}"));
+        _output.WriteLine($"{runs.Count} runs of the executable: {statuses}, {faults.Count} misbehaved");
 
         Assert.True(faults.Count == 0, $"{faults.Count} of {runs.Count} runs misbehaved:\n" + string.Join("\n", faults.Take(10)));
     }
