@@ -28,6 +28,13 @@ internal sealed class SceneRenderer : IDisposable
 
     public int LastDrawCalls => _world.DrawCalls;
 
+    /// <summary>See <see cref="WorldPainter.Capture"/>; the UI draw list of the captured frame is kept too.</summary>
+    public DrawCapture? Capture
+    {
+        get => _world.Capture;
+        set => _world.Capture = value;
+    }
+
     public void DrawFrame()
     {
         var area = _view.Area;
@@ -40,9 +47,16 @@ internal sealed class SceneRenderer : IDisposable
             _world.Draw(_loop, camera, area, _view.WindowWidth, _view.WindowHeight);
         }
 
+        var capture = _world.Capture is { Armed: true } armed ? armed : null;
         if (_loop.FindSystem<UiSystem>() is { } ui)
         {
-            _ui.Paint(ui.BuildDrawList(), area);
+            var commands = ui.BuildDrawList();
+            _ui.Paint(commands, area);
+            capture?.EndFrame(commands);
+        }
+        else
+        {
+            capture?.EndFrame(Array.Empty<UiDrawCommand>());
         }
 
         if (_loop.Overlay is { IsActive: true } overlay)

@@ -89,7 +89,10 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < steps; i++)
         {
             RememberStartOfStep();
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             _world.Step(stepSeconds, multiThread: false);
+            _worldStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            _worldStepCount++;
             CollectContacts();
         }
     }

@@ -73,12 +73,15 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     protected internal override void PhysicsStep()
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         SurveyBodies();
         PushMovedPoses();
         StepWorld(Loop.Clock.FixedStepSeconds);
         WriteBackPoses();
         FindOverlaps();
         DeliverPairChanges();
+        _tickCount++;
+        _layerTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
     internal void Add(BoxCollider collider)

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Jailbound.Engine;
+using Velorun;
+
+namespace Jailbound.Bench;
+
+/// <summary>
+/// Extra traffic cars on the busiest level's traffic loops, each as the level places its own (kinematic
+/// body, box collider, path agent, the traffic behaviour heading for its next waypoint): frame cost with
+/// none, 100 and 1,000 of them, the cost per car, and how it grows.
+/// </summary>
+internal static class ScaleBench
+{
+    public const int Frames = 600;
+    public const float CarSpeed = 8f;
+    public static readonly int[] CarCounts = [0, 100, 1000];
+
+    public static void Run(int level, TextWriter output)
+    {
+        var perFrame = new Dictionary<int, (double Median, double Mean)>();
+        foreach (var cars in CarCounts)
+        {
+            perFrame[cars] = Measure(level, cars);
+        }
+
+        var table = new ResultTable($"scale: level {level}, {Frames} headless frames with extra traffic cars", "extra cars", "frame median ms", "frame mean ms", "per car per frame µs (mean)", "per-car ratio to 100");
+        var per100 = (perFrame[100].Mean - perFrame[0].Mean) / 100;
+        foreach (var cars in CarCounts)
+        {
+            var perCar = cars == 0 ? 0 : (perFrame[cars].Mean - perFrame[0].Mean) / cars;
+            table.Add(cars, perFrame[cars].Median, perFrame[cars].Mean, cars == 0 ? "" : perCar * 1000, cars == 0 ? "" : perCar / per100);
+        }
+
+        table.Print(output);
+    }
+
+    private static (double Median, double Mean) Measure(int level, int cars)
+    {
+        var session = PlaySession.Prepare(level).StartHeadless();
+        var host = session.Host!;
+        AddCars(session.Loop, cars);
+        host.Step(60);
+        var times = new FrameTimeHistogram();
+        double sum = 0;
+        for (var i = 0; i < Frames; i++)
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            host.Step();
+            var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            times.Add(ms);
+            sum += ms;
+        }
+
+        session.TearDown();
+        return (times.Percentile(0.5), sum / Frames);
+    }
+
+    /// <summary>Spreads the cars over every waypoint of every traffic loop, each heading for the waypoint after its own.</summary>
+    public static void AddCars(GameLoop loop, int count)
+    {
+        var loops = loop.World.Objects.Where(o => o.IsAlive && o.ActiveInHierarchy && o.Name == "TrafficLoop" && o.Transform.ChildCount > 1).ToList();
+        if (count == 0)
+        {
+            return;
+        }
+
+        if (loops.Count == 0)
+        {
+            throw new InvalidOperationException("The level has no traffic loop to put cars on.");
+        }
+
+        loop.World.Build(() =>
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var wayPoints = loops[i % loops.Count].Transform;
+                var at = i / loops.Count % wayPoints.ChildCount;
+                var next = (at + 1) % wayPoints.ChildCount;
+                var model = TrafficModels.All[i % TrafficModels.All.Count];
+                var car = model.Build(loop).Root;
+                car.Name = $"BenchTraffic{i}";
+                car.Tag = Tags.TrafficCar;
+                car.Transform.Position = wayPoints.GetChild(at).Position + new Vector3(0f, 0f, 0.01f * (i / (loops.Count * wayPoints.ChildCount)));
+                car.Transform.LookAt(wayPoints.GetChild(next).Position);
+                car.Attach(new PhysicsBody { IsKinematic = true, UseGravity = false });
+                car.Attach(new BoxCollider { Size = model.Collider.Size, Center = model.Collider.Center });
+                car.Attach(new PathAgent { Speed = CarSpeed, Acceleration = 10f, TurningSpeed = 180f });
+                var traffic = car.Attach<TrafficCar>();
+                traffic.wayPoints = wayPoints;
+                traffic.loopMaker = wayPoints.GetChild(0).Owner;
+                traffic.index = next;
+            }
+        });
+    }
+}
