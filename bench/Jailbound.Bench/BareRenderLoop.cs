@@ -16,9 +16,9 @@ internal static class BareRenderLoop
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    public static FrameTimeHistogram Run(DrawCapture capture, int msaaSamples, int warmupFrames, int frames)
+    public static FrameTimeHistogram Run(DrawCapture capture, RenderQuality quality, int warmupFrames, int frames)
     {
-        WindowSetup.Open(msaaSamples, "bare loop");
+        WindowSetup.Open(quality.MsaaSamples, "bare loop");
         var times = new FrameTimeHistogram();
         try
         {
@@ -26,22 +26,24 @@ internal static class BareRenderLoop
             using var shader = new WorldShader();
             var log = new DebugLog { EchoToConsole = false };
             using var ui = new UiPainter(log);
-            var area = ViewArea.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            using var pass = new ScenePass(quality);
+            var view = ViewArea.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var placeholder = new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
             var projection = ViewMatrices.ForRaylib(capture.Projection);
-            var view = ViewMatrices.ForRaylib(capture.View);
+            var viewMatrix = ViewMatrices.ForRaylib(capture.View);
             var placements = capture.Draws.Select(d => ViewMatrices.ForRaylib(d.Placement)).ToArray();
             var last = Stopwatch.GetTimestamp();
             for (var frame = 0; frame < warmupFrames + frames; frame++)
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
+                var (area, targetWidth, targetHeight) = pass.IsOn ? pass.Begin(view) : (view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 Raylib.DrawRectangleGradientV(area.X, area.Y, area.Width, area.Height, capture.Sky.ToColor(), capture.Fog.ToColor());
                 Rlgl.DrawRenderBatchActive();
-                Rlgl.Viewport(area.X, Raylib.GetRenderHeight() - area.Y - area.Height, area.Width, area.Height);
+                Rlgl.Viewport(area.X, targetHeight - area.Y - area.Height, area.Width, area.Height);
                 Raylib.BeginMode3D(placeholder);
                 Rlgl.SetMatrixProjection(projection);
-                Rlgl.SetMatrixModelView(view);
+                Rlgl.SetMatrixModelView(viewMatrix);
                 Rlgl.EnableBackfaceCulling();
                 Rlgl.SetCullFace(CullFront);
                 shader.BeginFrame(capture.ViewPosition, capture.Sun, capture.Ambient, capture.Fog, capture.FogRange, Engine.Camera.DefaultXRayColor);
@@ -72,8 +74,13 @@ internal static class BareRenderLoop
                 Rlgl.EnableDepthMask();
                 Rlgl.SetCullFace(CullBack);
                 Raylib.EndMode3D();
-                Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                ui.Paint(capture.Ui, area);
+                Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+                if (pass.IsOn)
+                {
+                    pass.End(view);
+                }
+
+                ui.Paint(capture.Ui, view);
                 Rlgl.DrawRenderBatchActive();
                 Raylib.SwapScreenBuffer();
                 Raylib.PollInputEvents();

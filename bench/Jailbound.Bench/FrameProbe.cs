@@ -29,6 +29,9 @@ internal sealed class FrameProbe : EngineSystem
 
     public Desktop.DrawCapture? Capture { get; set; }
 
+    /// <summary>Records only while frames are measured.</summary>
+    public AllocationSampler? Sampler { get; set; }
+
     public FrameTimeHistogram Times { get; } = new();
 
     public int Frames { get; private set; }
@@ -51,6 +54,11 @@ internal sealed class FrameProbe : EngineSystem
         var collections = GC.CollectionCount(0);
         if (Done)
         {
+            if (Sampler is not null)
+            {
+                Sampler.Recording = false;
+            }
+
             Loop.RequestQuit();
             return;
         }
@@ -74,12 +82,20 @@ internal sealed class FrameProbe : EngineSystem
             if (Done)
             {
                 DriverBytes = (Driver?.AllocatedBytes ?? 0) - _driverAtStart;
+                if (Sampler is not null)
+                {
+                    Sampler.Recording = false;
+                }
             }
         }
         else if (_readyFrames > 0 || Ready())
         {
             _readyFrames++;
             _driverAtStart = Driver?.AllocatedBytes ?? 0;
+            if (_readyFrames > WarmupFrames && Sampler is not null)
+            {
+                Sampler.Recording = true;
+            }
         }
 
         _lastTimestamp = now;

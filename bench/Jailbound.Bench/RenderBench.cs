@@ -17,7 +17,7 @@ internal static class RenderBench
         foreach (var (name, scene) in new[] { ("menu (idle)", (int?)null), ($"level {level} (driving)", level) })
         {
             var (game, capture) = RunGame(scene, options, output);
-            var bare = BareRenderLoop.Run(capture, options.MsaaSamples, WarmupFrames, options.Frames);
+            var bare = BareRenderLoop.Run(capture, options.Quality, WarmupFrames, options.Frames);
             table.Add(name, capture.Draws.Count, game.Times.Percentile(0.5), game.Times.Percentile(0.99), bare.Percentile(0.5), bare.Percentile(0.99),
                 game.Times.Percentile(0.5) / bare.Percentile(0.5), game.Times.Percentile(0.99) / bare.Percentile(0.99));
         }
@@ -26,7 +26,7 @@ internal static class RenderBench
     }
 
     /// <summary>The game in its window until the probe has measured its frames: the probe and the captured last frame.</summary>
-    public static (FrameProbe Probe, DrawCapture Capture) RunGame(int? level, BenchOptions options, TextWriter output)
+    public static (FrameProbe Probe, DrawCapture Capture) RunGame(int? level, BenchOptions options, TextWriter output, AllocationSampler? sampler = null)
     {
         var session = PlaySession.Prepare(level ?? 0, withDriver: level is not null);
         var capture = new DrawCapture();
@@ -35,6 +35,7 @@ internal static class RenderBench
         probe.MeasuredFrames = options.Frames;
         probe.Capture = capture;
         probe.Driver = session.Driver;
+        probe.Sampler = sampler;
         probe.Ready = level is null ? () => true : () => PlaySession.IsPlaying;
         var windowOptions = new WindowOptions
         {

@@ -147,8 +147,10 @@ internal sealed class WorldPainter : IDisposable
 
     private void DrawRenderers(RenderWorld world)
     {
-        foreach (var renderer in world.Renderers)
+        var loose = world.LooseRenderers;
+        for (var i = 0; i < loose.Count; i++)
         {
+            var renderer = loose[i];
             if (renderer.IsVisible && !renderer.IsDrawnByBatch)
             {
                 Submit(world.MeshOf(renderer), renderer.Transform.LocalToWorld, renderer.Color, renderer.Surface);

@@ -29,7 +29,7 @@ public static class WindowHost
         try
         {
             var view = new GameView(loop);
-            using var renderer = new SceneRenderer(loop, view) { Capture = options.Capture };
+            using var renderer = new SceneRenderer(loop, view, options.Quality) { Capture = options.Capture };
             using var audio = RaylibAudioOutput.Open(loop.Log);
             loop.System<AudioSystem>().Output = audio;
             loop.Renderer = renderer.DrawFrame;
