@@ -4,7 +4,7 @@ namespace Jailbound.Bench;
 
 /// <summary>
 /// The busiest level played headless by the driver for a minute of game time at the fixed step, against a
-/// bare Jitter world holding the same bodies stepped as many times: frame times, and the physics layer
+/// bare Jitter world holding the same bodies stepped as many times, frame by frame beside the game: frame times, and the physics layer
 /// (our whole tick) beside the bare step.
 /// </summary>
 internal static class SimBench
@@ -18,25 +18,34 @@ internal static class SimBench
         host.Step(60);
         var physics = session.Loop.System<PhysicsWorld>();
         var bodies = physics.DescribeBodies();
+        var bareWorld = new BareJitterWorld(bodies);
         var before = physics.Cost;
         var frames = (int)(GameSeconds / PlaySession.FrameSeconds);
         var times = new FrameTimeHistogram();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var wall = 0d;
+        var bare = 0d;
+        var stepsSoFar = before.WorldSteps;
+        var stepSeconds = (float)(session.Loop.Clock.FixedStepSeconds / Math.Ceiling(session.Loop.Clock.FixedStepSeconds / PhysicsWorld.MaxWorldStepSeconds - 1e-4));
         for (var i = 0; i < frames; i++)
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step();
-            times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+            times.Add(elapsed.TotalMilliseconds);
+            wall += elapsed.TotalSeconds;
+
+            // The bare world takes as many steps as the game's did in this frame, right after them, so
+            // that both run on the machine in the same state.
+            var frameSteps = physics.Cost.WorldSteps - stepsSoFar;
+            stepsSoFar += frameSteps;
+            bare += bareWorld.Step(frameSteps, stepSeconds);
         }
 
-        var wall = clock.Elapsed.TotalSeconds;
         var after = physics.Cost;
         var ticks = after.Ticks - before.Ticks;
-        var steps = after.WorldSteps - before.WorldSteps;
         var layer = after.LayerSeconds - before.LayerSeconds;
         var jitter = after.WorldStepSeconds - before.WorldStepSeconds;
-        var stepSeconds = session.Loop.Clock.FixedStepSeconds / Math.Max(1, steps / Math.Max(1, ticks));
-        var bare = new BareJitterWorld(bodies).Step(steps, stepSeconds);
+        var steps = after.WorldSteps - before.WorldSteps;
         session.TearDown();
 
         var statics = bodies.Count(b => b.Kind == PhysicsBodyKind.Static);
