@@ -7,10 +7,11 @@ namespace Jailbound.Desktop;
 /// <summary>
 /// The procedural sprites the UI can name, each drawn with shapes to fill its rectangle in its tint:
 /// "circle", "ring", "square", "rounded", "triangle", "arrow" (pointing right), "arrow-left",
-/// "arrow-up", "arrow-down", "play", "pause", "warning", "star", "check", "cross", "heart", "coin".
+/// "arrow-up", "arrow-down", "play", "pause", "warning", "star", "check", "cross", "heart", "coin",
+/// and the menu's and garage's own (<c>SpriteRegistry.Menu.cs</c>).
 /// An unknown name draws a plain tinted rectangle and is reported once.
 /// </summary>
-internal sealed class SpriteRegistry
+internal sealed partial class SpriteRegistry
 {
     private const int RoundSegments = 32;
 
@@ -39,6 +40,7 @@ internal sealed class SpriteRegistry
         _sprites["cross"] = Cross;
         _sprites["heart"] = Heart;
         _sprites["coin"] = Coin;
+        AddMenuSprites();
     }
 
     public IEnumerable<string> Names => _sprites.Keys;

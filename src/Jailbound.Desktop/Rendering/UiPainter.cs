@@ -87,6 +87,7 @@ internal sealed class UiPainter : IDisposable
         Raylib.DrawRectangleRounded(bounds, roundness, CornerSegments, color);
     }
 
+    /// <summary>A text of several lines (split at line breaks) is laid out as a block, each line aligned on its own.</summary>
     private void PaintText(Rectangle bounds, string? text, float sizePixels, TextAlign align, Color color)
     {
         if (string.IsNullOrEmpty(text) || sizePixels < 1f)
@@ -96,14 +97,21 @@ internal sealed class UiPainter : IDisposable
 
         var font = _fonts.For(sizePixels);
         var spacing = _fonts.Spacing(sizePixels);
-        var size = Raylib.MeasureTextEx(font, text, sizePixels, spacing);
-        var x = align switch
+        var block = Raylib.MeasureTextEx(font, text, sizePixels, spacing);
+        var lines = text.Split('\n');
+        var lineHeight = block.Y / lines.Length;
+        var y = bounds.Y + (bounds.Height - block.Y) / 2f;
+        foreach (var line in lines)
         {
-            TextAlign.Left => bounds.X,
-            TextAlign.Right => bounds.X + bounds.Width - size.X,
-            _ => bounds.X + (bounds.Width - size.X) / 2f,
-        };
-        var y = bounds.Y + (bounds.Height - size.Y) / 2f;
-        Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(x), MathF.Round(y)), sizePixels, spacing, color);
+            var width = Raylib.MeasureTextEx(font, line, sizePixels, spacing).X;
+            var x = align switch
+            {
+                TextAlign.Left => bounds.X,
+                TextAlign.Right => bounds.X + bounds.Width - width,
+                _ => bounds.X + (bounds.Width - width) / 2f,
+            };
+            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), sizePixels, spacing, color);
+            y += lineHeight;
+        }
     }
 }

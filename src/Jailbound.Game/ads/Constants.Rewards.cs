@@ -7,8 +7,9 @@ public partial class Constants
     private const string CashNotAvailableText = "Ads Not Avaiable Try Agiain Later";
 
     /// <summary>
-    /// The ad paid out. A revive releases the van and a vitals restore is no longer pending; whatever
-    /// else the reward gives, the screen that asked for it has done already. Normal speed is back.
+    /// The ad paid out. A revive releases the van, a vitals restore is no longer pending, and an upgrade
+    /// watched for on the menu is granted now; whatever else the reward gives, the screen that asked for
+    /// it has done already. Normal speed is back.
     /// </summary>
     public static void RewardedAd(string _rewardType, int _reward)
     {
@@ -27,6 +28,14 @@ public partial class Constants
             {
                 gameplay.vitalClicked = false;
             }
+        }
+        else if (_rewardType == RewardIds.HealthUpgrade)
+        {
+            MenuManager.instance?.RewardHealthUpgrade();
+        }
+        else if (_rewardType == RewardIds.ArmourUpgrade)
+        {
+            MenuManager.instance?.RewardArmourUpgrade();
         }
 
         loop.Clock.TimeScale = 1f;

@@ -3,12 +3,13 @@ using Jailbound.Engine;
 /// <summary>
 /// The built-in driver: it plays the game through the same input a person gives it, a finger on the
 /// view (or the steering keys) and nothing else. Each frame it looks at the screen in this order: a
-/// press under way is carried on; an ad on screen is waited out and closed; a screen that asks for a
-/// button gets it pressed; otherwise, while a level is live, the van is steered along the road to the
-/// destination. It reads no clock and draws no random numbers, so a seeded run plays the same every
-/// time. Decisions worth knowing go to the log as "autoplay: ..." lines. Given a day goal it asks the
-/// loop to quit once that many more days are finished. Polled on the main thread at the start of
-/// each frame, suspended ones included.
+/// press under way is carried on; an ad on screen is waited out and closed; a first launch's age or
+/// consent question is answered; a screen that asks for a button gets it pressed (on the menu,
+/// spending the earnings comes before Play); otherwise, while a level is live, the van is steered
+/// along the road to the destination. It reads no clock and draws none of the game's random numbers,
+/// so a seeded run plays the same every time. Decisions worth knowing go to the log as
+/// "autoplay: ..." lines. Given a day goal it asks the loop to quit once that many more days are
+/// finished. Polled on the main thread at the start of each frame, suspended ones included.
 /// </summary>
 public sealed class AutoplayDriver : IInputSource
 {
@@ -21,6 +22,8 @@ public sealed class AutoplayDriver : IInputSource
     private readonly GameLoop _loop;
     private readonly DriverHand _hand;
     private readonly MissionScreens _screens;
+    private readonly StartUpAnswers _startUp;
+    private readonly MenuSpending _spending;
     private readonly VanDriver _van;
     private readonly DayGoal? _goal;
     private readonly List<AutoplayDecision> _decisions = new();
@@ -32,6 +35,8 @@ public sealed class AutoplayDriver : IInputSource
         _goal = goal;
         _hand = new DriverHand(loop);
         _screens = new MissionScreens(loop);
+        _startUp = new StartUpAnswers(loop);
+        _spending = new MenuSpending(loop);
         _van = new VanDriver(loop) { Log = Log };
     }
 
@@ -52,7 +57,20 @@ public sealed class AutoplayDriver : IInputSource
         }
 
         _adNoted = false;
-        if (_screens.NextPress() is { } press)
+        if (_startUp.NextPress() is { } answer)
+        {
+            Log(answer.Decision);
+            _hand.Press(answer.Target);
+            return _hand.NextOfGesture();
+        }
+
+        var spend = _spending.NextPress();
+        if (spend is null && _spending.HoldsPlay)
+        {
+            return _hand.Rest();
+        }
+
+        if ((spend ?? _screens.NextPress()) is { } press)
         {
             Log(press.Decision);
             _hand.Press(press.Button.Rect);

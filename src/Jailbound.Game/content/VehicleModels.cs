@@ -20,7 +20,7 @@ public static class VehicleModels
     private static Template Dressed(VanModel model) =>
         model.CreateTemplate(parts =>
         {
-            parts.Body.Attach(new ChangeAppearance { isVan = true });
+            Liveries.DressVan(parts, model);
             parts.Root.Attach(new Character
             {
                 characterSequenceNumber = model.Index,

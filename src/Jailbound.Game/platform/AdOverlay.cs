@@ -11,6 +11,9 @@ using Jailbound.Engine;
 /// </summary>
 public sealed class AdOverlay : ISuspendingOverlay
 {
+    /// <summary>What an app-open ad tells the player while it stands between them and the game.</summary>
+    public const string AppOpenHint = "Welcome back! The game carries on right after this ad.";
+
     public static readonly RectangleF CloseButtonBounds = new(1040f, 20f, 220f, 48f);
     public static readonly RectangleF SkipButtonBounds = new(1050f, 630f, 200f, 56f);
     public static readonly RectangleF CallToActionBounds = new(490f, 430f, 300f, 72f);
@@ -185,6 +188,10 @@ public sealed class AdOverlay : ISuspendingOverlay
         {
             var hint = showing.WatchedToEnd ? "Reward earned. Close the ad to get back on the road." : "Watch to the end to earn your reward.";
             Text(HintBounds, hint, 24f, MutedText);
+        }
+        else if (screen.Format == AdFormat.AppOpen)
+        {
+            Text(HintBounds, AppOpenHint, 24f, MutedText);
         }
 
         if (CanClose)

@@ -53,6 +53,15 @@ public sealed record BuildSettings
 
     public string MoreGamesLink { get; init; } = "https://jailbound.example.org/games";
 
+    /// <summary>The maker's page on the social network, as a web address.</summary>
+    public string SocialPageLink { get; init; } = "https://social.example.org/jailboundgame";
+
+    /// <summary>The same page as a link into the social network's own app.</summary>
+    public string SocialPageAppLink { get; init; } = "socialapp://page/jailboundgame";
+
+    /// <summary>The package name the social network's app is installed under on a phone.</summary>
+    public string SocialAppPackage { get; init; } = "org.example.social";
+
     /// <summary>The identifier the app store knows this app by.</summary>
     public string PackageIdentifier { get; init; } = "org.example.jailbound";
 

@@ -31,7 +31,10 @@ public sealed class DisplayAppOpenAd
 
     public ScreenOrientation Orientation { get; }
 
-    /// <summary>Main thread.</summary>
+    /// <summary>
+    /// Main thread, or the event thread while it raises this ad's load completion (the main thread
+    /// waits for that completion, so the overlay is never touched by both at once).
+    /// </summary>
     public void Show()
     {
         if (_used)

@@ -2,7 +2,7 @@ using Jailbound.Engine;
 
 /// <summary>
 /// The one way the game opens a link. Only absolute http and https addresses are handed on; anything
-/// else (a file, a custom scheme, a malformed text) is refused with a warning. Main thread only.
+/// else (an empty text, a file, a custom scheme, a malformed text) is refused with one warning. Main thread only.
 /// </summary>
 public sealed class LinkOpener : EngineSystem
 {
@@ -20,6 +20,12 @@ public sealed class LinkOpener : EngineSystem
     /// <summary>Opens the address if it is a web address; false when it was refused.</summary>
     public bool Open(string address)
     {
+        if (string.IsNullOrWhiteSpace(address))
+        {
+            Loop.Log.Warn("Refused to open an empty link: this build names no address for it.");
+            return false;
+        }
+
         if (!IsWebAddress(address, out var uri))
         {
             Loop.Log.Warn($"Refused to open {address}: only http and https links are opened.");

@@ -19,7 +19,12 @@ public static class PlaySceneMission
         mission.objectives = LevelTexts.Objectives;
         mission.gameplayLight = day.GameplayLight;
         menu.dynamicPaths = day.Levels
-            .Select(level => new Paths { pathParent = day.PathParent, paths = level.Layouts.Select(layout => layout.CreateTemplate()).ToArray() })
+            .Select(level => new Paths
+            {
+                pathParent = day.PathParent,
+                paths = level.Layouts.Select(layout => layout.CreateTemplate()).ToArray(),
+                spawningPoints = level.ChasingEnemySpawnPoints.Select(points => new SpawnPoints { chasingEnemySpawnPoints = points.ToArray() }).ToArray(),
+            })
             .ToArray();
 
         mission.mainMenuBackground = day.Menu.Background;
@@ -27,11 +32,16 @@ public static class PlaySceneMission
         mission.gameplayCamera = day.Menu.GameplayCamera;
         mission.menuPolicePosition = day.Menu.MenuPolicePosition;
         mission.menuPoliceman = Figures.PoliceCharacters
-            .Select((_, character) => new Template($"MenuPoliceman{character}", figureLoop => Figures.Policeman(figureLoop, character).Root))
+            .Select((_, character) => new Template($"MenuPoliceman{character}", figureLoop =>
+            {
+                var figure = Figures.Policeman(figureLoop, character);
+                Liveries.DressPoliceman(figure);
+                return figure.Root;
+            }))
             .ToArray();
 
         GameplayHudBuilder.Build(loop, mission);
-        MainMenuBuilder.Build(loop, mission);
+        MainMenuBuilder.Build(loop, mission, menu, mission.menuCamera);
         return mission;
     }
 
@@ -59,7 +69,7 @@ public static class PlaySceneMission
     {
         var lookAlike = new SceneObject(loop, CutSceneVan.Name, site.Transform);
         var model = VanModels.All[Math.Clamp(PrefKeys.CurrentCharacter.Read(), 0, VanModels.All.Count - 1)];
-        var van = CutSceneVan.Build(loop, model, Math.Clamp(PrefKeys.VanNumber.Read(), 0, model.Liveries.Count - 1));
+        var van = CutSceneVan.Build(loop, model);
         van.Transform.SetParent(lookAlike.Transform, keepWorldPose: false);
         van.Transform.LocalPosition = VanModel.LocalPositionUnderVan;
         lookAlike.SetActive(false);

@@ -1,19 +1,24 @@
 using Jailbound.Engine;
 
 /// <summary>
-/// The first scene: it makes the persistent services, the popups, the rate-us ask and the ad services; the ad manager
-/// starts both ad networks and hands over to the play scene after the splash.
+/// The first scene: it makes the persistent services, the popups, the rate-us ask, the splash's screens
+/// and the ad services. The ad manager asks the first launch's questions, starts both ad networks once
+/// the answers are known and hands over to the play scene after the splash.
 /// </summary>
 public static class SplashScene
 {
-    /// <summary>How long the splash shows before the play scene loads.</summary>
-    public const float SplashSeconds = 1f;
+    /// <summary>How long the splash shows a returning player before the play scene loads.</summary>
+    public const float SplashSeconds = 3f;
 
     public static void Build(GameLoop loop)
     {
         PersistentServices.Build(loop);
         GenericPopupBuilder.Build(loop);
         RateUsPopupBuilder.Build(loop);
-        AdServicesBuilder.Build(loop, nameof(Constants.Scene.MainMenu), manager => manager.timeToLoadNextScene = SplashSeconds);
+        AdServicesBuilder.Build(loop, nameof(Constants.Scene.MainMenu), manager =>
+        {
+            manager.timeToLoadNextScene = SplashSeconds;
+            SplashScreenBuilder.Build(loop, manager);
+        });
     }
 }

@@ -34,7 +34,7 @@ public class BannerAndRequestSettingsTests
     [InlineData(0, null, ChildDirectedTreatment.NotChildDirected)]
     public void SetRequestConfiguration_ByStoredConsentAndAge_TagsRequestsAndListsTheTestDevices(int? consent, int? age, ChildDirectedTreatment expected)
     {
-        var rig = new RewardedRig(beforeStart: platform =>
+        var rig = new RewardedRig(firstLaunch: consent is null, beforeStart: platform =>
         {
             var store = platform.HostLoop.Preferences;
             if (consent is { } storedConsent)
@@ -48,6 +48,8 @@ public class BannerAndRequestSettingsTests
             }
         });
 
+        // A never-answered consent starts no network; the rule still holds on any path that applies the settings.
+        rig.Manager.SetRequestConfiguration();
         var settings = rig.Platform.Display.RequestSettings;
 
         Assert.Equal(expected, settings.ChildDirected);

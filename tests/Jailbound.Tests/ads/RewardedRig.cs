@@ -12,10 +12,16 @@ internal sealed class RewardedRig : AdRig
 {
     public const string PlayScene = "Play";
 
-    public RewardedRig(AdSimulationMode mode = AdSimulationMode.Fill, Action<AdsManager>? setPerBuild = null, Action<AdPlatform>? beforeStart = null)
+    /// <param name="firstLaunch">The store holds no start-up answers: the splash asks and starts no network.</param>
+    public RewardedRig(AdSimulationMode mode = AdSimulationMode.Fill, Action<AdsManager>? setPerBuild = null, Action<AdPlatform>? beforeStart = null, bool firstLaunch = false)
         : base(mode)
     {
         beforeStart?.Invoke(Platform);
+        if (!firstLaunch)
+        {
+            ReturningPlayer.Prepare(Loop);
+        }
+
         Loop.Scenes.Register("Splash", 0, loop =>
         {
             Popups = GenericPopupBuilder.Build(loop);

@@ -12,6 +12,7 @@ public class SplashAdsTests
     public void Splash_HandsOverToThePlayScene_WithTheAdServicesAliveAndEveryRewardedFormatLoaded()
     {
         using var game = new GameHarness();
+        ReturningPlayer.Prepare(game.Loop);
         game.Host.Start(nameof(Constants.Scene.Splash));
 
         game.RunFor(UntilTheFirstAdsSeconds);
@@ -34,6 +35,7 @@ public class SplashAdsTests
     {
         using var game = new GameHarness();
         AdPlatform.UseMode(game.Loop, mode);
+        ReturningPlayer.Prepare(game.Loop);
         game.Host.Start(nameof(Constants.Scene.Splash));
         game.RunFor(UntilTheFirstAdsSeconds);
         var gameplay = GameplayManager.instance!;

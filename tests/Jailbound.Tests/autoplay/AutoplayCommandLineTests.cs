@@ -20,8 +20,11 @@ public sealed class AutoplayCommandLineTests : IDisposable
 
         Assert.Equal((ExitCodes.Success, 1, 0, 300, 0), first);
         Assert.Equal((1, 1, 0), afterFirst);
-        Assert.Equal((ExitCodes.Success, 2, 0, 600, 0), second);
+
+        // The second day starts on a menu holding $300: the driver buys the first health upgrade for $100.
+        Assert.Equal((ExitCodes.Success, 2, 0, 600 - 100, 0), second);
         Assert.Equal((2, 1, 0), afterSecond);
+        Assert.Contains(AutoplayDriver.LogPrefix + "buying the health upgrade for $100", File.ReadAllText(Path.Combine(_dataFolder, GameLauncher.LogFileName)));
         var log = File.ReadAllText(Path.Combine(_dataFolder, GameLauncher.LogFileName));
         Assert.Contains(AutoplayDriver.LogPrefix + "pressing Play", log);
         Assert.Contains(AutoplayDriver.LogPrefix + "1 more day(s) finished since day 1: stopping", log);

@@ -44,6 +44,7 @@ internal sealed class MissionRig : IDisposable
             _game.Store.SetInt(key, value);
         }
 
+        ReturningPlayer.Prepare(_game.Loop);
         _game.Host.Start(nameof(Constants.Scene.Splash));
         RunUntil(() => GameplayManager.instance is { IsAlive: true } && Loop.Scenes.ActiveScene?.BuildIndex == (int)Constants.Scene.MainMenu, "the play scene");
         RunFor(AdPlatform.StartSeconds + AdPlatform.DisplayLoadSeconds + 0.5);
@@ -54,6 +55,8 @@ internal sealed class MissionRig : IDisposable
     public HeadlessHost Host => _game.Host;
 
     public IPreferencesStore Preferences => _game.Store;
+
+    public DebugLog Log => _game.Log;
 
     public GameplayManager Mission => GameplayManager.instance ?? throw new InvalidOperationException("No mission controller.");
 

@@ -66,12 +66,13 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(playsEach, _output.PlaysOf(Sounds.button!.clip!).Count());
         Assert.Equal(playsEach, _output.PlaysOf(Sounds.explode!.clip!).Count());
         Assert.Equal(playsEach, _output.PlaysOf(Sounds.unlock!.clip!).Count());
-        Assert.Equal(3 * playsEach, _output.Plays.Count);
+        Assert.Equal(3 * playsEach, _output.Plays.Count(play => play.Clip != Sounds.background!.clip));
 
-        // The start of a run plays the music whatever the game's switch says.
+        // The start of a run plays the music whatever the game's switch says (the menu has started it already while the switch is on).
+        var musicBefore = _output.PlaysOf(Sounds.background!.clip!).Count();
         _game.RunCore.StartGame();
         _game.Step();
-        Assert.Single(_output.PlaysOf(Sounds.background!.clip!));
+        Assert.Equal(musicBefore + 1, _output.PlaysOf(Sounds.background!.clip!).Count());
         Assert.Equal(PlayingState.Playing, Sounds.musicState);
     }
 

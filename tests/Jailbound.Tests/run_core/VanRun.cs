@@ -21,6 +21,8 @@ internal sealed class VanRun : IDisposable
         beforeFirstFrame?.Invoke(Game);
         Game.Step();
         Game.RunCore.StartGame();
+        // A live run has the menu put away, as the glide into play does; its buttons would take the presses.
+        GameplayManager.instance!.mainMenu.SetActive(false);
         Game.Step();
     }
 

@@ -12,6 +12,7 @@ public sealed class GameScenesTests
     public void Splash_SixHundredFrames_HandsOverToAPreparedPlaySceneWithoutFailures()
     {
         using var game = new GameHarness(frameSeconds: CommandLineFrameSeconds);
+        ReturningPlayer.Prepare(game.Loop);
         game.Host.Start(nameof(Constants.Scene.Splash));
         var registry = CharacterManager.Instance;
         var sounds = SoundManager.Instance;
@@ -56,8 +57,9 @@ public sealed class GameScenesTests
     private static string RunAndDescribe()
     {
         using var game = new GameHarness(seed: 7);
+        ReturningPlayer.Prepare(game.Loop);
         game.Host.Start(nameof(Constants.Scene.Splash));
-        game.RunFor(1.5);
+        game.RunFor(SplashScene.SplashSeconds + 0.5);
         game.RunCore.StartGame();
         game.RunFor(5);
         var van = game.Van;

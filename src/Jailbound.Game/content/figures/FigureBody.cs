@@ -137,6 +137,13 @@ public static class FigureBody
             .Rounded(hair, new Vector3(HeadSize.X + 0.02f, 0.22f, 0.09f), Upper(0f, HeadCentreY + 0.05f, -face + 0.03f), 0.04f)
             .Both(s => kit.Rounded(hair, new Vector3(0.05f, 0.15f, 0.22f), Upper(s * (half.X - 0.005f), HeadCentreY + 0.08f, -0.05f), 0.02f));
 
+        if (look.Ponytail)
+        {
+            // Tied at the back of the head, hanging to the collar, with a dark band round it.
+            kit.Rounded(hair, new Vector3(0.13f, 0.3f, 0.11f), Upper(0f, HeadCentreY - 0.08f, -face - 0.05f), 0.05f)
+                .Box(solid, new Vector3(0.14f, 0.035f, 0.12f), Upper(0f, HeadCentreY + 0.06f, -face - 0.05f), BeltColour);
+        }
+
         if (look.Headwear == FigureHeadwear.PeakedCap)
         {
             var cap = new PartLayer("Headwear", look.HeadwearColour);

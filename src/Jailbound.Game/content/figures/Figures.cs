@@ -1,8 +1,8 @@
 using Jailbound.Engine;
 
 /// <summary>
-/// The figures of the game: the police characters of the garage (one look per character index, the
-/// first owned from the start), the prisoner handed over at a jail and the gunman of a shooting car.
+/// The figures of the game: the police characters of the garage, policemen and policewomen (one look
+/// per character index, the first owned from the start), the prisoner handed over at a jail and the gunman of a shooting car.
 /// </summary>
 public static class Figures
 {
@@ -19,7 +19,13 @@ public static class Figures
             Hair: Rgba.FromHex("#A4A4A8"), Headwear: FigureHeadwear.PeakedCap, HeadwearColour: Rgba.FromHex("#1E1F24"), Shoes: Rgba.FromHex("#121214"))),
         new(3, "Traffic", 1000, new FigureLook(
             Skin: Rgba.FromHex("#FFDCC2"), Shirt: Rgba.FromHex("#D8EE3C"), Trousers: Rgba.FromHex("#243048"),
-            Hair: Rgba.FromHex("#C2562B"), Headwear: FigureHeadwear.Hair, HeadwearColour: Rgba.FromHex("#C2562B"), Shoes: Rgba.FromHex("#1A1A1E"))),
+            Hair: Rgba.FromHex("#C2562B"), Headwear: FigureHeadwear.Hair, HeadwearColour: Rgba.FromHex("#C2562B"), Shoes: Rgba.FromHex("#1A1A1E"), Ponytail: true)),
+        new(4, "Sergeant", 1500, new FigureLook(
+            Skin: Rgba.FromHex("#E8B48F"), Shirt: Rgba.FromHex("#3B5BA9"), Trousers: Rgba.FromHex("#1B2235"),
+            Hair: Rgba.FromHex("#E2C068"), Headwear: FigureHeadwear.Hair, HeadwearColour: Rgba.FromHex("#E2C068"), Shoes: Rgba.FromHex("#15161A"), Ponytail: true)),
+        new(5, "Commander", 2200, new FigureLook(
+            Skin: Rgba.FromHex("#6B432C"), Shirt: Rgba.FromHex("#2B2F3A"), Trousers: Rgba.FromHex("#17191F"),
+            Hair: Rgba.FromHex("#1A1312"), Headwear: FigureHeadwear.PeakedCap, HeadwearColour: Rgba.FromHex("#B22A2A"), Shoes: Rgba.FromHex("#0F0F12"), Ponytail: true)),
     ];
 
     public static FigureParts Policeman(GameLoop loop, int characterIndex) => PolicemanFigure.Build(loop, PoliceCharacters[characterIndex].Look);

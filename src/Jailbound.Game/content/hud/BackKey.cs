@@ -2,7 +2,9 @@ using Jailbound.Engine;
 
 /// <summary>
 /// The keyboard's back key in the play scene: on an open panel it presses that panel's way back or
-/// out (the popups first, as they sit on top), and in play it presses the pause button.
+/// out (the popups first, as they sit on top); with no panel open it presses the screen's own button
+/// for that, pause in play and exit on the menu. One sits on the HUD and one on the menu; each
+/// listens only while its screen is up.
 /// </summary>
 public sealed class BackKey : Behaviour
 {
@@ -10,8 +12,8 @@ public sealed class BackKey : Behaviour
 
     private readonly List<(SceneObject Panel, UiButton[] WaysOut)> _panels = new();
 
-    /// <summary>The button that pauses when no panel is open; it only clicks while the HUD shows it.</summary>
-    public UiButton? pauseButton;
+    /// <summary>The button pressed when no panel is open; it only clicks while its screen shows it.</summary>
+    public UiButton? whenNothingOpen;
 
     /// <summary>Registers a panel, topmost first, with its ways out in the order they are tried.</summary>
     public void AddPanel(SceneObject panel, params UiButton[] waysOut) => _panels.Add((panel, waysOut));
@@ -39,7 +41,7 @@ public sealed class BackKey : Behaviour
             }
         }
 
-        pauseButton?.Click();
+        whenNothingOpen?.Click();
     }
 
     private static UiButton? OpenPopupsOk() =>

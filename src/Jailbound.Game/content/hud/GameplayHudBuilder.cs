@@ -27,7 +27,7 @@ internal static class GameplayHudBuilder
         BuildVitals(loop, root, mission);
         BuildPrisonerCounts(loop, root, mission);
         BuildEarnings(loop, root, mission);
-        backKey.pauseButton = BuildPauseButton(loop, root, mission);
+        backKey.whenNothingOpen = BuildPauseButton(loop, root, mission);
         BuildObjective(loop, root, mission);
         BuildWarning(loop, root, mission);
         BuildDropButtons(loop, root, mission);

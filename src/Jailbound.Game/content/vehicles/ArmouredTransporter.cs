@@ -28,6 +28,7 @@ public static class ArmouredTransporter
         new("Night", Rgba.FromHex("#1D2127"), Rgba.FromHex("#E53935")),
         new("Olive", Rgba.FromHex("#58633B"), Rgba.FromHex("#E3D49A")),
         new("Arctic", Rgba.FromHex("#E6ECF0"), Rgba.FromHex("#2F7FE0")),
+        new("Riot", Rgba.FromHex("#243252"), Rgba.FromHex("#FF7A1A")),
     ];
 
     public static readonly VanLayout Layout = new(

@@ -25,6 +25,7 @@ public static class ClassicPrisonVan
         new("Sky", Rgba.FromHex("#2D7FE0"), Rgba.FromHex("#F7F9FC")),
         new("Forest", Rgba.FromHex("#1F6B49"), Rgba.FromHex("#F1EAD2")),
         new("Crimson", Rgba.FromHex("#B3261E"), Rgba.FromHex("#F6F2EE")),
+        new("Sheriff", Rgba.FromHex("#F3EEDD"), Rgba.FromHex("#8A5A22")),
     ];
 
     public static readonly VanLayout Layout = new(

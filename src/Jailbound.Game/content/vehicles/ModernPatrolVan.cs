@@ -30,6 +30,7 @@ public static class ModernPatrolVan
         new("Stealth", Rgba.FromHex("#2B2F36"), Rgba.FromHex("#4FC3F7")),
         new("Metro", Rgba.FromHex("#D9DDE2"), Rgba.FromHex("#C62828")),
         new("Mint", Rgba.FromHex("#A4DCCB"), Rgba.FromHex("#114B5F")),
+        new("Pursuit", Rgba.FromHex("#121316"), Rgba.FromHex("#F5F7FA")),
     ];
 
     public static readonly VanLayout Layout = new(

@@ -16,7 +16,7 @@ public static class VanModels
 
     public static readonly IReadOnlyList<VanModel> All = [Classic, Armoured, Modern];
 
-    public static readonly IReadOnlyList<int> LiveryPrices = [0, 250, 500, 900, 1400];
+    public static readonly IReadOnlyList<int> LiveryPrices = [0, 250, 500, 900, 1400, 2000];
 
     /// <summary>The van's collider size for each model, by model index (the registry's collider sizes).</summary>
     public static IReadOnlyList<Vector3> ColliderSizes { get; } = All.Select(model => model.Collider.Size).ToArray();

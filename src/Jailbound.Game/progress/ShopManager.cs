@@ -1,0 +1,206 @@
+using System.Globalization;
+using Jailbound.Engine;
+using Velorun;
+
+/// <summary>
+/// The garage: two tabs, vans and characters, each a row of buttons (one per item) and a stand that
+/// shows the item tapped last. An item is bought once with earnings, then chosen with a tap; the first
+/// van and the first character are always owned. The choice is saved and repaints the van and the
+/// menu's policeman at once. Fields are scene data unless a remark says otherwise.
+/// </summary>
+public class ShopManager : Behaviour
+{
+    public const string PRICE_SIGN = "$";
+    public const string NOT_ENOUGH_HEADING = "SORRY";
+    public const string NOT_ENOUGH_TEXT = "Not Enough Earning";
+    public const string BOUGHT_HEADING = "CONGRATULATIONS";
+    public const string NEW_VAN_TEXT = "New Van Unloked";
+    public const string NEW_CHARACTER_TEXT = "New Character Unloked";
+
+    /// <summary>The preview of each character, by character number.</summary>
+    public SceneObject[] charcters = [];
+
+    /// <summary>The preview of each van, by van number.</summary>
+    public SceneObject[] vehicles = [];
+
+    /// <summary>The character buttons; the first child of each is its price tag, holding a text.</summary>
+    public UiImage[] characterSelectionBtns = [];
+
+    /// <summary>The van buttons, built the same way.</summary>
+    public UiImage[] vehicleSelectionBtns = [];
+
+    public int[] prices = [];
+    public int[] chracPrices = [];
+
+    public UiImage charcter = null!;
+    public UiImage vehicle = null!;
+    public string charcterSelected = null!;
+    public string characterUnselected = null!;
+    public string vehicleSelected = null!;
+    public string vehicleUnselected = null!;
+    public string BtnSelected = null!;
+    public string BtnUnSelected = null!;
+    public string btnUnclocked = null!;
+
+    public SceneObject vehicleParent = null!;
+    public SceneObject characterParent = null!;
+    public SceneObject charcterModels = null!;
+    public SceneObject vehiclemodels = null!;
+
+    /// <summary>The character preview shown now.</summary>
+    public int currentCharc;
+
+    /// <summary>The van preview shown now.</summary>
+    public int CurrentvehNum;
+
+    public UiText earning = null!;
+
+    /// <summary>The garage is shown: the stands show the saved choices and the van tab opens.</summary>
+    protected override void OnEnabled()
+    {
+        charcters[currentCharc].SetActive(false);
+        currentCharc = PrefKeys.CharacterNumber.Read();
+        charcters[currentCharc].SetActive(true);
+        vehicles[CurrentvehNum].SetActive(false);
+        CurrentvehNum = PrefKeys.VanNumber.Read();
+        vehicles[CurrentvehNum].SetActive(true);
+        OnClickVehicle();
+    }
+
+    /// <summary>The first time the garage opens in a scene load: the balance and the state of every button.</summary>
+    protected override void OnStarted()
+    {
+        earning.Text = Money(PrefKeys.Earning.Read());
+        PrefKeys.UnlockCharac(0).WriteFlag(true);
+        PrefKeys.UnlockVeh(0).WriteFlag(true);
+        ShowButtons(characterSelectionBtns, chracPrices, PrefKeys.CharacterNumber, PrefKeys.UnlockCharac);
+        ShowButtons(vehicleSelectionBtns, prices, PrefKeys.VanNumber, PrefKeys.UnlockVeh);
+    }
+
+    public void OnClickVehicle()
+    {
+        Sounds.BtnClick();
+        vehicleSelectionBtns[PrefKeys.VanNumber.Read()].SpriteName = BtnSelected;
+        charcter.SpriteName = characterUnselected;
+        vehicle.SpriteName = vehicleSelected;
+        characterParent.SetActive(false);
+        charcterModels.SetActive(false);
+        vehicleParent.SetActive(true);
+        vehiclemodels.SetActive(true);
+    }
+
+    public void OnClickCharcter()
+    {
+        Sounds.BtnClick();
+        characterSelectionBtns[PrefKeys.CharacterNumber.Read()].SpriteName = BtnSelected;
+        charcter.SpriteName = charcterSelected;
+        vehicle.SpriteName = vehicleUnselected;
+        characterParent.SetActive(true);
+        charcterModels.SetActive(true);
+        vehicleParent.SetActive(false);
+        vehiclemodels.SetActive(false);
+    }
+
+    /// <summary>Buys van n if it is locked and affordable, chooses it if owned, and shows it on the stand either way.</summary>
+    public void OnClickVehBtn(int vehNum)
+    {
+        Sounds.BtnClick();
+        var owned = PrefKeys.UnlockVeh(vehNum);
+        if (!owned.ReadFlag())
+        {
+            TryBuy(vehicleSelectionBtns[vehNum], prices[vehNum], owned, NEW_VAN_TEXT, "vehicle_no_" + Whole(vehNum) + "_unlocked");
+        }
+
+        if (owned.ReadFlag())
+        {
+            vehicleSelectionBtns[PrefKeys.VanNumber.Read()].SpriteName = btnUnclocked;
+            PrefKeys.VanNumber.Write(vehNum);
+            vehicleSelectionBtns[vehNum].SpriteName = BtnSelected;
+            RunCore.ChangeVan();
+        }
+
+        vehicles[CurrentvehNum].SetActive(false);
+        CurrentvehNum = vehNum;
+        vehicles[vehNum].SetActive(true);
+    }
+
+    /// <summary>Buys character n if it is locked and affordable, chooses it if owned, and shows it on the stand either way.</summary>
+    public void OnClickCharctersBtn(int characNum)
+    {
+        Sounds.BtnClick();
+        var owned = PrefKeys.UnlockCharac(characNum);
+        if (!owned.ReadFlag())
+        {
+            TryBuy(characterSelectionBtns[characNum], chracPrices[characNum], owned, NEW_CHARACTER_TEXT, "character_no_" + Whole(characNum) + "_unlocked");
+        }
+
+        if (owned.ReadFlag())
+        {
+            characterSelectionBtns[PrefKeys.CharacterNumber.Read()].SpriteName = btnUnclocked;
+            PrefKeys.CharacterNumber.Write(characNum);
+            characterSelectionBtns[characNum].SpriteName = BtnSelected;
+            Mission.UpdateCharacter();
+        }
+
+        charcters[currentCharc].SetActive(false);
+        currentCharc = characNum;
+        charcters[characNum].SetActive(true);
+    }
+
+    /// <summary>"$" followed by the balance, as the garage shows it.</summary>
+    public static string Money(int amount) => PRICE_SIGN + Whole(amount);
+
+    /// <summary>A price tag: the price followed by "$".</summary>
+    public static string PriceTag(int price) => Whole(price) + PRICE_SIGN;
+
+    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static SoundManager Sounds => SoundManager.Instance ?? throw new InvalidOperationException("The sound service must exist in the play scene.");
+
+    private static GameManager RunCore => GameManager.Instance ?? throw new InvalidOperationException("The run state machine must exist in the play scene.");
+
+    private static GameplayManager Mission => GameplayManager.instance ?? throw new InvalidOperationException("The mission controller must exist in the play scene.");
+
+    private static SceneObject PriceTagOf(UiImage button) => button.Owner.Transform.GetChild(0).Owner;
+
+    /// <summary>The selected item's button shows as chosen, other owned ones as owned, locked ones their price.</summary>
+    private void ShowButtons(UiImage[] buttons, int[] itemPrices, IntPref selected, Func<int, IntPref> unlocked)
+    {
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            if (i == selected.Read())
+            {
+                PriceTagOf(buttons[i]).SetActive(false);
+                buttons[i].SpriteName = BtnSelected;
+            }
+            else if (unlocked(i).ReadFlag())
+            {
+                PriceTagOf(buttons[i]).SetActive(false);
+                buttons[i].SpriteName = btnUnclocked;
+            }
+            else
+            {
+                PriceTagOf(buttons[i]).GetInChildren<UiText>(includeInactive: true)!.Text = PriceTag(itemPrices[i]);
+            }
+        }
+    }
+
+    private void TryBuy(UiImage button, int price, IntPref owned, string boughtText, string analyticsEvent)
+    {
+        var balance = PrefKeys.Earning.Read();
+        if (balance < price)
+        {
+            GenericPopup.instance?.ShowPopup(GenericPopup.FailPopup, NOT_ENOUGH_HEADING, NOT_ENOUGH_TEXT, false);
+            return;
+        }
+
+        Sounds.ItemUnlocked();
+        owned.WriteFlag(true);
+        PriceTagOf(button).SetActive(false);
+        button.SpriteName = btnUnclocked;
+        PrefKeys.Earning.Write(balance - price);
+        earning.Text = Money(PrefKeys.Earning.Read());
+        GenericPopup.instance?.ShowPopup(GenericPopup.CompletePopup, BOUGHT_HEADING, boughtText, false);
+        AdsManager.Instance?.LogEvent(analyticsEvent);
+    }
+}
