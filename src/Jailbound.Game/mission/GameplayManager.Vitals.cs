@@ -19,12 +19,20 @@ public partial class GameplayManager
     public const float CRASH_COOL_DOWN_SECONDS = 1f;
 
     public const float RESUME_AFTER_REVIVE_SECONDS = 1f;
+
+    /// <summary>
+    /// Real seconds after a revive ad leaves the screen by which its reward, when it paid, has come
+    /// through the hand-off; shorter than the wait before the revived run goes on.
+    /// </summary>
+    public const float REVIVE_REWARD_GRACE_SECONDS = 0.5f;
     public const float VITALS_NO_THANKS_DELAY_SECONDS = 3f;
     public const float WIN_NO_THANKS_DELAY_SECONDS = 4.5f;
 
     public const string REVIVED_EVENT = "player_revived";
     public const string SORRY_HEADING = "SORRY";
     public const string AD_NOT_AVAILABLE_TEXT = "Ad Not Available";
+
+    private Routine? resumingAfterRevive;
 
     /// <summary>A collision, ram or shot hit the van: one point goes, armour first, unless a hit was just counted.</summary>
     public void Hitted()
@@ -75,7 +83,8 @@ public partial class GameplayManager
     /// <summary>
     /// A fresh van at the start of the level with full pools, and the road cleared of attackers. When a
     /// rewarded ad is ready it is shown and the van stays held until the ad pays out; otherwise the van is
-    /// released at once. The run goes on a second later.
+    /// released at once. The run goes on a second later. An ad that ends without paying never leaves the
+    /// van held with nothing to press (see <see cref="SettleReviveAd"/>).
     /// </summary>
     public void PlayerRevived()
     {
@@ -97,10 +106,14 @@ public partial class GameplayManager
         SceneObject.Destroy(dummyVan);
         StopAllRoutines();
         prison?.LevelFailed();
-        StartRoutine(ResumeAfterRevive());
+        resumingAfterRevive = StartRoutine(ResumeAfterRevive());
         loosePanel.SetActive(false);
         started = true;
         AdsManager.Instance?.LogEvent(REVIVED_EVENT);
+        if (isRevive)
+        {
+            StartRoutine(SettleReviveAd());
+        }
     }
 
     /// <summary>Asks for the revive ad only; its reward releases a van that a revive holds.</summary>
@@ -266,5 +279,41 @@ public partial class GameplayManager
     {
         yield return Wait.Seconds(RESUME_AFTER_REVIVE_SECONDS);
         RunCore.StartGame();
+    }
+
+    /// <summary>
+    /// Once the revive ad is off the screen (the loop runs again) and its reward has had time to come
+    /// through, a van still held was not paid for: skipped, closed early or never shown. In the tutorial
+    /// day the revive is free, so the van simply goes; afterwards the lose panel comes back, revive and
+    /// no-thanks both there to press, with the "Oops" popup above it saying why.
+    /// </summary>
+    private IEnumerator SettleReviveAd()
+    {
+        yield return Wait.Until(() => !Loop.IsSuspended);
+        yield return Wait.RealSeconds(REVIVE_REWARD_GRACE_SECONDS);
+        if (!isRevive)
+        {
+            yield break;
+        }
+
+        if (PrefKeys.Tutorial.Read() == 0)
+        {
+            isRevive = false;
+            yield break;
+        }
+
+        OfferReviveAgain();
+    }
+
+    private void OfferReviveAgain()
+    {
+        StopRoutine(resumingAfterRevive);
+        started = false;
+        Loop.Clock.TimeScale = 1f;
+        loosePanel.SetActive(true);
+        if (GenericPopup.instance is { } popups && !popups.IsShowing(GenericPopup.FailPopup))
+        {
+            popups.ShowPopup(GenericPopup.FailPopup, AdsManager.OopsHeading, AdsManager.SkippedRewardedText, false);
+        }
     }
 }

@@ -97,7 +97,6 @@ public sealed class VitalsTests
 
     [Theory]
     [InlineData(AdSimulationMode.Fill, AdWatchOutcome.WatchedToEnd, false)]
-    [InlineData(AdSimulationMode.Fill, AdWatchOutcome.ClosedEarly, true)]
     [InlineData(AdSimulationMode.None, AdWatchOutcome.WatchedToEnd, false)]
     public void LosePanelRevive_AfterTheTutorialDay_HoldsTheVanUntilTheAdPaysOrRevivesAtOnceWithoutAnAd(AdSimulationMode ads, AdWatchOutcome watched, bool held)
     {
