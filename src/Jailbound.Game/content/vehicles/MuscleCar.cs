@@ -37,7 +37,12 @@ public static class MuscleCar
         BoundsMin: new Vector3(-HubSpikeReach, 0f, Rear - 0.15f),
         BoundsMax: new Vector3(HubSpikeReach, RoofTop, Front + 0.45f));
 
-    public static CarParts Build(GameLoop loop) => CarAssembly.Assemble(loop, Name, Layout, BodyKit(), Black);
+    /// <summary>The second chaser: the same car in a rust-orange coat, faster than the black one.</summary>
+    public static readonly Rgba Rust = Rgba.FromHex("#B4471C");
+
+    public static CarParts Build(GameLoop loop) => Build(loop, Black);
+
+    public static CarParts Build(GameLoop loop, Rgba paint) => CarAssembly.Assemble(loop, Name, Layout, BodyKit(), paint);
 
     private static PartKit BodyKit()
     {
