@@ -9,13 +9,11 @@ public sealed class RoadLayoutTests
     /// <summary>A lane point this close counts as standing on the lane.</summary>
     private const float OnLane = 0.3f;
 
-    public static TheoryData<int> Levels() => new(Enumerable.Range(0, DayLayouts.ByLevel.Count));
-
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void Spawn_OnEachLevel_StandsInALaneRunningTheWayTheVanFaces(int level)
+    [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
+    public void Spawn_OnEachLayout_StandsInALaneRunningTheWayTheVanFaces(int level, int layout)
     {
-        var world = new LevelWorld(level);
+        var world = new LevelWorld(level, layout);
         var spawn = world.Day.PlayerSpawningPos[level];
 
         var ground = world.Loop.System<PhysicsWorld>().Raycast(spawn.Position, -Vector3.UnitY, 10f);
@@ -30,10 +28,10 @@ public sealed class RoadLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void Network_OnEachLevel_LeadsFromTheSpawnAlongTheRoadIntoTheTrigger(int level)
+    [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
+    public void Network_OnEachLayout_LeadsFromTheSpawnAlongTheRoadIntoTheTrigger(int level, int layout)
     {
-        var world = new LevelWorld(level);
+        var world = new LevelWorld(level, layout);
 
         var route = world.Network.FindRoute(world.Spawn, world.TriggerCentre);
 
@@ -47,10 +45,10 @@ public sealed class RoadLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void Props_OnEachLevel_AreTaggedSolidAndOffTheMainRoad(int level)
+    [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
+    public void Props_OnEachLayout_AreTaggedSolidAndOffTheMainRoad(int level, int layout)
     {
-        var world = new LevelWorld(level);
+        var world = new LevelWorld(level, layout);
         var centreLine = world.Layout.Path.CentreLine(1f).ToList();
 
         Assert.NotEmpty(world.Layout.Props);
@@ -67,10 +65,10 @@ public sealed class RoadLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void TrafficLoops_OnEachLevel_LeadFromEachWaypointToTheNextAlongTheLanes(int level)
+    [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
+    public void TrafficLoops_OnEachLayout_LeadFromEachWaypointToTheNextAlongTheLanes(int level, int layout)
     {
-        var world = new LevelWorld(level);
+        var world = new LevelWorld(level, layout);
 
         Assert.NotEmpty(world.Layout.TrafficLoops);
         foreach (var loop in world.Layout.TrafficLoops)
