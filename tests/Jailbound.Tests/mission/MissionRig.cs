@@ -92,10 +92,13 @@ internal sealed class MissionRig : IDisposable
         van.Transform.Rotation = RotationMath.LookRotation(approach, Vector3.UnitY);
     }
 
-    /// <summary>Steers the van down the tutorial layout of the current level until its cut scene takes the van away.</summary>
+    /// <summary>The road of the layout placed for the current level.</summary>
+    public RoadPath PlacedRoad => new RoadLayout(DayLayouts.ByLevel[Saved("level")][MenuManager.instance?.pathNumber ?? 0]).Path;
+
+    /// <summary>Steers the van down the placed layout of the current level until its cut scene takes the van away.</summary>
     public void DriveTheWholeRoad()
     {
-        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[Saved("level")][0]).Path, Host.Input);
+        var driver = new RoadDriver(PlacedRoad, Host.Input);
         var arrived = Host.RunUntil(() =>
         {
             if (Van is not { } van)
@@ -132,7 +135,7 @@ internal sealed class MissionRig : IDisposable
     /// <summary>Keeps the van on the road for a while, as a player does: left alone it leaves at the first bend and crashes.</summary>
     private void SteerFor(double seconds)
     {
-        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[Saved("level")][0]).Path, Host.Input);
+        var driver = new RoadDriver(PlacedRoad, Host.Input);
         for (var frame = 0; frame < (int)Math.Ceiling(seconds / Host.FixedDeltaSeconds - 1e-9); frame++)
         {
             if (Van is { } van)
