@@ -22,6 +22,19 @@ internal sealed class RaylibInput : IInputSource
         (Key.Escape, KeyboardKey.Escape),
         (Key.F11, KeyboardKey.F11),
         (Key.F12, KeyboardKey.F12),
+        (Key.P, KeyboardKey.P),
+        (Key.Digit0, KeyboardKey.Zero),
+        (Key.Digit1, KeyboardKey.One),
+        (Key.Digit2, KeyboardKey.Two),
+        (Key.Digit3, KeyboardKey.Three),
+        (Key.Digit4, KeyboardKey.Four),
+        (Key.Digit5, KeyboardKey.Five),
+        (Key.Digit6, KeyboardKey.Six),
+        (Key.Digit7, KeyboardKey.Seven),
+        (Key.Digit8, KeyboardKey.Eight),
+        (Key.Digit9, KeyboardKey.Nine),
+        (Key.Minus, KeyboardKey.Minus),
+        (Key.Equals, KeyboardKey.Equal),
     };
 
     private readonly GameView _view;

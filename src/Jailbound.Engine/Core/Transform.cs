@@ -101,6 +101,9 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>This transform's place among its parent's children (the order of attachment), or -1 at the root.</summary>
+    public int SiblingIndex => Parent is null ? -1 : Parent._children.IndexOf(this);
+
     /// <summary>The first direct child with exactly this name, or none.</summary>
     public Transform? FindChild(string name) => _children.FirstOrDefault(child => child.Owner.Name == name);
 

@@ -69,6 +69,9 @@ public sealed class InputState
 
     public bool WasKeyPressed(Key key) => _current.KeysHeld.Contains(key) && !_previous.KeysHeld.Contains(key);
 
+    /// <summary>The key was let go since the last frame.</summary>
+    public bool WasKeyReleased(Key key) => !_current.KeysHeld.Contains(key) && _previous.KeysHeld.Contains(key);
+
     /// <summary>-1 while only a left steering key is held, +1 for only a right one, else 0.</summary>
     public int SteeringKeyDirection
     {

@@ -8,4 +8,7 @@ public sealed class Paths
 
     /// <summary>The alternative layouts of the level; there is at least one.</summary>
     public Template[] paths = [];
+
+    /// <summary>Where the enemies of each layout can appear: one record per layout, same index as <see cref="paths"/>.</summary>
+    public SpawnPoints[] spawningPoints = [];
 }

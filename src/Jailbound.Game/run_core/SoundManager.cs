@@ -23,6 +23,9 @@ public class SoundManager : Behaviour
     /// <summary>A counted play holds its place for this share of the clip's length.</summary>
     public const float PLAY_COUNT_HOLD_SHARE = 0.7f;
 
+    /// <summary>The loudest a gunshot plays: the shots stay under the crashes and the explosion.</summary>
+    public const float GUNSHOT_VOLUME = 0.8f;
+
     /// <summary>The game's "sound" switch reads this while sound is on.</summary>
     private const int GAME_SOUND_ON = 0;
 
@@ -36,6 +39,9 @@ public class SoundManager : Behaviour
     public Sound? button;
     public Sound? unlock;
     public Sound? explode;
+
+    /// <summary>A gunman's shot; optional, so a scene without gunmen needs none.</summary>
+    public Sound? gunshot;
 
     public AudioSource? bgmSource;
     public AudioSource? sfxSource;
@@ -67,6 +73,18 @@ public class SoundManager : Behaviour
     public void ExploadeSound() => PlayEffectIfSoundOn(explode, nameof(explode));
 
     public void ItemUnlocked() => PlayEffectIfSoundOn(unlock, nameof(unlock));
+
+    /// <summary>
+    /// A gunman fires. Shots are counted plays, so that several gunmen firing together stay at one level
+    /// instead of piling up.
+    /// </summary>
+    public void GunShotSound()
+    {
+        if (gunshot is not null && IsGameSoundOn())
+        {
+            PlaySound(gunshot, isSpecialSound: true, autoScaleVolume: true, GUNSHOT_VOLUME);
+        }
+    }
 
     /// <summary>Collisions make no sound of their own; the switch is consulted all the same.</summary>
     public void HitSound() => _ = IsGameSoundOn();

@@ -11,7 +11,10 @@ public static class Tags
     /// <summary>Bodies the van reacts to when it hits them.</summary>
     public const string EnemyBody = "enemy";
 
-    /// <summary>Chasing enemies.</summary>
+    /// <summary>
+    /// Chasing enemies, shooting cars and their gunmen: the hostile actors that the road clearing of a
+    /// revive, a drop-off and the next level's set-up removes.
+    /// </summary>
     public const string Enemy = "Enemy";
     public const string TrafficWaypoint = "WP";
     public const string ShooterWaypoint = "E_WP";

@@ -33,6 +33,7 @@ public static class PersistentServices
             button = Record(GameSounds.ButtonClick),
             unlock = Record(GameSounds.UnlockChime),
             explode = Record(GameSounds.Explosion),
+            gunshot = Record(GameSounds.Gunshot),
             bgmSource = Channel(loop, service, "Music", MusicVolume),
             sfxSource = Channel(loop, service, "Effects", EffectsVolume),
             specialSfxSource = Channel(loop, service, "SpecialEffects", SpecialEffectsVolume),

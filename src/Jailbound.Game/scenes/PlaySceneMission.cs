@@ -19,7 +19,12 @@ public static class PlaySceneMission
         mission.objectives = LevelTexts.Objectives;
         mission.gameplayLight = day.GameplayLight;
         menu.dynamicPaths = day.Levels
-            .Select(level => new Paths { pathParent = day.PathParent, paths = level.Layouts.Select(layout => layout.CreateTemplate()).ToArray() })
+            .Select(level => new Paths
+            {
+                pathParent = day.PathParent,
+                paths = level.Layouts.Select(layout => layout.CreateTemplate()).ToArray(),
+                spawningPoints = level.ChasingEnemySpawnPoints.Select(points => new SpawnPoints { chasingEnemySpawnPoints = points.ToArray() }).ToArray(),
+            })
             .ToArray();
 
         mission.mainMenuBackground = day.Menu.Background;

@@ -135,9 +135,11 @@ public class TransformTests
         Assert.Same(seat, van.FindDescendant("seat"));
         Assert.Same(cageSeat, cage.FindChild("seat"));
         Assert.Null(van.FindChild("Cab"));
+        Assert.Equal((0, 1, -1), (cab.SiblingIndex, cage.SiblingIndex, van.SiblingIndex));
 
         cab.SetParent(null);
         Assert.Equal([cage], van.Children);
+        Assert.Equal(0, cage.SiblingIndex);
         Assert.Throws<InvalidOperationException>(() => van.SetParent(cageSeat));
     }
 }

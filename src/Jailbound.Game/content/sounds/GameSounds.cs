@@ -16,6 +16,7 @@ public static class GameSounds
     public const string TyreSqueal = "tyre squeal";
     public const string SirenBlip = "siren blip";
     public const string CrashThud = "crash thud";
+    public const string Gunshot = "gunshot";
 
     private static readonly IReadOnlyDictionary<string, Recipe> Recipes = new Dictionary<string, Recipe>
     {
@@ -26,6 +27,7 @@ public static class GameSounds
         [TyreSqueal] = new(TyreSquealSound.Render, Loops: true),
         [SirenBlip] = new(SirenBlipSound.Render, Loops: false),
         [CrashThud] = new(CrashThudSound.Render, Loops: false),
+        [Gunshot] = new(GunshotSound.Render, Loops: false),
     };
 
     private static readonly IReadOnlyDictionary<string, Lazy<AudioClip>> Built =

@@ -1,0 +1,54 @@
+using Jailbound.Engine;
+
+/// <summary>
+/// Blinks the light on its object every quarter second; the two lights of a pair have opposite
+/// <see cref="startDelay"/>, so that red and blue take turns. The lamp's glowing lens on the same object
+/// goes dark with its light, or a blinking lamp would look lit all the time.
+/// </summary>
+public class PoliceLights : Behaviour
+{
+    /// <summary>Seconds of game time between two switches of the light.</summary>
+    public const float BLINK_SECONDS = 0.25f;
+
+    /// <summary>The first switch comes a blink later instead of at once.</summary>
+    public bool startDelay;
+
+    /// <summary>The light on the same object, fetched when the behaviour starts.</summary>
+    public LightSource? light;
+
+    /// <summary>Switches the light off when it shines, on otherwise.</summary>
+    public void blink()
+    {
+        if (light is null)
+        {
+            return;
+        }
+
+        light.Enabled = !(light.Enabled && light.Owner.ActiveInHierarchy);
+        foreach (var lens in Owner.GetAll<MeshRenderer>())
+        {
+            if (lens.Unlit)
+            {
+                lens.Enabled = light.Enabled;
+            }
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        light = Get<LightSource>();
+        if (!startDelay)
+        {
+            blink();
+        }
+
+        CallLater(KeepBlinking, BLINK_SECONDS);
+    }
+
+    /// <summary>One blink, and the next one booked.</summary>
+    public void KeepBlinking()
+    {
+        blink();
+        CallLater(KeepBlinking, BLINK_SECONDS);
+    }
+}

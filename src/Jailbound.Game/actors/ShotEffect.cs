@@ -1,0 +1,109 @@
+using System.Numerics;
+using Jailbound.Engine;
+using Velorun;
+
+/// <summary>
+/// What a player sees and hears of a gunman's shot: the muzzle flashes, a tracer streaks from the muzzle
+/// to the van (or past it, on a miss) and the gunshot sounds. Sits on the gunman beside his
+/// <see cref="Shooter"/>; the tracer is built when it starts.
+/// </summary>
+public class ShotEffect : Behaviour
+{
+    /// <summary>Game seconds the flash and the tracer stay up: a glimpse, as a shot is.</summary>
+    public const float FLASH_SECONDS = 0.08f;
+
+    public const float TRACER_THICKNESS = 0.06f;
+
+    /// <summary>A shot aims at the middle of the van, this far above its origin.</summary>
+    public const float AIM_HEIGHT = 0.8f;
+
+    /// <summary>A miss goes by this far to the side of the van and carries on beyond it.</summary>
+    public const float MISS_SIDE_DISTANCE = 1.6f;
+
+    public const float MISS_OVERSHOOT_DISTANCE = 6f;
+
+    public static readonly Rgba TracerColour = Rgba.FromHex("#FFE9A8");
+
+    /// <summary>The flash at the muzzle, hidden between shots (the gunman's model).</summary>
+    public SceneObject? muzzleFlash;
+
+    /// <summary>Where the shot leaves the rifle; the gunman's own position without one.</summary>
+    public Transform? muzzle;
+
+    /// <summary>The streak of the bullet, hidden between shots.</summary>
+    public SceneObject? tracer;
+
+    /// <summary>Number of shots fired, for whoever counts them.</summary>
+    public int shotsFired;
+
+    private bool missLeft;
+
+    /// <summary>Flashes, streaks a tracer at the van (beside it on a miss) and plays the gunshot.</summary>
+    public void Fire(Transform target, bool hits)
+    {
+        shotsFired++;
+        var from = (muzzle ?? Transform).Position;
+        var to = target.Position + target.Up * AIM_HEIGHT;
+        if (!hits)
+        {
+            to = MissPoint(from, to, target);
+        }
+
+        muzzleFlash?.SetActive(true);
+        StretchTracer(from, to);
+        CancelCall(nameof(HideFlash));
+        CallLater(HideFlash, FLASH_SECONDS);
+        SoundManager.Instance?.GunShotSound();
+    }
+
+    public void HideFlash()
+    {
+        muzzleFlash?.SetActive(false);
+        tracer?.SetActive(false);
+    }
+
+    protected override void OnStarted()
+    {
+        tracer ??= BuildTracer();
+        HideFlash();
+    }
+
+    private SceneObject BuildTracer()
+    {
+        var streak = new SceneObject(Loop, "Tracer", Transform);
+        streak.Attach(MeshRenderer.Box(Vector3.One, TracerColour)).Unlit = true;
+        return streak;
+    }
+
+    /// <summary>Misses go by on alternate sides and fly on past the van.</summary>
+    private Vector3 MissPoint(Vector3 from, Vector3 aim, Transform target)
+    {
+        missLeft = !missLeft;
+        var along = aim - from;
+        var direction = along.LengthSquared() > 1e-6f ? Vector3.Normalize(along) : target.Forward;
+        var side = target.Right * (missLeft ? -MISS_SIDE_DISTANCE : MISS_SIDE_DISTANCE);
+        return aim + side + direction * MISS_OVERSHOOT_DISTANCE;
+    }
+
+    /// <summary>The tracer is a thin box laid from the muzzle to where the bullet goes, in world space.</summary>
+    private void StretchTracer(Vector3 from, Vector3 to)
+    {
+        if (tracer is null)
+        {
+            return;
+        }
+
+        var length = Vector3.Distance(from, to);
+        if (length < 1e-3f)
+        {
+            return;
+        }
+
+        var streak = tracer.Transform;
+        streak.Position = (from + to) * 0.5f;
+        streak.Rotation = RotationMath.LookRotation((to - from) / length, Vector3.UnitY);
+        var parentScale = streak.Parent?.LossyScale ?? Vector3.One;
+        streak.LocalScale = new Vector3(TRACER_THICKNESS, TRACER_THICKNESS, length) / parentScale;
+        tracer.SetActive(true);
+    }
+}
