@@ -76,8 +76,10 @@ public sealed class VanDriver
         var passing = _avoidance.Passing;
         if (passing is not null && passing != _passingLogged)
         {
+            // Chasers and shooting cars come at the van; everything else stands or drives its own way.
             var side = _avoidance.PassingOnTheLeft ? "left" : "right";
-            Log?.Invoke(FormattableString.Invariant($"passing {passing.Name} ({passing.Tag}) on the {side}, {_avoidance.PassingDistanceAhead:0} ahead"));
+            var verb = passing.CompareTag(Tags.Enemy) ? "dodging" : "passing";
+            Log?.Invoke(FormattableString.Invariant($"{verb} {passing.Name} ({passing.Tag}) on the {side}, {_avoidance.PassingDistanceAhead:0} ahead"));
         }
 
         _passingLogged = passing;

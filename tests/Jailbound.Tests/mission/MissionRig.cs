@@ -132,11 +132,17 @@ internal sealed class MissionRig : IDisposable
         }
     }
 
-    /// <summary>Keeps the van on the road for a while, as a player does: left alone it leaves at the first bend and crashes.</summary>
-    private void SteerFor(double seconds)
+    /// <summary>
+    /// Keeps the van on the road for a while of game time, as a player does: left alone it leaves at the
+    /// first bend and crashes. Game time is what the cool-down counts, and it crawls while a tutorial
+    /// zone has time slowed, so a while may take many more frames then.
+    /// </summary>
+    private void SteerFor(double gameSeconds)
     {
         var driver = new RoadDriver(PlacedRoad, Host.Input);
-        for (var frame = 0; frame < (int)Math.Ceiling(seconds / Host.FixedDeltaSeconds - 1e-9); frame++)
+        var until = Loop.Clock.GameSeconds + gameSeconds - 1e-9;
+        var frames = 0;
+        while (Loop.Clock.GameSeconds < until && frames++ < PatienceSeconds / Host.FixedDeltaSeconds)
         {
             if (Van is { } van)
             {

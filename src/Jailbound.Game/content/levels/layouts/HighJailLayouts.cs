@@ -28,7 +28,6 @@ public static class HighJailLayouts
             EdgeFeature.EnemySpawn(80f, JunctionSide.Left),
             EdgeFeature.EnemySpawn(450f, JunctionSide.Right),
             EdgeFeature.EnemySpawn(760f, JunctionSide.Left),
-            EdgeFeature.ShooterRoute(640f, 150f),
             EdgeFeature.EnemyGroup(560f),
         });
 

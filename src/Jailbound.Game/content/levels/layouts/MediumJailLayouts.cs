@@ -29,7 +29,6 @@ public static class MediumJailLayouts
             EdgeFeature.EnemySpawn(70f, JunctionSide.Right),
             EdgeFeature.EnemySpawn(420f, JunctionSide.Left),
             EdgeFeature.EnemySpawn(650f, JunctionSide.Right),
-            EdgeFeature.ShooterRoute(700f, 150f),
             EdgeFeature.EnemyGroup(560f),
         });
 

@@ -30,7 +30,6 @@ public static class StationLayouts
             EdgeFeature.EnemySpawn(90f, JunctionSide.Left),
             EdgeFeature.EnemySpawn(360f, JunctionSide.Right),
             EdgeFeature.EnemySpawn(560f, JunctionSide.Left),
-            EdgeFeature.ShooterRoute(530f, 150f),
             EdgeFeature.EnemyGroup(450f),
         });
 
