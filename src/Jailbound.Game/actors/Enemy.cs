@@ -99,6 +99,12 @@ public class Enemy : Behaviour
         }
     }
 
+    protected override void OnCreated()
+    {
+        // Whatever its template says, a chasing enemy goes with the road clearing of a revive, a drop-off or the next level.
+        Owner.Tag = Tags.Enemy;
+    }
+
     protected override void OnStarted()
     {
         colliider = Get<BoxCollider>();

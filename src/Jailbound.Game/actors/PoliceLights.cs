@@ -2,8 +2,8 @@ using Jailbound.Engine;
 
 /// <summary>
 /// Blinks the light on its object every quarter second; the two lights of a pair have opposite
-/// <see cref="startDelay"/>, so that red and blue take turns. The lamp's glowing lens on the same object
-/// goes dark with its light, or a blinking lamp would look lit all the time.
+/// <see cref="startDelay"/>, so that red and blue take turns. The lamp's glowing lens and its flare on
+/// the same object go dark with its light, or a blinking lamp would look lit all the time.
 /// </summary>
 public class PoliceLights : Behaviour
 {
@@ -16,21 +16,30 @@ public class PoliceLights : Behaviour
     /// <summary>The light on the same object, fetched when the behaviour starts.</summary>
     public LightSource? light;
 
-    /// <summary>Switches the light off when it shines, on otherwise.</summary>
+    /// <summary>
+    /// Switches the light off when it shines, on otherwise. While the lamp is hidden (a car in the
+    /// showroom waiting its turn) the light keeps its state: switching hidden lights on would bring both
+    /// lights of a pair on together, and they would blink in step from then on instead of in turn.
+    /// </summary>
     public void blink()
     {
-        if (light is null)
+        if (light is null || !light.Owner.ActiveInHierarchy)
         {
             return;
         }
 
-        light.Enabled = !(light.Enabled && light.Owner.ActiveInHierarchy);
+        light.Enabled = !light.Enabled;
         foreach (var lens in Owner.GetAll<MeshRenderer>())
         {
             if (lens.Unlit)
             {
                 lens.Enabled = light.Enabled;
             }
+        }
+
+        foreach (var flare in Owner.GetAll<LensFlare>())
+        {
+            flare.Enabled = light.Enabled;
         }
     }
 

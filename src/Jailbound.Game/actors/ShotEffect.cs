@@ -12,7 +12,7 @@ public class ShotEffect : Behaviour
     /// <summary>Game seconds the flash and the tracer stay up: a glimpse, as a shot is.</summary>
     public const float FLASH_SECONDS = 0.08f;
 
-    public const float TRACER_THICKNESS = 0.06f;
+    public const float TRACER_THICKNESS = 0.08f;
 
     /// <summary>A shot aims at the middle of the van, this far above its origin.</summary>
     public const float AIM_HEIGHT = 0.8f;
@@ -24,7 +24,7 @@ public class ShotEffect : Behaviour
 
     public static readonly Rgba TracerColour = Rgba.FromHex("#FFE9A8");
 
-    /// <summary>The flash at the muzzle, hidden between shots (the gunman's model).</summary>
+    /// <summary>The flash at the muzzle, hidden between shots; the gunman figure's own when not set.</summary>
     public SceneObject? muzzleFlash;
 
     /// <summary>Where the shot leaves the rifle; the gunman's own position without one.</summary>
@@ -64,6 +64,9 @@ public class ShotEffect : Behaviour
 
     protected override void OnStarted()
     {
+        // The game's gunman carries his flash at the muzzle, by name.
+        muzzleFlash ??= Transform.FindDescendant(GunmanFigure.MuzzleFlashName)?.Owner;
+        muzzle ??= muzzleFlash?.Transform;
         tracer ??= BuildTracer();
         HideFlash();
     }

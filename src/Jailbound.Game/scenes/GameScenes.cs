@@ -8,6 +8,8 @@ public static class GameScenes
         Register(loop, Constants.Scene.Splash, SplashScene.Build);
         Register(loop, Constants.Scene.MainMenu, PlayScene.Build);
         loop.Scenes.Register("demo", null, DemoScene.Build);
+        loop.Scenes.Register(ShowcaseScene.Name, null, ShowcaseScene.Build);
+        loop.Scenes.Register(GunfirePreviewScene.Name, null, GunfirePreviewScene.Build);
         loop.Scenes.Register(PlaySceneRunCore.DriveSceneName, null, PlaySceneRunCore.BuildDriveScene);
         VehiclePreviewScenes.Register(loop);
         LevelPreviewScenes.Register(loop);

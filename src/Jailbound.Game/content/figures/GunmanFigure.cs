@@ -3,8 +3,9 @@ using Jailbound.Engine;
 
 /// <summary>
 /// The gunman who rides a shooting car: dark clothes, a vest, a balaclava and a rifle held ready. Its
-/// animation controller has the states "idle" (breathing and a slow look around) and "attack" (a
-/// looping burst: the rifle kicks and the muzzle flashes).
+/// animation controller has the states "idle" (breathing and a slow look around) and "attack" (leaning
+/// into the rifle, swaying a little as he tracks his target). The muzzle flash stays hidden until a
+/// shot shows it, so every flash the player sees is a shot that is fired, heard and traced.
 /// </summary>
 public static class GunmanFigure
 {
@@ -12,11 +13,11 @@ public static class GunmanFigure
     public const string AttackState = "attack";
     public const string MuzzleFlashName = "MuzzleFlash";
 
-    /// <summary>One shot of the looping burst.</summary>
-    public const float ShotSeconds = 0.24f;
+    /// <summary>One slow sway of the aim.</summary>
+    public const float AimSwaySeconds = 1.6f;
 
-    private const float FlashSeconds = 0.07f;
-    private const float KickDegrees = -6f;
+    private const float AimLeanDegrees = 6f;
+    private const float AimSwayDegrees = 3f;
     private const float LookAroundSeconds = 3.2f;
     private const float LookAroundDegrees = 8f;
 
@@ -40,7 +41,7 @@ public static class GunmanFigure
     {
         var parts = FigureBody.Build(loop, Name, Look, FigureArms.Aiming, AddGear, LookingAround());
         BuildMuzzleFlash(parts.UpperBody.Transform);
-        parts.Animator.AddState(AttackState, Firing());
+        parts.Animator.AddState(AttackState, Aiming());
         return parts;
     }
 
@@ -77,12 +78,12 @@ public static class GunmanFigure
                 Keyframe.At(LookAroundSeconds * 0.75f, new Vector3(0f, -LookAroundDegrees, 0f), Easing.InOutSine),
                 Keyframe.At(LookAroundSeconds, Vector3.Zero, Easing.InOutSine));
 
-    /// <summary>Each shot the upper body kicks back and eases forward while the flash shows for a moment.</summary>
-    private static AnimationClip Firing() =>
-        new AnimationClip(ShotSeconds, looping: true)
+    /// <summary>Leaning into the rifle, the shoulders swaying slowly from side to side as he tracks.</summary>
+    private static AnimationClip Aiming() =>
+        new AnimationClip(AimSwaySeconds, looping: true)
             .LocalEulerAngles(FigureBody.UpperBodyName,
-                Keyframe.At(0f, Vector3.Zero),
-                Keyframe.At(FlashSeconds * 0.5f, new Vector3(KickDegrees, 0f, 0f), Easing.OutQuad),
-                Keyframe.At(ShotSeconds, Vector3.Zero, Easing.InOutSine))
-            .Active(MuzzleFlashName, Keyframe.At(0f, true), Keyframe.At(FlashSeconds, false));
+                Keyframe.At(0f, new Vector3(AimLeanDegrees, 0f, 0f)),
+                Keyframe.At(AimSwaySeconds * 0.25f, new Vector3(AimLeanDegrees, AimSwayDegrees, 0f), Easing.InOutSine),
+                Keyframe.At(AimSwaySeconds * 0.75f, new Vector3(AimLeanDegrees, -AimSwayDegrees, 0f), Easing.InOutSine),
+                Keyframe.At(AimSwaySeconds, new Vector3(AimLeanDegrees, 0f, 0f), Easing.InOutSine));
 }

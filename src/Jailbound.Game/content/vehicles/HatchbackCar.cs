@@ -24,6 +24,9 @@ public static class HatchbackCar
         BoundsMin: new Vector3(-HalfWidth - 0.05f, 0f, Rear - 0.08f),
         BoundsMax: new Vector3(HalfWidth + 0.05f, RoofTop, Front + 0.1f));
 
+    /// <summary>The middle of the roof, where a police version carries its light bar.</summary>
+    public static readonly Vector3 RoofCentre = new(0f, RoofTop, (CabinFront + CabinRear) / 2f);
+
     public static CarParts Build(GameLoop loop) => Build(loop, TrafficModels.PaintChoices[0]);
 
     public static CarParts Build(GameLoop loop, Rgba paint) => CarAssembly.Assemble(loop, Name, Layout, BodyKit(), paint);

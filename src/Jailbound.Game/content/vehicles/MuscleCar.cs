@@ -37,6 +37,9 @@ public static class MuscleCar
         BoundsMin: new Vector3(-HubSpikeReach, 0f, Rear - 0.15f),
         BoundsMax: new Vector3(HubSpikeReach, RoofTop, Front + 0.45f));
 
+    /// <summary>The middle of the roof, where a police version carries its light bar.</summary>
+    public static readonly Vector3 RoofCentre = new(0f, RoofTop, (CabinFront + CabinRear) / 2f);
+
     /// <summary>The second chaser: the same car in a rust-orange coat, faster than the black one.</summary>
     public static readonly Rgba Rust = Rgba.FromHex("#B4471C");
 

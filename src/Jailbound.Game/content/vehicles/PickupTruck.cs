@@ -33,6 +33,9 @@ public static class PickupTruck
         BoundsMin: new Vector3(-HalfWidth - 0.05f, 0f, Rear - 0.1f),
         BoundsMax: new Vector3(HalfWidth + 0.05f, RoofTop, Front + 0.12f));
 
+    /// <summary>The middle of the roof, where a police version carries its light bar.</summary>
+    public static readonly Vector3 RoofCentre = new(0f, RoofTop, (CabFront + CabRear) / 2f);
+
     public static CarParts Build(GameLoop loop) => Build(loop, TrafficModels.PaintChoices[0]);
 
     public static CarParts Build(GameLoop loop, Rgba paint) => CarAssembly.Assemble(loop, Name, Layout, BodyKit(), paint);

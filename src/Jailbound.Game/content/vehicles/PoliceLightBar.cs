@@ -3,18 +3,17 @@ using Jailbound.Engine;
 
 /// <summary>
 /// The light bar on a police roof: a dark base with a dim red and a dim blue lens, and over each lens
-/// a glowing lamp with its light and lens flare. The bar's animation controller plays the looping
-/// state "blink" from the start, which shows the two lamps in turn.
+/// a glowing lamp with its light and lens flare. Each lamp's police lights blink it every quarter
+/// second, the red one at once and the blue one a blink later, so the two shine in turn.
 /// </summary>
 public static class PoliceLightBar
 {
     public const string Name = "LightBar";
-    public const string BlinkState = "blink";
     public const string RedLamp = "LightRed";
     public const string BlueLamp = "LightBlue";
 
     /// <summary>One red-and-blue cycle; each lamp shines for half of it.</summary>
-    public const float BlinkCycleSeconds = 0.5f;
+    public const float BlinkCycleSeconds = 2f * PoliceLights.BLINK_SECONDS;
 
     private const float Height = 0.16f;
     private const float Depth = 0.34f;
@@ -22,7 +21,7 @@ public static class PoliceLightBar
     private const float LampFlareBrightness = 5f;
 
     /// <summary>A bar of the given width whose base stands on the point given (the roof top) in the parent's space.</summary>
-    public static AnimationController Build(Transform parent, Vector3 roofTop, float width)
+    public static SceneObject Build(Transform parent, Vector3 roofTop, float width)
     {
         var bar = new SceneObject(parent.Owner.Loop, Name, parent);
         bar.Transform.LocalPosition = roofTop;
@@ -37,23 +36,18 @@ public static class PoliceLightBar
 
         var lampSize = new Vector3(lensWidth + 0.02f, Height + 0.02f, Depth + 0.02f);
         var lampCentreY = 0.1f + Height / 2f;
-        BuildLamp(bar.Transform, RedLamp, new Vector3(-lensCentreX, lampCentreY, 0f), lampSize, VehiclePalette.PoliceRed);
-        BuildLamp(bar.Transform, BlueLamp, new Vector3(lensCentreX, lampCentreY, 0f), lampSize, VehiclePalette.PoliceBlue);
-
-        var blink = new AnimationClip(BlinkCycleSeconds, looping: true)
-            .Active(RedLamp, Keyframe.At(0f, true), Keyframe.At(BlinkCycleSeconds / 2f, false))
-            .Active(BlueLamp, Keyframe.At(0f, false), Keyframe.At(BlinkCycleSeconds / 2f, true));
-        var controller = bar.Attach(new AnimationController { DefaultState = BlinkState });
-        controller.AddState(BlinkState, blink);
-        return controller;
+        BuildLamp(bar.Transform, RedLamp, new Vector3(-lensCentreX, lampCentreY, 0f), lampSize, VehiclePalette.PoliceRed, startDelay: false);
+        BuildLamp(bar.Transform, BlueLamp, new Vector3(lensCentreX, lampCentreY, 0f), lampSize, VehiclePalette.PoliceBlue, startDelay: true);
+        return bar;
     }
 
-    private static void BuildLamp(Transform bar, string name, Vector3 at, Vector3 size, Rgba colour)
+    private static void BuildLamp(Transform bar, string name, Vector3 at, Vector3 size, Rgba colour, bool startDelay)
     {
         var lamp = new SceneObject(bar.Owner.Loop, name, bar);
         lamp.Transform.LocalPosition = at;
         new PartKit().Rounded(PartLayer.Glow, size, Vector3.Zero, 0.05f, colour).AttachTo(lamp);
         lamp.Attach(new LightSource { Colour = colour, RangeUnits = LampRangeUnits });
         lamp.Attach(new LensFlare { Colour = colour, Brightness = LampFlareBrightness });
+        lamp.Attach(new PoliceLights { startDelay = startDelay });
     }
 }

@@ -32,6 +32,9 @@ public static class TaxiCar
         BoundsMin: new Vector3(-HalfWidth - 0.05f, 0f, Rear - 0.08f),
         BoundsMax: new Vector3(HalfWidth + 0.05f, RoofTop + 0.25f, Front + 0.1f));
 
+    /// <summary>The middle of the roof, where a police version carries its light bar.</summary>
+    public static readonly Vector3 RoofCentre = new(0f, RoofTop, (CabinFront + CabinRear) / 2f);
+
     public static CarParts Build(GameLoop loop) => Build(loop, TaxiYellow);
 
     public static CarParts Build(GameLoop loop, Rgba paint) => CarAssembly.Assemble(loop, Name, Layout, BodyKit(), paint);

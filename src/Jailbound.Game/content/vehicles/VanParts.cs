@@ -2,8 +2,8 @@ using Jailbound.Engine;
 
 /// <summary>
 /// A freshly built van model and the pieces that the game reaches into: the body holder (its first
-/// child, which holds the four wheels), the two repaintable renderers, the light bar's controller and
-/// the two wreck effects (inactive).
+/// child, which holds the four wheels), the two repaintable renderers, the light bar (its lamps blink by
+/// themselves) and the two wreck effects (inactive).
 /// </summary>
 public sealed record VanParts(
     SceneObject Root,
@@ -11,7 +11,7 @@ public sealed record VanParts(
     IReadOnlyList<SceneObject> Wheels,
     MeshRenderer Paint,
     MeshRenderer Trim,
-    AnimationController LightBar,
+    SceneObject LightBar,
     SceneObject Explosion,
     SceneObject Smoke)
 {

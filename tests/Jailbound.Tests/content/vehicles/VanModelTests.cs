@@ -111,12 +111,13 @@ public class VanModelTests
         var red = bar.FindChild(PoliceLightBar.RedLamp)!.Owner;
         var blue = bar.FindChild(PoliceLightBar.BlueLamp)!.Owner;
         var halfCycleFrames = (int)(PoliceLightBar.BlinkCycleSeconds / 2f / VanOnRoad.FrameSeconds);
+        static bool Lit(SceneObject lamp) => lamp.Get<LightSource>()!.Enabled && lamp.GetAll<MeshRenderer>().All(lens => lens.Enabled);
 
         var seen = new List<(bool Red, bool Blue)>();
         for (var i = 0; i < 4; i++)
         {
             van.Step(halfCycleFrames);
-            seen.Add((red.ActiveSelf, blue.ActiveSelf));
+            seen.Add((Lit(red), Lit(blue)));
         }
 
         Assert.All(seen, lamps => Assert.NotEqual(lamps.Red, lamps.Blue));

@@ -28,12 +28,13 @@ public sealed class RoadLayout
     public RoadLayoutParts Build(GameLoop loop) => LayoutBuilder.Build(loop, Plan, Path, DayMap.KeepOuts);
 
     /// <summary>
-    /// The template that lays this layout. <paramref name="furnish"/> runs on every copy before its
-    /// behaviours are created: the place to put traffic cars on the slots and attach behaviours.
+    /// The template that lays this layout, its scenery alive. <paramref name="furnish"/> runs on every
+    /// copy before its behaviours are created: the place to put traffic cars on the slots and attach behaviours.
     /// </summary>
     public Template CreateTemplate(Action<RoadLayoutParts>? furnish = null) => new(Plan.Name, loop =>
     {
         var parts = Build(loop);
+        SceneryBehaviours.Attach(parts.Hooks);
         furnish?.Invoke(parts);
         return parts.Root;
     });

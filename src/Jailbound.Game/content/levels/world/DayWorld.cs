@@ -3,7 +3,8 @@ using Jailbound.Engine;
 /// <summary>
 /// Builds the fixed world of a day: the play lighting, the ground, the headquarters and the menu's
 /// view of it, a spawn per level, the three destinations, the path parent, and for every level its
-/// layouts with their enemy spawn points. No layout is placed: the level placement does that.
+/// layouts with their enemy spawn points. Its scenery comes alive as it is built (flares pulse, police
+/// lights blink, searchlights sweep). No layout is placed: the level placement does that.
 /// </summary>
 public static class DayWorld
 {
@@ -28,6 +29,8 @@ public static class DayWorld
         {
             hooks.AddAll(destination.Hooks);
         }
+
+        SceneryBehaviours.Attach(hooks);
 
         var paths = new SceneObject(loop, "Paths");
         var spawnPoints = new SceneObject(loop, "EnemySpawnPoints");
