@@ -128,7 +128,7 @@ internal sealed class MissionRig : IDisposable
         for (var i = 0; i < count; i++)
         {
             Mission.Hitted();
-            SteerFor(GameplayManager.CRASH_COOL_DOWN_SECONDS + 0.1);
+            DriveFor(GameplayManager.CRASH_COOL_DOWN_SECONDS + 0.1);
         }
     }
 
@@ -137,7 +137,7 @@ internal sealed class MissionRig : IDisposable
     /// first bend and crashes. Game time is what the cool-down counts, and it crawls while a tutorial
     /// zone has time slowed, so a while may take many more frames then.
     /// </summary>
-    private void SteerFor(double gameSeconds)
+    public void DriveFor(double gameSeconds)
     {
         var driver = new RoadDriver(PlacedRoad, Host.Input);
         var until = Loop.Clock.GameSeconds + gameSeconds - 1e-9;

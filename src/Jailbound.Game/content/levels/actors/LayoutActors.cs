@@ -42,7 +42,7 @@ public static class LayoutActors
     {
         foreach (var route in parts.ShooterRoutes)
         {
-            RoadCars.PlaceAt(RoadCars.Shooting(loop, route.WayPoints), route.WayPoints, route.Parking);
+            RoadCars.PlaceAt(RoadCars.Shooting(loop, route.WayPoints), route.WayPoints.Parent!, route.Parking);
         }
     }
 
