@@ -10,6 +10,7 @@ using static HudKit;
 /// </summary>
 internal static class TutorialOverlayBuilder
 {
+    public const string ScreenName = "TutorialScreen";
     public const string Lesson = "Hold left or right to steer";
     public const string Hint = "Touch and hold a side of the screen (or A / D) to turn the van";
 
@@ -23,7 +24,7 @@ internal static class TutorialOverlayBuilder
 
     public static SceneObject Build(GameLoop loop, SceneObject parent)
     {
-        var screen = Element(loop, "TutorialScreen", parent, UiLayout.Stretch());
+        var screen = Element(loop, ScreenName, parent, UiLayout.Stretch());
         screen.Attach(new UiPanel { Background = Dim, SortOrder = HudTheme.PanelSortOrder - 1 });
         var plate = Element(loop, "Lesson", screen, At(TopCentre, new Vector2(760f, 118f), new Vector2(0f, 96f)));
         plate.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 24f });
