@@ -77,7 +77,7 @@ public static class PlaySceneMission
     private static SceneObject VanLookAlike(GameLoop loop, SceneObject site)
     {
         var lookAlike = new SceneObject(loop, CutSceneVan.Name, site.Transform);
-        var model = VanModels.All[Math.Clamp(PrefKeys.CurrentCharacter.Read(), 0, VanModels.All.Count - 1)];
+        var model = VanModels.All[PrefKeys.CurrentCharacter.Read()];
         var van = CutSceneVan.Build(loop, model);
         van.Transform.SetParent(lookAlike.Transform, keepWorldPose: false);
         van.Transform.LocalPosition = VanModel.LocalPositionUnderVan;
