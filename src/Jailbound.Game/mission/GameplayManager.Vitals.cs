@@ -50,6 +50,7 @@ public partial class GameplayManager
             }
 
             LosePoint();
+            ShowHitPoints();
         }
 
         // Death follows the hit points, not the bars, and is tested on every hit.
@@ -239,22 +240,32 @@ public partial class GameplayManager
 
     private void FillPools()
     {
-        healthBar.FillAmount = 1f;
         dummyHealth = health;
-        armourBar.FillAmount = 1f;
         dummyArmour = armour;
         dummyHits = (int)MathF.Round(dummyHealth + dummyArmour);
+        ShowHitPoints();
+    }
+
+    /// <summary>
+    /// The bars show the hit points the van really has, health holding the last of them and armour the
+    /// rest, so armour is seen to go first. The pools follow the points except after an arrival win,
+    /// which refills the points and leaves the pools for the restore offer: the bars then read full,
+    /// as many hits as the van can take, rather than the pools.
+    /// </summary>
+    private void ShowHitPoints()
+    {
+        var left = Math.Max(0, dummyHits);
+        healthBar.FillAmount = (float)Math.Min(left, health) / Math.Max(1, health);
+        armourBar.FillAmount = (float)Math.Clamp(left - health, 0, armour) / Math.Max(1, armour);
     }
 
     private void RestoreHealth()
     {
-        healthBar.FillAmount = 1f;
         dummyHealth = PrefKeys.HealthAmount.Read();
     }
 
     private void RestoreArmour()
     {
-        armourBar.FillAmount = 1f;
         dummyArmour = PrefKeys.ArmourAmount.Read();
     }
 
@@ -262,6 +273,7 @@ public partial class GameplayManager
     private void CloseRestoreOfferWhenFull()
     {
         dummyHits = (int)MathF.Round(dummyArmour + dummyHealth);
+        ShowHitPoints();
         if (dummyHits != numberOfHits)
         {
             return;

@@ -20,6 +20,7 @@ public sealed class AutoplayCommandLineTests : IDisposable
 
         Assert.Equal((ExitCodes.Success, 1, 0, 300, 0), first);
         Assert.Equal((1, 1, 0), afterFirst);
+
         // The second day starts on a menu holding $300: the driver buys the first health upgrade for $100.
         Assert.Equal((ExitCodes.Success, 2, 0, 600 - 100, 0), second);
         Assert.Equal((2, 1, 0), afterSecond);
