@@ -18,8 +18,8 @@ internal static class RenderBench
         {
             var (game, capture) = RunGame(scene, options, output);
             var bare = BareRenderLoop.Run(capture, options.Quality, WarmupFrames, options.Frames);
-            table.Add(name, capture.Draws.Count, game.Times.Percentile(0.5), game.Times.Percentile(0.99), bare.Percentile(0.5), bare.Percentile(0.99),
-                game.Times.Percentile(0.5) / bare.Percentile(0.5), game.Times.Percentile(0.99) / bare.Percentile(0.99));
+            table.Add(name, capture.Draws.Count, FrameTimeStatistics.MedianMilliseconds(game.Times), FrameTimeStatistics.P99Milliseconds(game.Times), FrameTimeStatistics.MedianMilliseconds(bare), FrameTimeStatistics.P99Milliseconds(bare),
+                FrameTimeStatistics.MedianMilliseconds(game.Times) / FrameTimeStatistics.MedianMilliseconds(bare), FrameTimeStatistics.P99Milliseconds(game.Times) / FrameTimeStatistics.P99Milliseconds(bare));
         }
 
         table.Print(output);

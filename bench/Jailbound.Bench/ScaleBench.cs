@@ -1,3 +1,4 @@
+using Jailbound.Desktop;
 using System.Numerics;
 using Jailbound.Engine;
 using Velorun;
@@ -52,7 +53,7 @@ internal static class ScaleBench
         }
 
         session.TearDown();
-        return (times.Percentile(0.5), sum / Frames);
+        return (FrameTimeStatistics.MedianMilliseconds(times), sum / Frames);
     }
 
     /// <summary>Spreads the cars over every waypoint of every traffic loop, each heading for the waypoint after its own.</summary>

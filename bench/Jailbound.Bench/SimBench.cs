@@ -1,3 +1,4 @@
+using Jailbound.Desktop;
 using Jailbound.Engine;
 
 namespace Jailbound.Bench;
@@ -51,8 +52,8 @@ internal static class SimBench
         var statics = bodies.Count(b => b.Kind == PhysicsBodyKind.Static);
         var table = new ResultTable($"sim: level {level}, {GameSeconds:F0} s of game time headless, {bodies.Count} bodies ({statics} static), {ticks} ticks, {steps} Jitter steps", "figure", "game", "bare Jitter2", "game/bare");
         table.Add("frames per second", frames / wall, "", "");
-        table.Add("frame median ms", times.Percentile(0.5), "", "");
-        table.Add("frame p99 ms", times.Percentile(0.99), "", "");
+        table.Add("frame median ms", FrameTimeStatistics.MedianMilliseconds(times), "", "");
+        table.Add("frame p99 ms", FrameTimeStatistics.P99Milliseconds(times), "", "");
         table.Add("physics layer ms per tick", layer * 1000 / ticks, bare * 1000 / ticks, layer / bare);
         table.Add("Jitter step inside the layer, ms per tick", jitter * 1000 / ticks, bare * 1000 / ticks, jitter / bare);
         table.Add("physics layer share of the frame", $"{layer / wall:P0}", "", "");

@@ -43,7 +43,7 @@ public static class CommandLineParser
             (o, v) => o with { Height = (int)ReadWholeNumber("--height", v, 1, int.MaxValue) }),
         new("--fullscreen", null, "start in full screen (window only)", true,
             (o, _) => o with { Fullscreen = true }),
-        new("--quality", "NAME", "edge smoothing: scaled (default), edge, msaa4, off", true,
+        new("--quality", "NAME", "edge smoothing: edge (default), scaled, msaa4, off", true,
             (o, v) => o with { Quality = ReadQuality("--quality", v) }),
         new("--help", null, "print this text", true,
             (o, _) => o with { Help = true }),

@@ -20,7 +20,7 @@ public sealed record RenderQuality(string Name, int MsaaSamples, float SceneScal
 
     public static readonly IReadOnlyList<RenderQuality> All = [Msaa4, Edge, Scaled, Off];
 
-    public static RenderQuality Default => Msaa4;
+    public static RenderQuality Default => Edge;
 
     /// <summary>Whether the 3D pass goes through a texture of its own before it reaches the window.</summary>
     public bool UsesScenePass => EdgeFilter || SceneScale < 1f;
