@@ -16,7 +16,8 @@ internal static class BareRenderLoop
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    public static FrameTimeHistogram Run(DrawCapture capture, RenderQuality quality, int warmupFrames, int frames)
+    /// <param name="screenshotPath">Where to save a picture of the last frame, if anywhere.</param>
+    public static FrameTimeHistogram Run(DrawCapture capture, RenderQuality quality, int warmupFrames, int frames, string? screenshotPath = null)
     {
         WindowSetup.Open(quality.MsaaSamples, "bare loop");
         var times = new FrameTimeHistogram();
@@ -82,6 +83,11 @@ internal static class BareRenderLoop
 
                 ui.Paint(capture.Ui, view);
                 Rlgl.DrawRenderBatchActive();
+                if (screenshotPath is not null && frame == warmupFrames + frames - 1)
+                {
+                    ScreenCapture.SavePng(screenshotPath);
+                }
+
                 Raylib.SwapScreenBuffer();
                 Raylib.PollInputEvents();
                 var now = Stopwatch.GetTimestamp();

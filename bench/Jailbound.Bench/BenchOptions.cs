@@ -3,13 +3,16 @@ using Jailbound.Desktop;
 
 namespace Jailbound.Bench;
 
-/// <summary>The bench's command line: a mode, then --frames N, --level N, --quality NAME, --minutes M (the memory run), --headless-only.</summary>
+/// <summary>The bench's command line: a mode, then --frames N, --level N, --quality NAME, --minutes M (the memory run), --headless-only, --out DIR (shots).</summary>
 internal sealed record BenchOptions(string Mode, int Frames, int? Level, RenderQuality Quality, double MemoryMinutes, bool Window)
 {
     public const int DefaultFrames = 600;
     public const double DefaultMemoryMinutes = 2;
 
-    public static readonly string[] Modes = ["render", "sim", "scale", "alloc", "startup", "all"];
+    public static readonly string[] Modes = ["render", "sim", "scale", "alloc", "startup", "all", "shots"];
+
+    /// <summary>Where the shots mode saves its pictures.</summary>
+    public string ShotsFolder { get; init; } = "shots";
 
     public int MsaaSamples => Quality.MsaaSamples;
 
@@ -32,6 +35,7 @@ internal sealed record BenchOptions(string Mode, int Frames, int? Level, RenderQ
                 "--quality" => options with { Quality = RenderQuality.Parse(Next()) },
                 "--minutes" => options with { MemoryMinutes = double.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--headless-only" => options with { Window = false },
+                "--out" => options with { ShotsFolder = Next() },
                 _ => throw new ArgumentException($"unknown option '{args[i]}'"),
             };
         }

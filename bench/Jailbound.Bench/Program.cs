@@ -3,7 +3,8 @@ using Jailbound.Bench;
 
 // Jailbound's benchmark: each mode prints a table of its figures beside a baseline run in the same
 // invocation. Usage: Jailbound.Bench render|sim|scale|alloc|startup|all [--frames N] [--level N]
-// [--quality NAME] [--minutes M] [--headless-only]. Window modes run under Xvfb when there is no display.
+// [--quality NAME] [--minutes M] [--headless-only]; "shots --out DIR" saves one frame with every edge
+// smoothing. Window modes run under Xvfb when there is no display.
 if (args.Length > 0 && args[0] == StartupBench.BareWindowMode)
 {
     return StartupBench.BareWindow();
@@ -20,7 +21,7 @@ catch (Exception problem) when (problem is ArgumentException or FormatException)
     return 2;
 }
 
-var needsWindow = options.Window && options.Mode is "render" or "alloc" or "startup" or "all";
+var needsWindow = options.Window && options.Mode is "render" or "alloc" or "startup" or "all" or "shots";
 if (needsWindow && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 {
     // Run again inside a virtual display, the same way the tests do.
@@ -63,6 +64,11 @@ if (all || options.Mode == "alloc")
 if (all || options.Mode == "startup")
 {
     StartupBench.Run(options, output);
+}
+
+if (options.Mode == "shots")
+{
+    ShotsBench.Run(level, options, options.ShotsFolder, output);
 }
 
 return 0;

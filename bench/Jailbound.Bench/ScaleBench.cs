@@ -18,29 +18,39 @@ internal static class ScaleBench
 
     public static void Run(int level, TextWriter output)
     {
-        var perFrame = new Dictionary<int, (double Median, double Mean)>();
+        var perFrame = new Dictionary<int, (double Median, double Mean, double JitterMean)>();
+
+        // One run thrown away first, so that no count pays for compiling the paths the cars take.
+        Measure(level, CarCounts[1]);
         foreach (var cars in CarCounts)
         {
             perFrame[cars] = Measure(level, cars);
         }
 
-        var table = new ResultTable($"scale: level {level}, {Frames} headless frames with extra traffic cars", "extra cars", "frame median ms", "frame mean ms", "per car per frame µs (mean)", "per-car ratio to 100");
-        var per100 = (perFrame[100].Mean - perFrame[0].Mean) / 100;
+        var table = new ResultTable($"scale: level {level}, {Frames} headless frames with extra traffic cars", "extra cars", "frame median ms", "frame mean ms", "of which Jitter's step ms", "per car per frame µs (mean)", "per-car ratio to 100", "per car outside Jitter µs", "its ratio to 100");
+        double PerCar(int cars, bool outsideJitter) =>
+            cars == 0 ? 0 : outsideJitter
+                ? (perFrame[cars].Mean - perFrame[cars].JitterMean - (perFrame[0].Mean - perFrame[0].JitterMean)) / cars
+                : (perFrame[cars].Mean - perFrame[0].Mean) / cars;
         foreach (var cars in CarCounts)
         {
-            var perCar = cars == 0 ? 0 : (perFrame[cars].Mean - perFrame[0].Mean) / cars;
-            table.Add(cars, perFrame[cars].Median, perFrame[cars].Mean, cars == 0 ? "" : perCar * 1000, cars == 0 ? "" : perCar / per100);
+            var none = cars == 0;
+            table.Add(cars, perFrame[cars].Median, perFrame[cars].Mean, perFrame[cars].JitterMean,
+                none ? "" : PerCar(cars, false) * 1000, none ? "" : PerCar(cars, false) / PerCar(100, false),
+                none ? "" : PerCar(cars, true) * 1000, none ? "" : PerCar(cars, true) / PerCar(100, true));
         }
 
         table.Print(output);
     }
 
-    private static (double Median, double Mean) Measure(int level, int cars)
+    private static (double Median, double Mean, double JitterMean) Measure(int level, int cars)
     {
         var session = PlaySession.Prepare(level).StartHeadless();
         var host = session.Host!;
         AddCars(session.Loop, cars);
         host.Step(60);
+        var physics = session.Loop.System<PhysicsWorld>();
+        var before = physics.Cost;
         var times = new FrameTimeHistogram();
         double sum = 0;
         for (var i = 0; i < Frames; i++)
@@ -52,8 +62,9 @@ internal static class ScaleBench
             sum += ms;
         }
 
+        var jitterSeconds = physics.Cost.WorldStepSeconds - before.WorldStepSeconds;
         session.TearDown();
-        return (FrameTimeStatistics.MedianMilliseconds(times), sum / Frames);
+        return (FrameTimeStatistics.MedianMilliseconds(times), sum / Frames, jitterSeconds * 1000 / Frames);
     }
 
     /// <summary>Spreads the cars over every waypoint of every traffic loop, each heading for the waypoint after its own.</summary>

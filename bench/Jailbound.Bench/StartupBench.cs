@@ -57,8 +57,10 @@ internal static class StartupBench
         var data = Directory.CreateTempSubdirectory("jailbound-bench-").FullName;
         var start = GameCommand("--autoplay", "--ads", "none", "--data-dir", data);
         start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         using var process = Process.Start(start)!;
-        process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+        _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+        _ = process.StandardError.BaseStream.CopyToAsync(Stream.Null);
         var clock = Stopwatch.StartNew();
         double first = 0, minute = 0, peak = 0, end = 0;
         while (clock.Elapsed.TotalMinutes < minutes && !process.HasExited)
