@@ -12,13 +12,13 @@ namespace Jailbound.Bench;
 /// </summary>
 internal static class ScaleBench
 {
-    public const int Frames = 600;
+    public const int Frames = 1200;
     public const float CarSpeed = 8f;
     public static readonly int[] CarCounts = [0, 100, 1000];
 
     public static void Run(int level, TextWriter output)
     {
-        var perFrame = new Dictionary<int, (double Median, double Mean, double JitterMean)>();
+        var perFrame = new Dictionary<int, (double Median, double Mean, double JitterMean, double DriverMean)>();
 
         // One run thrown away first, so that no count pays for compiling the paths the cars take.
         Measure(level, CarCounts[1]);
@@ -27,15 +27,18 @@ internal static class ScaleBench
             perFrame[cars] = Measure(level, cars);
         }
 
-        var table = new ResultTable($"scale: level {level}, {Frames} headless frames with extra traffic cars", "extra cars", "frame median ms", "frame mean ms", "of which Jitter's step ms", "per car per frame µs (mean)", "per-car ratio to 100", "per car outside Jitter µs", "its ratio to 100");
+        var table = new ResultTable($"scale: level {level}, {Frames} headless frames with extra traffic cars", "extra cars", "frame median ms", "frame mean ms", "of which Jitter's step ms", "of which the driver ms", "per car per frame µs (median)", "per-car ratio to 100", "per car, Jitter and driver apart, µs (mean)", "its ratio to 100");
+        static double Rest((double Median, double Mean, double JitterMean, double DriverMean) f) => f.Mean - f.JitterMean - f.DriverMean;
+
+        // Medians: a shared machine's stalls land in a few frames and would swamp a hundred cars' share of the mean.
         double PerCar(int cars, bool outsideJitter) =>
             cars == 0 ? 0 : outsideJitter
-                ? (perFrame[cars].Mean - perFrame[cars].JitterMean - (perFrame[0].Mean - perFrame[0].JitterMean)) / cars
-                : (perFrame[cars].Mean - perFrame[0].Mean) / cars;
+                ? (Rest(perFrame[cars]) - Rest(perFrame[0])) / cars
+                : (perFrame[cars].Median - perFrame[0].Median) / cars;
         foreach (var cars in CarCounts)
         {
             var none = cars == 0;
-            table.Add(cars, perFrame[cars].Median, perFrame[cars].Mean, perFrame[cars].JitterMean,
+            table.Add(cars, perFrame[cars].Median, perFrame[cars].Mean, perFrame[cars].JitterMean, perFrame[cars].DriverMean,
                 none ? "" : PerCar(cars, false) * 1000, none ? "" : PerCar(cars, false) / PerCar(100, false),
                 none ? "" : PerCar(cars, true) * 1000, none ? "" : PerCar(cars, true) / PerCar(100, true));
         }
@@ -43,7 +46,7 @@ internal static class ScaleBench
         table.Print(output);
     }
 
-    private static (double Median, double Mean, double JitterMean) Measure(int level, int cars)
+    private static (double Median, double Mean, double JitterMean, double DriverMean) Measure(int level, int cars)
     {
         var session = PlaySession.Prepare(level).StartHeadless();
         var host = session.Host!;
@@ -51,6 +54,7 @@ internal static class ScaleBench
         host.Step(60);
         var physics = session.Loop.System<PhysicsWorld>();
         var before = physics.Cost;
+        var driverBefore = session.Driver!.Seconds;
         var times = new FrameTimeHistogram();
         double sum = 0;
         for (var i = 0; i < Frames; i++)
@@ -64,10 +68,11 @@ internal static class ScaleBench
 
         var jitterSeconds = physics.Cost.WorldStepSeconds - before.WorldStepSeconds;
         session.TearDown();
-        return (FrameTimeStatistics.MedianMilliseconds(times), sum / Frames, jitterSeconds * 1000 / Frames);
+        var driverSeconds = session.Driver!.Seconds - driverBefore;
+        return (FrameTimeStatistics.MedianMilliseconds(times), sum / Frames, jitterSeconds * 1000 / Frames, driverSeconds * 1000 / Frames);
     }
 
-    /// <summary>Spreads the cars over every waypoint of every traffic loop, each heading for the waypoint after its own.</summary>
+    /// <summary>Spreads the cars over every traffic loop, each heading for the waypoint ahead of it.</summary>
     public static void AddCars(GameLoop loop, int count)
     {
         var loops = loop.World.Objects.Where(o => o.IsAlive && o.ActiveInHierarchy && o.Name == "TrafficLoop" && o.Transform.ChildCount > 1).ToList();
@@ -83,16 +88,20 @@ internal static class ScaleBench
 
         loop.World.Build(() =>
         {
+            var perLoop = (count + loops.Count - 1) / loops.Count;
             for (var i = 0; i < count; i++)
             {
+                // Evenly along each loop (between its waypoints), so that cars crowd no more than the loops' length makes them.
                 var wayPoints = loops[i % loops.Count].Transform;
-                var at = i / loops.Count % wayPoints.ChildCount;
+                var along = (float)(i / loops.Count) / perLoop * wayPoints.ChildCount;
+                var at = (int)along % wayPoints.ChildCount;
                 var next = (at + 1) % wayPoints.ChildCount;
+                var position = Vector3.Lerp(wayPoints.GetChild(at).Position, wayPoints.GetChild(next).Position, along - MathF.Floor(along));
                 var model = TrafficModels.All[i % TrafficModels.All.Count];
                 var car = model.Build(loop).Root;
                 car.Name = $"BenchTraffic{i}";
                 car.Tag = Tags.TrafficCar;
-                car.Transform.Position = wayPoints.GetChild(at).Position + new Vector3(0f, 0f, 0.01f * (i / (loops.Count * wayPoints.ChildCount)));
+                car.Transform.Position = position;
                 car.Transform.LookAt(wayPoints.GetChild(next).Position);
                 car.Attach(new PhysicsBody { IsKinematic = true, UseGravity = false });
                 car.Attach(new BoxCollider { Size = model.Collider.Size, Center = model.Collider.Center });
