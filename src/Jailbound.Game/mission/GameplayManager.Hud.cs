@@ -67,6 +67,16 @@ public partial class GameplayManager
         Loop.Clock.TimeScale = 0f;
     }
 
+    /// <summary>A player who switches away mid-run comes back to the pause panel, not to a wreck.</summary>
+    private void PauseWhenTheWindowIsLeft()
+    {
+        if (Loop.Input.FocusLost && started && gameplay.ActiveInHierarchy && !pausePanel.ActiveInHierarchy &&
+            RunCore.GameState == GameState.Playing)
+        {
+            OnClickPause();
+        }
+    }
+
     public void OnClickResume()
     {
         Sounds.BtnClick();

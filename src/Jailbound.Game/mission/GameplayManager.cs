@@ -154,6 +154,7 @@ public partial class GameplayManager : Behaviour
 
     protected override void OnFrameTick()
     {
+        PauseWhenTheWindowIsLeft();
         ShowObjectiveNearDestination();
     }
 

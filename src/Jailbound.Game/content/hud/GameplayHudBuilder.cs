@@ -12,6 +12,12 @@ internal static class GameplayHudBuilder
     public const float HitPulseSeconds = 0.4f;
     public const float HitPulseScale = 1.08f;
     public const float HitFlashAlpha = 0.55f;
+
+    /// <summary>The red wash over the whole view at the moment of a hit; it clears with the pulse.</summary>
+    public const float ScreenFlashAlpha = 0.3f;
+
+    /// <summary>Real seconds a bar takes to slide to its new fill.</summary>
+    public const float BarEaseSeconds = 0.35f;
     public const float WarningBlinkSeconds = 0.6f;
 
     private static readonly Vector2 VitalsSize = new(400f, 96f);
@@ -24,6 +30,7 @@ internal static class GameplayHudBuilder
         root.Attach(UiLayout.Stretch());
         mission.gameplay = root;
         var backKey = root.Attach<BackKey>();
+        Image(loop, "ScreenFlash", root, UiLayout.Stretch(), HudTheme.HitFlash.WithAlpha(0f));
         BuildVitals(loop, root, mission);
         BuildPrisonerCounts(loop, root, mission);
         BuildEarnings(loop, root, mission);
@@ -43,7 +50,8 @@ internal static class GameplayHudBuilder
         mission.healthBar = Bar(loop, vitals, "Health", 14f, HudTheme.HealthFill);
         mission.armourBar = Bar(loop, vitals, "Armour", 54f, HudTheme.ArmourFill);
 
-        mission.healthAnim = vitals.Attach(new AnimationController());
+        // On the HUD's root, so that the pulse reaches the wash over the whole view as well as the vitals.
+        mission.healthAnim = root.Attach(new AnimationController());
         mission.healthAnim.AddState(GameplayManager.HIT_STATE, HitPulse());
     }
 
@@ -53,18 +61,23 @@ internal static class GameplayHudBuilder
         Text(loop, $"{name}Label", vitals, At(TopLeft, new Vector2(100f, BarSize.Y + 6f), new Vector2(18f, top - 3f)),
             name.ToUpperInvariant(), HudTheme.SmallFontSize, HudTheme.DimInk, TextAlign.Left);
         var track = Image(loop, $"{name}Track", vitals, At(TopLeft, BarSize + new Vector2(6f, 6f), new Vector2(112f, top - 3f)), HudTheme.BarTrack, 14f);
-        return Image(loop, $"{name}Bar", track.Owner, UiLayout.Stretch(3f, 3f, 3f, 3f), fill, 11f);
+        var bar = Image(loop, $"{name}Bar", track.Owner, UiLayout.Stretch(3f, 3f, 3f, 3f), fill, 11f);
+        bar.FillEaseSeconds = BarEaseSeconds;
+        return bar;
     }
 
-    /// <summary>The display swells and flashes red for a moment.</summary>
+    /// <summary>The display swells and flashes red for a moment, and the whole view with it.</summary>
     private static AnimationClip HitPulse() =>
         new AnimationClip(HitPulseSeconds)
-            .LocalScale(AnimationClip.Self,
+            .LocalScale("Vitals",
                 Keyframe.At(0f, Vector3.One),
                 Keyframe.At(HitPulseSeconds * 0.3f, new Vector3(HitPulseScale, HitPulseScale, 1f), Easing.OutQuad),
                 Keyframe.At(HitPulseSeconds, Vector3.One, Easing.InOutQuad))
             .Colour("HitFlash", static (flash, colour) => flash.Get<UiImage>()!.Color = colour,
                 Keyframe.At(0f, HudTheme.HitFlash.WithAlpha(HitFlashAlpha)),
+                Keyframe.At(HitPulseSeconds, HudTheme.HitFlash.WithAlpha(0f), Easing.OutQuad))
+            .Colour("ScreenFlash", static (flash, colour) => flash.Get<UiImage>()!.Color = colour,
+                Keyframe.At(0f, HudTheme.HitFlash.WithAlpha(ScreenFlashAlpha)),
                 Keyframe.At(HitPulseSeconds, HudTheme.HitFlash.WithAlpha(0f), Easing.OutQuad));
 
     private static void BuildPrisonerCounts(GameLoop loop, SceneObject root, GameplayManager mission)

@@ -104,6 +104,7 @@ internal static class OutcomePanelsBuilder
         var offer = Element(loop, "RestoreVitals", root, UiLayout.Fixed(Centre, new Vector2(720f, 84f), new Vector2(0f, -150f)));
         offer.Attach(new UiPanel { Background = HudTheme.Card, CornerRadius = HudTheme.CardCornerRadius, SortOrder = HudTheme.PanelSortOrder });
         offer.Attach(new UiText { Text = RestoreTitleText, FontSize = HudTheme.HeadingFontSize - 4f, Color = HudTheme.Ink });
+        PanelIntro.AddTo(offer);
 
         var (restoreHealth, healthMark) = RestoreTile(loop, offer, "RestoreHealthButton", "Restore health", HudTheme.HealthFill, -175f);
         var (restoreArmour, armourMark) = RestoreTile(loop, offer, "RestoreArmourButton", "Restore armour", HudTheme.ArmourFill, 175f);
