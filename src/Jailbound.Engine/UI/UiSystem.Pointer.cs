@@ -39,6 +39,7 @@ public sealed partial class UiSystem
         CaptureNewPress();
         FollowHeldPress();
         FinishReleasedPress();
+        FollowFocusKeys();
     }
 
     private void EaseFills()

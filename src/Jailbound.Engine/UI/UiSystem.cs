@@ -20,8 +20,15 @@ public sealed partial class UiSystem : EngineSystem
     public IReadOnlyList<UiDrawCommand> BuildDrawList()
     {
         var commands = new List<UiDrawCommand>();
+        var ringFor = ShowsFocus ? FocusedButton : null;
         foreach (var placed in ShownInDrawOrder())
         {
+            if (ringFor is not null && placed.Widget.Owner == ringFor.Owner)
+            {
+                AppendFocusRing(commands, ringFor, placed.Placement);
+                ringFor = null;
+            }
+
             placed.Widget.AppendDrawCommands(commands, placed.Placement);
         }
 

@@ -108,7 +108,8 @@ internal static class GameplayHudBuilder
     {
         var pause = Element(loop, "PauseButton", root, At(TopRight, new Vector2(64f, 64f), new Vector2(-24f, 16f)));
         pause.Attach(new UiImage { Color = HudTheme.Plate, SpriteName = "circle" });
-        var button = pause.Attach<UiButton>();
+        // Esc, B and Start pause; the arrow keys steer in play and never move the focus onto it.
+        var button = pause.Attach(new UiButton { Focusable = false });
         button.Clicked += mission.OnClickPause;
         Image(loop, "Icon", pause, UiLayout.Stretch(20f, 20f, 20f, 20f), HudTheme.Ink, sprite: "pause");
         return button;
