@@ -40,7 +40,7 @@ public partial class GameplayManager
         }
 
         PayForLevel();
-        gameplayEarning.Text = Decimal(PrefKeys.Earning.Read());
+        ShowEarnings();
         LevelClearer[PrefKeys.Level.Read()].SetActive(true);
         Menu.SpawnNextLevel();
     }
@@ -101,7 +101,7 @@ public partial class GameplayManager
         highPrisonerSpan.SetActive(true);
         prison?.Owner.SetActive(false);
         winPanel.SetActive(false);
-        gameplayEarning.Text = Decimal(PrefKeys.Earning.Read());
+        ShowEarnings();
         RunCore.StartGame();
         objectiveShown = false;
     }
@@ -142,7 +142,7 @@ public partial class GameplayManager
     public void X2Rewarded()
     {
         PayForLevel();
-        gameplayEarning.Text = Decimal(PrefKeys.Earning.Read());
+        ShowEarnings();
         doubled = true;
         doubleEarningBtn.SetActive(false);
         continueBtn.SetActive(true);

@@ -155,6 +155,8 @@ public partial class GameplayManager : Behaviour
     protected override void OnFrameTick()
     {
         PauseWhenTheWindowIsLeft();
+        ShowEarnings();
+        HideBackdropOnceOutOfView();
         ShowObjectiveNearDestination();
     }
 

@@ -103,11 +103,12 @@ internal sealed class MissionRig : IDisposable
     }
 
     /// <summary>Steers the van down the tutorial layout of the current level until its cut scene takes the van away.</summary>
-    public void DriveTheWholeRoad()
+    public void DriveTheWholeRoad(Action? eachFrame = null)
     {
         var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[PrefKeys.Level.Read()][0]).Path, Host.Input);
         var arrived = Host.RunUntil(() =>
         {
+            eachFrame?.Invoke();
             if (Van is not { } van)
             {
                 return true;

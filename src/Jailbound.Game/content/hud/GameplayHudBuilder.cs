@@ -31,28 +31,31 @@ internal static class GameplayHudBuilder
         mission.gameplay = root;
         var backKey = root.Attach<BackKey>();
         Image(loop, "ScreenFlash", root, UiLayout.Stretch(), HudTheme.HitFlash.WithAlpha(0f));
-        BuildVitals(loop, root, mission);
-        BuildPrisonerCounts(loop, root, mission);
-        BuildEarnings(loop, root, mission);
-        backKey.whenNothingOpen = BuildPauseButton(loop, root, mission);
-        BuildObjective(loop, root, mission);
-        BuildWarning(loop, root, mission);
+        var plates = Element(loop, "PlayHud", root, UiLayout.Stretch());
+        root.Attach(new HudOverCutScenes { plates = plates });
+        BuildVitals(loop, plates, mission);
+
+        // On the HUD's root, so that the pulse reaches the wash over the whole view as well as the vitals.
+        mission.healthAnim = root.Attach(new AnimationController());
+        mission.healthAnim.AddState(GameplayManager.HIT_STATE, HitPulse());
+        BuildPrisonerCounts(loop, plates, mission);
+        BuildEarnings(loop, plates, mission);
+        backKey.whenNothingOpen = BuildPauseButton(loop, plates, mission);
+        BuildObjective(loop, plates, mission);
+        BuildWarning(loop, plates, mission);
         BuildDropButtons(loop, root, mission);
         OutcomePanelsBuilder.Build(loop, root, mission, backKey);
         root.SetActive(false);
     }
 
-    private static void BuildVitals(GameLoop loop, SceneObject root, GameplayManager mission)
+    private static void BuildVitals(GameLoop loop, SceneObject plates, GameplayManager mission)
     {
-        var vitals = Element(loop, "Vitals", root, At(TopLeft, VitalsSize, new Vector2(24f, 18f)));
+        var vitals = Element(loop, "Vitals", plates, At(TopLeft, VitalsSize, new Vector2(24f, 18f)));
         vitals.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 18f });
         Image(loop, "HitFlash", vitals, UiLayout.Stretch(), HudTheme.HitFlash.WithAlpha(0f), 18f);
         mission.healthBar = Bar(loop, vitals, "Health", 14f, HudTheme.HealthFill);
         mission.armourBar = Bar(loop, vitals, "Armour", 54f, HudTheme.ArmourFill);
 
-        // On the HUD's root, so that the pulse reaches the wash over the whole view as well as the vitals.
-        mission.healthAnim = root.Attach(new AnimationController());
-        mission.healthAnim.AddState(GameplayManager.HIT_STATE, HitPulse());
     }
 
     /// <summary>One labelled bar: a dark track and the fill that shrinks as points go.</summary>
