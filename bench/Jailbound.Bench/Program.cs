@@ -15,6 +15,4 @@ var clock = Stopwatch.StartNew();
 host.Step(frames);
 clock.Stop();
 
-var sorted = host.FrameMilliseconds.OrderBy(ms => ms).ToArray();
-double Percentile(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
-Console.WriteLine($"{sceneName}: {frames} frames in {clock.Elapsed.TotalSeconds:F2} s, median {Percentile(0.5):F3} ms, p99 {Percentile(0.99):F3} ms");
+Console.WriteLine($"{sceneName}: {frames} frames in {clock.Elapsed.TotalSeconds:F2} s, median {host.FrameTimes.Percentile(0.5):F3} ms, p99 {host.FrameTimes.Percentile(0.99):F3} ms");

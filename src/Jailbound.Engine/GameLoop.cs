@@ -127,7 +127,11 @@ public sealed class GameLoop
         AutosavePreferences();
     }
 
-    /// <summary>Ends the run: writes what the preferences store holds. Calling it again does nothing.</summary>
+    /// <summary>
+    /// Ends the run: takes the world down (every behaviour is disabled and destroyed, so no handler of
+    /// this run stays subscribed to a shared event), then writes what the preferences store holds.
+    /// Calling it again does nothing.
+    /// </summary>
     public void Shutdown()
     {
         if (_shutDown)
@@ -136,6 +140,7 @@ public sealed class GameLoop
         }
 
         _shutDown = true;
+        World.DestroyAll();
         Preferences.Save();
         Log.CloseFile();
     }

@@ -22,19 +22,19 @@ public static class CommandLineParser
         new("--seed", "N", "seed of every random draw", true,
             (o, v) => o with { Seed = (int)ReadWholeNumber("--seed", v, int.MinValue, int.MaxValue) }),
         new("--data-dir", "DIR", "where preferences, the log and analytics go", true,
-            (o, v) => o with { DataDirectory = v }),
+            (o, v) => o with { DataDirectory = ReadPath("--data-dir", v) }),
         new("--autoplay", null, "the built-in driver plays, through the same input a person uses", true,
             (o, _) => o with { Autoplay = true }),
         new("--days", "N", "with --autoplay: stop once N more days are finished", true,
             (o, v) => o with { Days = (int)ReadWholeNumber("--days", v, 1, int.MaxValue) }),
         new("--screenshot", "PATH", "save a PNG of the last frame (window only)", true,
-            (o, v) => o with { ScreenshotPath = v }),
+            (o, v) => o with { ScreenshotPath = ReadPath("--screenshot", v) }),
         new("--script", "FILE", "timed input, one command a line (see below)", true,
-            (o, v) => o with { ScriptPath = v }),
+            (o, v) => o with { ScriptPath = ReadPath("--script", v) }),
         new("--scene", "NAME|INDEX", "start in another registered scene, by name (any case) or build index", true,
             (o, v) => o with { Scene = v }),
         new("--summary", "PATH|-", "at exit, write the run summary as one JSON object (- prints it)", true,
-            (o, v) => o with { SummaryPath = v }),
+            (o, v) => o with { SummaryPath = ReadPath("--summary", v) }),
         new("--ads", "MODE", "the simulated ad networks: fill (default), none, slow, fail", true,
             (o, v) => o with { Ads = ReadAdsMode("--ads", v) }),
         new("--width", "W", "window width in pixels (headless: the view's width)", true,
@@ -140,6 +140,10 @@ public static class CommandLineParser
             throw new CommandLineException("--headless needs --frames N or a --script that quits, or the run would never end");
         }
     }
+
+    /// <summary>A path as given; one of nothing but blanks would quietly mean another place, so it is refused.</summary>
+    private static string ReadPath(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} takes a path, not '{value}'") : value;
 
     private static long ReadWholeNumber(string name, string value, long minimum, long maximum = long.MaxValue)
     {

@@ -10,20 +10,20 @@ namespace Jailbound.Desktop;
 /// </summary>
 public sealed class FrameTimeRecorder : EngineSystem
 {
-    private readonly List<double> _frameMilliseconds = new();
+    private readonly FrameTimeHistogram _frameTimes = new();
     private long _lastTimestamp;
 
     /// <summary>Before every other system, so that the point measured from sits at the same place each frame.</summary>
     public override int Order => int.MinValue;
 
-    public IReadOnlyList<double> FrameMilliseconds => _frameMilliseconds;
+    public FrameTimeHistogram FrameTimes => _frameTimes;
 
     protected override void BeforeFrameTicks()
     {
         var now = Stopwatch.GetTimestamp();
         if (_lastTimestamp != 0)
         {
-            _frameMilliseconds.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
+            _frameTimes.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
         }
 
         _lastTimestamp = now;

@@ -1,3 +1,5 @@
+using Jailbound.Engine;
+
 namespace Jailbound.Desktop;
 
 /// <summary>The median and the 99th percentile of a run's frame times (nearest rank; 0 for no frames).</summary>
@@ -6,20 +8,22 @@ public static class FrameTimeStatistics
     private const double Median = 0.5;
     private const double HighPercentile = 0.99;
 
-    public static double MedianMilliseconds(IReadOnlyList<double> frameMilliseconds) => Percentile(frameMilliseconds, Median);
+    public static double MedianMilliseconds(FrameTimeHistogram frameTimes) => frameTimes.Percentile(Median);
 
-    public static double P99Milliseconds(IReadOnlyList<double> frameMilliseconds) => Percentile(frameMilliseconds, HighPercentile);
+    public static double P99Milliseconds(FrameTimeHistogram frameTimes) => frameTimes.Percentile(HighPercentile);
 
-    /// <summary>The smallest frame time that at least this fraction of the frames do not exceed.</summary>
-    public static double Percentile(IReadOnlyList<double> frameMilliseconds, double fraction)
+    public static double MedianMilliseconds(IEnumerable<double> frameMilliseconds) => MedianMilliseconds(Of(frameMilliseconds));
+
+    public static double P99Milliseconds(IEnumerable<double> frameMilliseconds) => P99Milliseconds(Of(frameMilliseconds));
+
+    private static FrameTimeHistogram Of(IEnumerable<double> frameMilliseconds)
     {
-        if (frameMilliseconds.Count == 0)
+        var histogram = new FrameTimeHistogram();
+        foreach (var milliseconds in frameMilliseconds)
         {
-            return 0d;
+            histogram.Add(milliseconds);
         }
 
-        var sorted = frameMilliseconds.Order().ToArray();
-        var rank = (int)Math.Ceiling(fraction * sorted.Length);
-        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+        return histogram;
     }
 }

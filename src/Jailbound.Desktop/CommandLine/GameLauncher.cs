@@ -5,7 +5,9 @@ namespace Jailbound.Desktop;
 /// <summary>
 /// What the program does with its command line: reads the options and the script, builds the game loop
 /// over the data folder, starts the first scene, runs it headless or in a window, and writes the summary.
-/// Bad arguments and malformed scripts are refused before anything runs.
+/// Bad arguments, malformed scripts and places that cannot be written are refused before anything
+/// runs, and every problem reaches the terminal as one line with what the user typed escaped; the
+/// whole story (a stack trace, say) goes only to the log file.
 /// </summary>
 public sealed class GameLauncher
 {
@@ -17,13 +19,16 @@ public sealed class GameLauncher
     private readonly TextWriter _standardOutput;
     private readonly TextWriter _standardError;
     private readonly Action<GameLoop> _registerScenes;
+    private readonly Func<string?> _displayProblem;
 
     /// <param name="registerScenes">Registers the scenes to choose from; the game's own scenes when not given.</param>
-    public GameLauncher(TextWriter standardOutput, TextWriter standardError, Action<GameLoop>? registerScenes = null)
+    /// <param name="displayProblem">Says why no window can be opened, or none; the real display is asked when not given.</param>
+    public GameLauncher(TextWriter standardOutput, TextWriter standardError, Action<GameLoop>? registerScenes = null, Func<string?>? displayProblem = null)
     {
         _standardOutput = standardOutput;
         _standardError = standardError;
         _registerScenes = registerScenes ?? GameScenes.RegisterAll;
+        _displayProblem = displayProblem ?? DisplayCheck.Problem;
     }
 
     /// <summary>Runs the game as the arguments ask and answers the process exit status (see <see cref="ExitCodes"/>).</summary>
@@ -38,8 +43,16 @@ public sealed class GameLauncher
                 return ExitCodes.Success;
             }
 
+            var dataFolder = RunPaths.PrepareDataFolder(options.DataDirectory);
+            CheckOutputPaths(options);
             var script = LoadScript(options);
-            return RunGame(options, script);
+            if (!options.Headless && _displayProblem() is { } noDisplay)
+            {
+                SayError(noDisplay);
+                return ExitCodes.RunFailed;
+            }
+
+            return RunGame(options, script, dataFolder);
         }
         catch (CommandLineException problem)
         {
@@ -47,14 +60,32 @@ public sealed class GameLauncher
         }
         catch (ScriptFormatException problem)
         {
-            _standardError.WriteLine(problem.Message);
+            SayError(problem.Message);
             return ExitCodes.Usage;
+        }
+        catch (Exception failure)
+        {
+            // The last line of defence: whatever escaped, the player gets one line, never a stack trace.
+            SayError($"the game stopped: {failure.Message}");
+            return ExitCodes.RunFailed;
         }
     }
 
-    private int RunGame(CommandLineOptions options, InputScript? script)
+    private static void CheckOutputPaths(CommandLineOptions options)
     {
-        var dataFolder = PrepareDataFolder(options.DataDirectory);
+        if (options.SummaryPath is { } summary && !options.WritesSummaryToStandardOutput)
+        {
+            RunPaths.CheckWritableFile("the summary", summary);
+        }
+
+        if (options.ScreenshotPath is { } screenshot)
+        {
+            RunPaths.CheckWritableFile("the screenshot", screenshot);
+        }
+    }
+
+    private int RunGame(CommandLineOptions options, InputScript? script, string dataFolder)
+    {
         var log = OpenLog(options, dataFolder);
         var loop = new GameLoop(FilePreferencesStore.InFolder(dataFolder, log), options.Seed, log);
         AdPlatform.UseMode(loop, options.Ads);
@@ -73,15 +104,15 @@ public sealed class GameLauncher
 
         var scriptInput = AttachScript(loop, script);
         AttachDriver(loop, options);
-        var (exitCode, frameMilliseconds) = RunHost(loop, options, scene, dataFolder);
+        var (exitCode, frameTimes, stopped) = RunHost(loop, options, scene, dataFolder);
         loop.Shutdown();
         if (exitCode == ExitCodes.Success && (loop.ExceptionCount > 0 || scriptInput is { Failed: true }))
         {
             exitCode = ExitCodes.RunFailed;
         }
 
-        PointAtLogIfQuiet(log, dataFolder);
-        return WriteSummary(options, RunSummary.Of(loop, frameMilliseconds)) ? exitCode : ExitCodes.RunFailed;
+        PointAtLogIfQuiet(log, dataFolder, alreadySaid: exitCode == ExitCodes.RunFailed && stopped);
+        return WriteSummary(options, RunSummary.Of(loop, frameTimes)) ? exitCode : ExitCodes.RunFailed;
     }
 
     private static InputScript? LoadScript(CommandLineOptions options)
@@ -94,30 +125,16 @@ public sealed class GameLauncher
         var script = InputScript.Load(path);
         if (options.Headless && options.Frames is null && options.Days is null && !script.Quits)
         {
-            throw new CommandLineException($"--headless needs --frames N: the script {path} never quits");
+            throw new CommandLineException($"--headless needs --frames N: the script '{path}' never quits");
         }
 
         return script;
     }
 
-    private static string PrepareDataFolder(string? requested)
-    {
-        var folder = DataFolder.Resolve(requested);
-        try
-        {
-            Directory.CreateDirectory(folder);
-            return folder;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new CommandLineException($"the data folder {folder} cannot be used: {exception.Message}");
-        }
-    }
-
     // With the summary on standard output, the log stays in its file so that the output is the JSON alone.
-    private static DebugLog OpenLog(CommandLineOptions options, string dataFolder)
+    private DebugLog OpenLog(CommandLineOptions options, string dataFolder)
     {
-        var log = new DebugLog { EchoToConsole = !options.WritesSummaryToStandardOutput };
+        var log = new DebugLog { EchoToConsole = !options.WritesSummaryToStandardOutput, ConsoleOutput = _standardOutput, ConsoleError = _standardError };
         log.OpenFile(Path.Combine(dataFolder, LogFileName));
         return log;
     }
@@ -155,33 +172,36 @@ public sealed class GameLauncher
         }
     }
 
-    private (int ExitCode, IReadOnlyList<double> FrameMilliseconds) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder)
+    private (int ExitCode, FrameTimeHistogram FrameTimes, bool Stopped) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder)
     {
         try
         {
             if (options.Headless)
             {
                 loop.Scenes.LoadNow(scene);
-                return RunHeadless(loop, options);
+                var (headlessExit, headlessTimes) = RunHeadless(loop, options);
+                return (headlessExit, headlessTimes, false);
             }
 
-            return RunInWindow(loop, options, scene, dataFolder);
+            var (windowExit, windowTimes) = RunInWindow(loop, options, scene, dataFolder);
+            return (windowExit, windowTimes, false);
         }
         catch (Exception failure)
         {
-            // Whatever stopped the host, the log gets the whole story and the summary still tells what
-            // ran; a log kept off the console still leaves the player one line about it.
-            loop.Log.Error($"the run stopped: {failure}");
+            // Whatever stopped the host, the log file gets the whole story and the summary still tells
+            // what ran; the terminal gets one line about it.
+            loop.Log.Error($"the run stopped: {failure.Message}");
+            loop.Log.Detail(failure.ToString());
             if (!loop.Log.EchoToConsole)
             {
-                _standardError.WriteLine($"error: the run stopped: {failure.Message}");
+                SayError($"the run stopped: {failure.Message} ({LogPointer(loop.Log, dataFolder)})");
             }
 
-            return (ExitCodes.RunFailed, []);
+            return (ExitCodes.RunFailed, new FrameTimeHistogram(), true);
         }
     }
 
-    private static (int ExitCode, IReadOnlyList<double> FrameMilliseconds) RunHeadless(GameLoop loop, CommandLineOptions options)
+    private static (int ExitCode, FrameTimeHistogram FrameTimes) RunHeadless(GameLoop loop, CommandLineOptions options)
     {
         loop.Input.ViewWidth = options.Width ?? loop.Input.ViewWidth;
         loop.Input.ViewHeight = options.Height ?? loop.Input.ViewHeight;
@@ -189,7 +209,7 @@ public sealed class GameLauncher
         return (ExitCodes.Success, HeadlessRunner.Run(loop, options.Frames, step));
     }
 
-    private static (int ExitCode, IReadOnlyList<double> FrameMilliseconds) RunInWindow(GameLoop loop, CommandLineOptions options, SceneInfo firstScene, string dataFolder)
+    private static (int ExitCode, FrameTimeHistogram FrameTimes) RunInWindow(GameLoop loop, CommandLineOptions options, SceneInfo firstScene, string dataFolder)
     {
         var defaults = new WindowOptions();
         var windowOptions = defaults with
@@ -204,16 +224,19 @@ public sealed class GameLauncher
             FirstScene = firstScene,
         };
         var recorder = loop.System<FrameTimeRecorder>();
-        return (WindowHost.Run(loop, windowOptions), recorder.FrameMilliseconds);
+        return (WindowHost.Run(loop, windowOptions), recorder.FrameTimes);
     }
 
-    private void PointAtLogIfQuiet(DebugLog log, string dataFolder)
+    private void PointAtLogIfQuiet(DebugLog log, string dataFolder, bool alreadySaid)
     {
-        if (!log.EchoToConsole && log.ErrorCount > 0)
+        if (!log.EchoToConsole && log.ErrorCount > 0 && !alreadySaid)
         {
-            _standardError.WriteLine($"{log.ErrorCount} error(s) logged; see {Path.Combine(dataFolder, LogFileName)}");
+            _standardError.WriteLine(LogPointer(log, dataFolder));
         }
     }
+
+    private static string LogPointer(DebugLog log, string dataFolder) =>
+        ConsoleText.OneLine($"{log.ErrorCount} error(s) logged; see {Path.Combine(dataFolder, LogFileName)}");
 
     private bool WriteSummary(CommandLineOptions options, RunSummary summary)
     {
@@ -229,16 +252,16 @@ public sealed class GameLauncher
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _standardError.WriteLine($"error: the summary could not be written to {path}: {exception.Message}");
+            SayError($"the summary could not be written to '{path}': {exception.Message}");
             return false;
         }
     }
 
     private int RefuseArguments(string problem)
     {
-        _standardError.WriteLine($"error: {problem}");
-        _standardError.WriteLine();
-        _standardError.Write(UsageText.Build());
+        SayError($"{problem} (--help lists the options)");
         return ExitCodes.Usage;
     }
+
+    private void SayError(string problem) => _standardError.WriteLine(ConsoleText.OneLine("error: " + problem));
 }

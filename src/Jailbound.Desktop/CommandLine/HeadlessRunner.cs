@@ -9,7 +9,7 @@ namespace Jailbound.Desktop;
 public static class HeadlessRunner
 {
     /// <summary>Runs the loop, whose first scene is already loaded; answers how long each frame took to compute.</summary>
-    public static IReadOnlyList<double> Run(GameLoop loop, long? frameLimit, float fixedDeltaSeconds)
+    public static FrameTimeHistogram Run(GameLoop loop, long? frameLimit, float fixedDeltaSeconds)
     {
         var host = new HeadlessHost(loop, fixedDeltaSeconds);
         for (long stepped = 0; !loop.QuitRequested && (frameLimit is not { } limit || stepped < limit); stepped++)
@@ -18,7 +18,7 @@ public static class HeadlessRunner
             ReportScreenshotRequests(loop);
         }
 
-        return host.FrameMilliseconds;
+        return host.FrameTimes;
     }
 
     // Nothing is drawn without a window; the request is answered in the log so that a script that asks

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Jailbound.Engine;
 
 namespace Jailbound.Desktop;
@@ -11,6 +12,9 @@ namespace Jailbound.Desktop;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>Far more than any script of timed input needs.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private const char CommentMark = '#';
     private const long FirstFrame = 1;
 
@@ -26,19 +30,37 @@ public sealed class InputScript
     /// <summary>Whether the script ends the run by itself.</summary>
     public bool Quits => Commands.Any(c => c.Kind == ScriptCommandKind.Quit);
 
+    /// <summary>Reads a script file: only a plain file, and none larger than <see cref="MaxFileBytes"/> (a device or a pipe never ends).</summary>
     public static InputScript Load(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = Encoding.UTF8.GetString(ReadScriptFile(path));
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new ScriptFormatException([$"cannot read the script {path}: {exception.Message}"]);
+            throw new ScriptFormatException([$"cannot read the script '{path}': {exception.Message}"]);
         }
 
         return Parse(path, text);
+    }
+
+    private static byte[] ReadScriptFile(string path)
+    {
+        var fullPath = Path.GetFullPath(path);
+        switch (PreferencesDisk.Instance.Probe(fullPath, out var length))
+        {
+            case StoredFileKind.Missing:
+                throw new FileNotFoundException("there is no such file");
+            case StoredFileKind.NotAFile:
+                throw new IOException("it is not a plain file");
+        }
+
+        var bytes = length > MaxFileBytes ? [] : PreferencesDisk.Instance.Read(fullPath, MaxFileBytes);
+        return length > MaxFileBytes || bytes.Length > MaxFileBytes
+            ? throw new IOException($"it is larger than a script can be ({MaxFileBytes} bytes)")
+            : bytes;
     }
 
     /// <summary>Parses a script; <paramref name="sourceName"/> starts each problem reported.</summary>

@@ -3,7 +3,10 @@ using Jailbound.Engine;
 
 namespace Jailbound.Desktop;
 
-/// <summary>What a run leaves behind for whoever started it: one JSON object written at exit.</summary>
+/// <summary>
+/// What a run leaves behind for whoever started it: one JSON object written at exit. The saved
+/// progress is what the store holds; <see cref="LastSaveSucceeded"/> says whether it reached the disk.
+/// </summary>
 public sealed record RunSummary(
     long Frames,
     double GameSeconds,
@@ -15,7 +18,8 @@ public sealed record RunSummary(
     int Revives,
     int Exceptions,
     double FrameTimeMedianMs,
-    double FrameTimeP99Ms)
+    double FrameTimeP99Ms,
+    bool LastSaveSucceeded)
 {
     private const int SecondsDecimals = 6;
     private const int MillisecondsDecimals = 3;
@@ -23,7 +27,7 @@ public sealed record RunSummary(
     private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     /// <summary>Reads the summary off a finished loop; the frame times come from whichever host ran it.</summary>
-    public static RunSummary Of(GameLoop loop, IReadOnlyList<double> frameMilliseconds)
+    public static RunSummary Of(GameLoop loop, FrameTimeHistogram frameTimes)
     {
         var statistics = loop.FindSystem<RunStatistics>();
         return new RunSummary(
@@ -36,8 +40,9 @@ public sealed record RunSummary(
             statistics?.LevelsFailed ?? 0,
             statistics?.Revives ?? 0,
             loop.ExceptionCount,
-            Math.Round(FrameTimeStatistics.MedianMilliseconds(frameMilliseconds), MillisecondsDecimals),
-            Math.Round(FrameTimeStatistics.P99Milliseconds(frameMilliseconds), MillisecondsDecimals));
+            Math.Round(FrameTimeStatistics.MedianMilliseconds(frameTimes), MillisecondsDecimals),
+            Math.Round(FrameTimeStatistics.P99Milliseconds(frameTimes), MillisecondsDecimals),
+            loop.Preferences.SaveFailure is null);
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
@@ -61,5 +66,5 @@ public sealed record RunSummary(
     }
 
     // Read from the loop's own store: the run is over, and another loop may be the current one.
-    private static int Saved(GameLoop loop, IntPref key) => loop.Preferences.GetInt(key.Key, key.Default);
+    private static int Saved(GameLoop loop, IntPref key) => key.ReadFrom(loop.Preferences);
 }

@@ -21,8 +21,8 @@ public static class UsageText
         "",
         "Without --scene the game starts at \"Splash\" (0). --headless needs --frames N or a --script",
         "that quits (with --autoplay: --days N or --frames N). Exit status: 0 after a normal end, 1 when",
-        "game code threw or a script command could not be carried out, 2 for a bad argument or a",
-        "malformed script.",
+        "game code threw, a script command or a screenshot failed or there is no display for a window,",
+        "2 for a bad argument, a malformed script or a place the run cannot write.",
     ];
 
     public static string Build()

@@ -5,8 +5,8 @@ namespace Jailbound.Desktop;
 
 /// <summary>
 /// The loop's draw routine in a window: black bars, then in the letterboxed view the background (the
-/// sky, or the camera's flat colour), the world through the view camera, the UI, and a suspending
-/// overlay when one is up. A scene without a camera shows only its UI on black.
+/// sky, or the camera's flat colour), the world through the view camera, the UI, a suspending
+/// overlay when one is up, and the window's own notices. A scene without a camera shows only its UI on black.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -49,7 +49,12 @@ internal sealed class SceneRenderer : IDisposable
         {
             _ui.Paint(overlay.DrawList, area);
         }
+
+        _ui.Paint(HostNotices, area);
     }
+
+    /// <summary>What the window itself tells the player over everything else (the save notice), in reference coordinates.</summary>
+    public IReadOnlyList<UiDrawCommand> HostNotices { get; set; } = [];
 
     public void Dispose()
     {

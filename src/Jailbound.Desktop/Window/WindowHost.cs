@@ -20,6 +20,9 @@ public static class WindowHost
     /// <summary>Exit status of a run that ended normally.</summary>
     public const int ExitOk = 0;
 
+    /// <summary>Exit status of a run in which a screenshot could not be saved.</summary>
+    public const int ExitScreenshotFailed = 1;
+
     public static int Run(GameLoop loop, WindowOptions options)
     {
         OpenWindow(options);
@@ -36,10 +39,11 @@ public static class WindowHost
                 loop.Scenes.LoadNow(firstScene);
             }
 
-            var stats = RunFrames(loop, options, view, renderer, audio);
+            var screenshots = new ScreenshotTally();
+            var stats = RunFrames(loop, options, view, renderer, audio, screenshots);
             loop.Log.Write($"window: {stats.Frames} frames, frame time median {stats.MedianMilliseconds:F1} ms, p99 {stats.P99Milliseconds:F1} ms, {renderer.LastDrawCalls} mesh draws in the last frame");
             loop.Shutdown();
-            return ExitOk;
+            return screenshots.Failed > 0 ? ExitScreenshotFailed : ExitOk;
         }
         finally
         {
@@ -69,25 +73,28 @@ public static class WindowHost
         }
     }
 
-    private static FrameStats RunFrames(GameLoop loop, WindowOptions options, GameView view, SceneRenderer renderer, RaylibAudioOutput? audio)
+    private static FrameStats RunFrames(GameLoop loop, WindowOptions options, GameView view, SceneRenderer renderer, RaylibAudioOutput? audio, ScreenshotTally screenshots)
     {
         var stats = new FrameStats();
         var frameClock = Stopwatch.StartNew();
         var lastFrameSeconds = 1.0 / TargetFramesPerSecond;
         var lastFrameSaved = false;
+        var saveNotice = new SaveNotice();
         while (!Raylib.WindowShouldClose())
         {
             var frameStart = frameClock.Elapsed.TotalSeconds;
             var screenshotKey = HandleHostKeys();
             view.Refresh();
+            saveNotice.Update(loop.Preferences.SaveFailure, loop.Clock.RealSeconds);
+            renderer.HostNotices = saveNotice.DrawList;
 
             Raylib.BeginDrawing();
             loop.RunFrame(options.FixedDeltaSeconds ?? lastFrameSeconds);
-            SaveRequestedScreenshots(loop, options, screenshotKey);
+            SaveRequestedScreenshots(loop, options, screenshotKey, screenshots);
             var isLast = loop.QuitRequested || (options.Frames is { } limit && stats.Frames + 1 >= limit);
             if (isLast && options.ScreenshotPath is { } path)
             {
-                Save(loop, path);
+                screenshots.Count(Save(loop, path));
                 lastFrameSaved = true;
             }
 
@@ -112,7 +119,7 @@ public static class WindowHost
             view.Refresh();
             Raylib.BeginDrawing();
             renderer.DrawFrame();
-            Save(loop, closingPath);
+            screenshots.Count(Save(loop, closingPath));
             Raylib.EndDrawing();
         }
 
@@ -130,30 +137,41 @@ public static class WindowHost
         return Raylib.IsKeyPressed(KeyboardKey.F12);
     }
 
-    private static void SaveRequestedScreenshots(GameLoop loop, WindowOptions options, bool screenshotKey)
+    private static void SaveRequestedScreenshots(GameLoop loop, WindowOptions options, bool screenshotKey, ScreenshotTally screenshots)
     {
         while (loop.TryTakeScreenshotRequest(out var requested))
         {
-            Save(loop, requested);
+            screenshots.Count(Save(loop, requested));
         }
 
         if (screenshotKey)
         {
-            Save(loop, ScreenCapture.TimestampedPath(options.DataFolder ?? Directory.GetCurrentDirectory(), DateTime.Now));
+            screenshots.Count(Save(loop, ScreenCapture.TimestampedPath(options.DataFolder ?? Directory.GetCurrentDirectory(), DateTime.Now)));
         }
     }
 
-    private static void Save(GameLoop loop, string path)
+    /// <summary>Saves a picture of this frame; answers whether it was written (a failure is logged).</summary>
+    private static bool Save(GameLoop loop, string path)
     {
         try
         {
             ScreenCapture.SavePng(path);
             loop.Log.Write($"screenshot: {Path.GetFullPath(path)}");
+            return true;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             loop.Log.Error($"screenshot: {exception.Message}");
+            return false;
         }
+    }
+
+    /// <summary>How many screenshots of a run could not be written: any makes the run fail.</summary>
+    private sealed class ScreenshotTally
+    {
+        public int Failed { get; private set; }
+
+        public void Count(bool saved) => Failed += saved ? 0 : 1;
     }
 
     /// <summary>

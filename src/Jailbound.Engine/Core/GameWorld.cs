@@ -246,11 +246,19 @@ public sealed class GameWorld
     }
 
     /// <summary>Destroys every object that does not survive loads (the first half of a scene load).</summary>
-    internal void DestroyAllButSurvivors()
+    internal void DestroyAllButSurvivors() => DestroyRootsWhere(root => !root.SurvivesLoads);
+
+    /// <summary>
+    /// Destroys every object, survivors too, as the game ends: each behaviour is disabled and destroyed,
+    /// so nothing it subscribed to outlives the run.
+    /// </summary>
+    internal void DestroyAll() => DestroyRootsWhere(_ => true);
+
+    private void DestroyRootsWhere(Func<SceneObject, bool> goes)
     {
         foreach (var sceneObject in _objects.ToArray())
         {
-            if (sceneObject.IsAlive && sceneObject.Transform.Parent is null && !sceneObject.SurvivesLoads)
+            if (sceneObject.IsAlive && sceneObject.Transform.Parent is null && goes(sceneObject))
             {
                 DestroyNow(sceneObject);
             }

@@ -11,7 +11,7 @@ public sealed class HeadlessHost
 {
     public const float DefaultFixedDeltaSeconds = 1f / 60f;
 
-    private readonly List<double> _frameMilliseconds = new();
+    private readonly FrameTimeHistogram _frameTimes = new();
 
     public HeadlessHost(GameLoop loop, float fixedDeltaSeconds = DefaultFixedDeltaSeconds)
     {
@@ -33,8 +33,8 @@ public sealed class HeadlessHost
     /// <summary>The input that tests set; used unless another source was given to the loop.</summary>
     public ScriptedInput Input { get; }
 
-    /// <summary>How long each frame took to compute, in milliseconds (for the run summary).</summary>
-    public IReadOnlyList<double> FrameMilliseconds => _frameMilliseconds;
+    /// <summary>How long the frames took to compute, in milliseconds (for the run summary).</summary>
+    public FrameTimeHistogram FrameTimes => _frameTimes;
 
     /// <summary>Loads the first scene by name or build index, as the game's start does.</summary>
     public void Start(string sceneNameOrIndex)
@@ -49,7 +49,7 @@ public sealed class HeadlessHost
         {
             var started = Stopwatch.GetTimestamp();
             Loop.RunFrame(FixedDeltaSeconds);
-            _frameMilliseconds.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            _frameTimes.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
     }
 

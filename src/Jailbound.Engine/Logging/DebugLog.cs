@@ -9,15 +9,26 @@ public sealed class DebugLog
 {
     private const int RecentLineLimit = 2000;
 
+    /// <summary>The log file is rotated once it would grow past this.</summary>
+    public const long DefaultFileLimitBytes = 8L * 1024 * 1024;
+
     private readonly object _gate = new();
     private readonly Queue<string> _recent = new();
-    private StreamWriter? _file;
+    private CappedAppendFile? _file;
+
+    public long FileLimitBytes { get; init; } = DefaultFileLimitBytes;
 
     /// <summary>Whether plain debug lines are written at all.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>Whether lines also go to the console (tests keep it quiet).</summary>
     public bool EchoToConsole { get; set; } = true;
+
+    /// <summary>Where echoed plain lines and warnings go (the console's output unless the host says otherwise).</summary>
+    public TextWriter ConsoleOutput { get; init; } = Console.Out;
+
+    /// <summary>Where echoed errors go (the console's error stream unless the host says otherwise).</summary>
+    public TextWriter ConsoleError { get; init; } = Console.Error;
 
     public int ErrorCount { get; private set; }
 
@@ -34,14 +45,27 @@ public sealed class DebugLog
 
     public bool Contains(string text) => RecentLines.Any(line => line.Contains(text, StringComparison.Ordinal));
 
-    public void OpenFile(string path)
+    /// <summary>
+    /// Sends the lines to a file from now on (see <see cref="CappedAppendFile"/>: never through a link,
+    /// rotated once at <see cref="FileLimitBytes"/>). A file that may not or cannot be written is
+    /// reported in one warning and the log goes on without it; answers whether the file is open.
+    /// </summary>
+    public bool OpenFile(string path)
     {
+        CappedAppendFile? file;
+        string? refusal;
         lock (_gate)
         {
             _file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _file = file = CappedAppendFile.Open(path, FileLimitBytes, out refusal);
         }
+
+        if (refusal is not null)
+        {
+            Warn($"the log file {refusal}");
+        }
+
+        return file is not null;
     }
 
     public void CloseFile()
@@ -63,6 +87,15 @@ public sealed class DebugLog
 
     public void Warn(string message) => Emit("warning: " + message, toError: false);
 
+    /// <summary>A detail for whoever reads the log file (a stack trace, say): never echoed to the console.</summary>
+    public void Detail(string message)
+    {
+        lock (_gate)
+        {
+            WriteToFile(message);
+        }
+    }
+
     public void Error(string message)
     {
         lock (_gate)
@@ -83,10 +116,35 @@ public sealed class DebugLog
                 _recent.Dequeue();
             }
 
-            _file?.WriteLine(line);
+            WriteToFile(line);
             if (EchoToConsole)
             {
-                (toError ? Console.Error : Console.Out).WriteLine(line);
+                (toError ? ConsoleError : ConsoleOutput).WriteLine(ConsoleText.OneLine(line));
+            }
+        }
+    }
+
+    /// <summary>Called under the lock. A disk that refuses a line ends the file, not the game; the console still has it.</summary>
+    private void WriteToFile(string line)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _file.AppendLine(line);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _file.Dispose();
+            _file = null;
+            var notice = $"warning: the log file stopped: {exception.Message}";
+            _recent.Enqueue(notice);
+            if (EchoToConsole)
+            {
+                ConsoleError.WriteLine(notice);
             }
         }
     }

@@ -82,7 +82,7 @@ public sealed class AutoplayDriver : IInputSource
 
     private void StopAtTheGoal()
     {
-        if (_goal is null || _loop.QuitRequested || !_goal.IsReached(_loop.Preferences))
+        if (_goal is null || _loop.QuitRequested || !_goal.IsReached(_loop))
         {
             return;
         }

@@ -2,12 +2,16 @@ using Jailbound.Engine;
 
 /// <summary>
 /// The end of an autoplay run that was asked to play some days: reached once the saved "day" (the
-/// number of finished days) has risen by that many since the driver first looked at it.
+/// number of finished days) has risen by that many since the driver first looked at it, and the last
+/// of those days is closed — its hand-over done, the play scene built anew with the menu up, and every
+/// value the day saved written to the store's lasting storage — so that the next run starts on the day
+/// after, not in the middle of this one's ending.
 /// </summary>
 public sealed class DayGoal
 {
     private readonly int _days;
     private int? _startDay;
+    private GameplayManager? _closingMission;
 
     public DayGoal(int days)
     {
@@ -20,11 +24,21 @@ public sealed class DayGoal
     /// <summary>The day the run started on, once read.</summary>
     public int? StartDay => _startDay;
 
-    /// <summary>Reads the saved day (the first call remembers it) and answers whether enough days are finished.</summary>
-    public bool IsReached(IPreferencesStore preferences)
+    /// <summary>Reads the saved day (the first call remembers it) and answers whether enough days are finished and closed.</summary>
+    public bool IsReached(GameLoop loop)
     {
-        var day = preferences.GetInt(PrefKeys.Day.Key, PrefKeys.Day.Default);
+        var day = PrefKeys.Day.ReadFrom(loop.Preferences);
         _startDay ??= day;
-        return day - _startDay.Value >= _days;
+        if (day - _startDay.Value < _days)
+        {
+            return false;
+        }
+
+        // The mission that finished the day hands over and leads back to the menu by loading the scene again.
+        _closingMission ??= GameplayManager.instance;
+        return GameplayManager.instance is { IsAlive: true, started: false } menu
+            && menu != _closingMission
+            && !loop.Scenes.IsLoadPending
+            && !loop.Preferences.HasUnsavedChanges;
     }
 }

@@ -8,14 +8,17 @@ using Velorun;
 /// from it (and the way itself, where the van heads back to), and a thing is in the way when that
 /// path runs through its footprint grown by half the van and a margin; so a long wall beside the road
 /// is no trouble while a crate in the lane is. The pass goes beside the thing on the side nearer the
-/// van that stays within a swerve of the way and on the asphalt. Moving things are judged where they
-/// will be when the van gets there. A pass once chosen is kept until the thing is behind the van, so
-/// the van neither dithers between the two sides nor swings back too soon.
+/// van that stays within a swerve of the way and on the asphalt, and that runs into nothing else
+/// while the van passes; where the way itself is clear of the thing, the van goes back to the way.
+/// Moving things are judged where they will be when the van gets there, and a chaser that has just
+/// rammed the van is a ghost, passed through rather than dodged. A pass once chosen is kept until the
+/// thing is behind the van, or until something else turns up in the line it keeps, so the van
+/// neither dithers between the two sides nor swings back too soon.
 /// </summary>
 public sealed class ObstacleAvoidance
 {
-    /// <summary>What the van must not touch: a prop wrecks it, traffic and enemies cost a hit.</summary>
-    public static readonly string[] ObstacleTags = [Tags.Props, Tags.TrafficCar, Tags.EnemyBody];
+    /// <summary>What the van must not touch: a prop wrecks it, traffic and enemy bodies cost a hit, and chasers ram it.</summary>
+    public static readonly string[] ObstacleTags = [Tags.Props, Tags.TrafficCar, Tags.EnemyBody, Tags.Enemy];
 
     /// <summary>How far ahead along the way things are looked for: two seconds at cruising speed.</summary>
     public const float LookAheadDistance = 60f;
@@ -47,7 +50,11 @@ public sealed class ObstacleAvoidance
     /// <summary>The van's half-width when it has no collider to read it from.</summary>
     public const float DefaultVanHalfWidth = 1.1f;
 
+    /// <summary>A side to pass on must stay clear of everything else this far beyond the thing passed.</summary>
+    public const float PassBeyondDistance = 12f;
+
     private readonly List<SceneObject> _candidates = new();
+    private RouteFollower? _way;
     private readonly Dictionary<SceneObject, Tracked> _tracked = new();
     private int _framesSinceScan = RescanFrames;
     private double _lastPhysicsSeconds = double.NaN;
@@ -81,7 +88,9 @@ public sealed class ObstacleAvoidance
         var vanHalfWidth = vanFootprint.ExtentAlong(vanRight);
         var vanHalfLength = vanFootprint.ExtentAlong(vanForward);
 
-        if (_passing is { } kept && !IsBehind(kept.Thing, van, vanForward, vanHalfLength))
+        var grownBy = vanHalfWidth + ClearanceMargin;
+        if (_passing is { } kept && !IsBehind(kept.Thing, van, vanForward, vanHalfLength)
+            && FirstAlongALine(kept.Side, kept.Thing, vanOnWay.Along + vanHalfLength, kept.Along + PassBeyondDistance, vanOnWay, vanSpeed, van, grownBy) is null)
         {
             return way.PointAt(Math.Max(kept.Along, vanOnWay.Along + PassingAimAhead), kept.Side, van.Position.Y);
         }
@@ -92,7 +101,9 @@ public sealed class ObstacleAvoidance
             return null;
         }
 
-        var side = PassingSide(met, vanHalfWidth, vanOnWay, way, loop.FindSystem<RoadNetwork>(), van.Position.Y);
+        _way = way;
+        var side = PassingSide(met, vanHalfWidth, vanOnWay, way, loop.FindSystem<RoadNetwork>(), van.Position.Y,
+            (offset, from, evenTheThingMet) => FirstAlongALine(offset, evenTheThingMet ? null : met.Thing, from, met.Along + PassBeyondDistance, vanOnWay, vanSpeed, van, grownBy));
         _passing = new Pass(met.Thing, met.Along, side);
         PassingDistanceAhead = met.Along - vanOnWay.Along;
         return way.PointAt(Math.Max(met.Along, vanOnWay.Along + PassingAimAhead), side, van.Position.Y);
@@ -152,7 +163,7 @@ public sealed class ObstacleAvoidance
         Meeting? first = null;
         foreach (var (thing, tracked) in _tracked)
         {
-            if (!thing.IsAlive || !thing.ActiveInHierarchy)
+            if (!thing.IsAlive || !thing.ActiveInHierarchy || IsGhost(thing))
             {
                 continue;
             }
@@ -187,6 +198,67 @@ public sealed class ObstacleAvoidance
         return first;
     }
 
+    /// <summary>
+    /// The first thing other than <paramref name="except"/> that a line at an offset from the way runs
+    /// into between two distances along it, as things will stand when the van gets there; none when clear.
+    /// </summary>
+    private SceneObject? FirstAlongALine(float side, SceneObject? except, float from, float to, WayPosition vanOnWay, float vanSpeed, Transform van, float grownBy)
+    {
+        if (_way is not { } way)
+        {
+            return null;
+        }
+
+        var vanForward = new Vector3(van.Forward.X, 0f, van.Forward.Z);
+        var line = new List<(float Along, Vector2 Point)>();
+        for (var along = from; along <= to; along += PathStep)
+        {
+            var point = way.PointAt(along, side, 0f);
+            line.Add((along, new Vector2(point.X, point.Z)));
+        }
+
+        if (line.Count == 0)
+        {
+            return null;
+        }
+
+        var low = line.Aggregate(new Vector2(float.PositiveInfinity), (m, p) => Vector2.Min(m, p.Point));
+        var high = line.Aggregate(new Vector2(float.NegativeInfinity), (m, p) => Vector2.Max(m, p.Point));
+        foreach (var (thing, tracked) in _tracked)
+        {
+            if (thing == except || !thing.IsAlive || !thing.ActiveInHierarchy || IsGhost(thing))
+            {
+                continue;
+            }
+
+            var velocity = new Vector2(tracked.Velocity.X, tracked.Velocity.Z);
+            var footprint = tracked.FootprintNow;
+            var reach = footprint.Reach + grownBy + velocity.Length() * (to - vanOnWay.Along) / Math.Max(vanSpeed, 1f);
+            if (footprint.Middle.X + reach < low.X || footprint.Middle.X - reach > high.X || footprint.Middle.Y + reach < low.Y || footprint.Middle.Y - reach > high.Y)
+            {
+                continue;
+            }
+
+            var closingSpeed = Math.Max(vanSpeed - Vector3.Dot(tracked.Velocity, vanForward), 1f);
+            foreach (var (along, point) in line)
+            {
+                if (footprint.MovedBy(velocity * ((along - vanOnWay.Along) / closingSpeed)).Contains(point, grownBy))
+                {
+                    return thing;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A thing whose every collider is a trigger (a chaser backing off after a ram) passes through the van.</summary>
+    private static bool IsGhost(SceneObject thing)
+    {
+        var colliders = thing.GetAll<BoxCollider>().ToList();
+        return colliders.Count > 0 && colliders.All(box => box.IsTrigger);
+    }
+
     /// <summary>The van's path ahead, a step at a time from its nose: at its present offset from the way, and on the way.</summary>
     private static List<PathStepPoints> PathAhead(RouteFollower way, WayPosition vanOnWay, float vanHalfLength)
     {
@@ -216,10 +288,11 @@ public sealed class ObstacleAvoidance
     }
 
     /// <summary>
-    /// The offset from the way to pass at: just clear of the thing on one side or the other. Of the
-    /// sides that stay within a swerve of the way and on the asphalt, the one nearer the van.
+    /// The offset from the way to pass at: the way itself when the thing is only in the van's present
+    /// line, else just clear of the thing on one side or the other. Of the sides that stay within a
+    /// swerve of the way and on the asphalt and run into nothing else, the one nearer the van.
     /// </summary>
-    private static float PassingSide(Meeting met, float vanHalfWidth, WayPosition vanOnWay, RouteFollower way, RoadNetwork? network, float height)
+    private static float PassingSide(Meeting met, float vanHalfWidth, WayPosition vanOnWay, RouteFollower way, RoadNetwork? network, float height, Func<float, float, bool, SceneObject?> blockedBy)
     {
         var here = way.PointAt(met.Along, 0f, height);
         var ahead = way.PointAt(met.Along + 1f, 0f, height);
@@ -230,7 +303,13 @@ public sealed class ObstacleAvoidance
         var left = middleSide - reach;
         var rightSide = middleSide + reach;
 
-        bool Fits(float side) => MathF.Abs(side) <= MaxSwerve && IsOnTheRoad(way.PointAt(met.Along, side, height), network);
+        var from = vanOnWay.Along + PathStep;
+        if (vanOnWay.Side != 0f && blockedBy(0f, from, true) is null)
+        {
+            return 0f;
+        }
+
+        bool Fits(float side) => MathF.Abs(side) <= MaxSwerve && IsOnTheRoad(way.PointAt(met.Along, side, height), network) && blockedBy(side, from, false) is null;
         var goLeft = (Fits(left), Fits(rightSide)) switch
         {
             (true, false) => true,

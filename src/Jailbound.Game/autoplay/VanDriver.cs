@@ -25,6 +25,9 @@ public sealed class VanDriver
     private readonly ObstacleAvoidance _avoidance = new();
     private PlayerController? _van;
     private SceneObject? _passingLogged;
+    private bool _touchedTutorial;
+    private SceneObject? _tutorialScreen;
+    private bool _lookedForTutorialScreen;
 
     public VanDriver(GameLoop loop)
     {
@@ -47,6 +50,8 @@ public sealed class VanDriver
             _van = van;
             _way.Reset();
             _avoidance.Reset();
+            _touchedTutorial = false;
+            _lookedForTutorialScreen = false;
         }
 
         var level = PrefKeys.Level.Read();
@@ -61,7 +66,41 @@ public sealed class VanDriver
         var aim = _avoidance.PassingAim(_loop, body, van.moveSpeed, _way, onWay)
             ?? _way.PointAt(onWay.Along + lookAhead, 0f, body.Position.Y);
         NoteWhatIsPassed();
-        return SteeringDecision.Choose(body.Position, body.Forward, aim, heldBefore);
+        var side = SteeringDecision.Choose(body.Position, body.Forward, aim, heldBefore);
+        return IsTutorialWaitingForATouch() ? TouchTowards(body, aim, side) : side;
+    }
+
+    /// <summary>
+    /// The steering lesson holds time slowed until the screen is touched: while its screen is up the
+    /// driver touches the side it would turn to, as the screen asks, rather than wait for the next
+    /// turn of the road.
+    /// </summary>
+    private bool IsTutorialWaitingForATouch()
+    {
+        // The screen stands in the play scene from its start: looked for once a van.
+        if (!_lookedForTutorialScreen)
+        {
+            _lookedForTutorialScreen = true;
+            _tutorialScreen = _loop.World.Objects.FirstOrDefault(o => o.IsAlive && o.Name == TutorialOverlayBuilder.ScreenName);
+        }
+
+        return _tutorialScreen is { ActiveInHierarchy: true };
+    }
+
+    private SteerSide TouchTowards(Transform body, System.Numerics.Vector3 aim, SteerSide steering)
+    {
+        if (!_touchedTutorial)
+        {
+            _touchedTutorial = true;
+            Log?.Invoke("time is slowed for the steering lesson: touching the screen");
+        }
+
+        if (steering != SteerSide.None)
+        {
+            return steering;
+        }
+
+        return SteeringDecision.SignedAngleDegrees(body.Position, body.Forward, aim) >= 0f ? SteerSide.Right : SteerSide.Left;
     }
 
     /// <summary>The van while its run is live and the mission counts it; none between levels and during cut scenes.</summary>
@@ -76,8 +115,10 @@ public sealed class VanDriver
         var passing = _avoidance.Passing;
         if (passing is not null && passing != _passingLogged)
         {
+            // Chasers and shooting cars come at the van; everything else stands or drives its own way.
             var side = _avoidance.PassingOnTheLeft ? "left" : "right";
-            Log?.Invoke(FormattableString.Invariant($"passing {passing.Name} ({passing.Tag}) on the {side}, {_avoidance.PassingDistanceAhead:0} ahead"));
+            var verb = passing.CompareTag(Tags.Enemy) ? "dodging" : "passing";
+            Log?.Invoke(FormattableString.Invariant($"{verb} {passing.Name} ({passing.Tag}) on the {side}, {_avoidance.PassingDistanceAhead:0} ahead"));
         }
 
         _passingLogged = passing;

@@ -20,8 +20,9 @@ public partial class GameplayManager
     /// <summary>The van reached an arrival destination: the level is won on entry.</summary>
     public void LevelCompleted()
     {
-        // The hit points are refilled; the pools and the bars are left for the restore offer to settle.
+        // The hit points are refilled and the bars show them; the pools are left for the restore offer to settle.
         dummyHits = numberOfHits;
+        ShowHitPoints();
         ShowOnly(jailTitle, PrefKeys.Level.Read());
 
         var level = PrefKeys.Level.Read() + 1;

@@ -22,12 +22,20 @@ public partial class GameplayManager
 
     /// <summary>Where on the van, in its own frame, the sparks of a hit fly from: its roof line, so the chase view sees them.</summary>
     private static readonly System.Numerics.Vector3 HitSparksAt = new(0f, 1.4f, 0.5f);
+
+    /// <summary>
+    /// Real seconds after a revive ad leaves the screen by which its reward, when it paid, has come
+    /// through the hand-off; shorter than the wait before the revived run goes on.
+    /// </summary>
+    public const float REVIVE_REWARD_GRACE_SECONDS = 0.5f;
     public const float VITALS_NO_THANKS_DELAY_SECONDS = 3f;
     public const float WIN_NO_THANKS_DELAY_SECONDS = 4.5f;
 
     public const string REVIVED_EVENT = "player_revived";
     public const string SORRY_HEADING = "SORRY";
     public const string AD_NOT_AVAILABLE_TEXT = "Ad Not Available";
+
+    private Routine? resumingAfterRevive;
 
     /// <summary>A collision, ram or shot hit the van: one point goes, armour first, unless a hit was just counted.</summary>
     public void Hitted()
@@ -49,6 +57,7 @@ public partial class GameplayManager
             }
 
             LosePoint();
+            ShowHitPoints();
         }
 
         // Death follows the hit points, not the bars, and is tested on every hit.
@@ -82,7 +91,8 @@ public partial class GameplayManager
     /// <summary>
     /// A fresh van at the start of the level with full pools, and the road cleared of attackers. When a
     /// rewarded ad is ready it is shown and the van stays held until the ad pays out; otherwise the van is
-    /// released at once. The run goes on a second later.
+    /// released at once. The run goes on a second later. An ad that ends without paying never leaves the
+    /// van held with nothing to press (see <see cref="SettleReviveAd"/>).
     /// </summary>
     public void PlayerRevived()
     {
@@ -104,10 +114,14 @@ public partial class GameplayManager
         SceneObject.Destroy(dummyVan);
         StopAllRoutines();
         prison?.LevelFailed();
-        StartRoutine(ResumeAfterRevive());
+        resumingAfterRevive = StartRoutine(ResumeAfterRevive());
         loosePanel.SetActive(false);
         started = true;
         AdsManager.Instance?.LogEvent(REVIVED_EVENT);
+        if (isRevive)
+        {
+            StartRoutine(SettleReviveAd());
+        }
     }
 
     /// <summary>Asks for the revive ad only; its reward releases a van that a revive holds.</summary>
@@ -233,22 +247,32 @@ public partial class GameplayManager
 
     private void FillPools()
     {
-        healthBar.FillAmount = 1f;
         dummyHealth = health;
-        armourBar.FillAmount = 1f;
         dummyArmour = armour;
         dummyHits = (int)MathF.Round(dummyHealth + dummyArmour);
+        ShowHitPoints();
+    }
+
+    /// <summary>
+    /// The bars show the hit points the van really has, health holding the last of them and armour the
+    /// rest, so armour is seen to go first. The pools follow the points except after an arrival win,
+    /// which refills the points and leaves the pools for the restore offer: the bars then read full,
+    /// as many hits as the van can take, rather than the pools.
+    /// </summary>
+    private void ShowHitPoints()
+    {
+        var left = Math.Max(0, dummyHits);
+        healthBar.FillAmount = (float)Math.Min(left, health) / Math.Max(1, health);
+        armourBar.FillAmount = (float)Math.Clamp(left - health, 0, armour) / Math.Max(1, armour);
     }
 
     private void RestoreHealth()
     {
-        healthBar.FillAmount = 1f;
         dummyHealth = PrefKeys.HealthAmount.Read();
     }
 
     private void RestoreArmour()
     {
-        armourBar.FillAmount = 1f;
         dummyArmour = PrefKeys.ArmourAmount.Read();
     }
 
@@ -256,6 +280,7 @@ public partial class GameplayManager
     private void CloseRestoreOfferWhenFull()
     {
         dummyHits = (int)MathF.Round(dummyArmour + dummyHealth);
+        ShowHitPoints();
         if (dummyHits != numberOfHits)
         {
             return;
@@ -273,5 +298,41 @@ public partial class GameplayManager
     {
         yield return Wait.Seconds(RESUME_AFTER_REVIVE_SECONDS);
         RunCore.StartGame();
+    }
+
+    /// <summary>
+    /// Once the revive ad is off the screen (the loop runs again) and its reward has had time to come
+    /// through, a van still held was not paid for: skipped, closed early or never shown. In the tutorial
+    /// day the revive is free, so the van simply goes; afterwards the lose panel comes back, revive and
+    /// no-thanks both there to press, with the "Oops" popup above it saying why.
+    /// </summary>
+    private IEnumerator SettleReviveAd()
+    {
+        yield return Wait.Until(() => !Loop.IsSuspended);
+        yield return Wait.RealSeconds(REVIVE_REWARD_GRACE_SECONDS);
+        if (!isRevive)
+        {
+            yield break;
+        }
+
+        if (PrefKeys.Tutorial.Read() == 0)
+        {
+            isRevive = false;
+            yield break;
+        }
+
+        OfferReviveAgain();
+    }
+
+    private void OfferReviveAgain()
+    {
+        StopRoutine(resumingAfterRevive);
+        started = false;
+        Loop.Clock.TimeScale = 1f;
+        loosePanel.SetActive(true);
+        if (GenericPopup.instance is { } popups && !popups.IsShowing(GenericPopup.FailPopup))
+        {
+            popups.ShowPopup(GenericPopup.FailPopup, AdsManager.OopsHeading, AdsManager.SkippedRewardedText, false);
+        }
     }
 }

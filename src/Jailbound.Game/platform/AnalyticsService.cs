@@ -5,18 +5,23 @@ using Jailbound.Engine;
 /// <summary>
 /// The analytics stand-in of one game loop: each event is appended as one JSON line (name, frame, UTC
 /// time) to <see cref="FileName"/> in the data folder the program names; without a folder the events
-/// are only kept in memory. Sending never fails the game: a file that cannot be written is reported
-/// once in the log and the events stay in memory. Any thread may log.
+/// are only kept in memory. Sending never fails the game: a file that cannot be written, or whose name
+/// is a link, is reported once in the log and the events stay in memory. The file is rotated once at
+/// <see cref="FileLimitBytes"/> (see <see cref="CappedAppendFile"/>). Any thread may log.
 /// </summary>
 public sealed class AnalyticsService : EngineSystem
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>The analytics file is rotated once it would grow past this.</summary>
+    public const long FileLimitBytes = 4L * 1024 * 1024;
 
     private static readonly JsonSerializerOptions LineFormat = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     private readonly object _gate = new();
     private readonly List<string> _events = new();
     private string? _filePath;
+    private CappedAppendFile? _file;
     private bool _writeFailureReported;
 
     /// <summary>Names of the events sent in this run, in order.</summary>
@@ -51,6 +56,8 @@ public sealed class AnalyticsService : EngineSystem
         lock (service._gate)
         {
             service._filePath = Path.Combine(dataFolder, FileName);
+            service._file?.Dispose();
+            service._file = null;
         }
     }
 
@@ -68,17 +75,34 @@ public sealed class AnalyticsService : EngineSystem
 
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
-                File.AppendAllText(_filePath, line + "\n");
+                _file ??= OpenFile(_filePath);
+                _file?.AppendLine(line);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                if (!_writeFailureReported)
-                {
-                    _writeFailureReported = true;
-                    Loop.Log.Warn($"Analytics events cannot be written to {_filePath}: {exception.Message}");
-                }
+                ReportWriteFailure($"Analytics events cannot be written to {_filePath}: {exception.Message}");
             }
+        }
+    }
+
+    /// <summary>Called under the lock: the file, or none (said once) when it is a link or cannot be written.</summary>
+    private CappedAppendFile? OpenFile(string path)
+    {
+        var file = CappedAppendFile.Open(path, FileLimitBytes, out var refusal);
+        if (refusal is not null)
+        {
+            ReportWriteFailure($"Analytics events are kept in memory only: {refusal}");
+        }
+
+        return file;
+    }
+
+    private void ReportWriteFailure(string problem)
+    {
+        if (!_writeFailureReported)
+        {
+            _writeFailureReported = true;
+            Loop.Log.Warn(problem);
         }
     }
 

@@ -28,6 +28,9 @@ public sealed record IntPref(string Key, int Default)
 
     public int Read() => Read(Default);
 
+    /// <summary>Reads from a store given (one that is not the running loop's, or from outside the game).</summary>
+    public int ReadFrom(IPreferencesStore store) => Usable(store.GetInt(Key, Default), Default);
+
     /// <summary>Reads with the default of one reading site that differs from the key's usual one.</summary>
     public int Read(int defaultAtThisSite) => Usable(Store.GetInt(Key, defaultAtThisSite), defaultAtThisSite);
 

@@ -3,8 +3,10 @@ using Jailbound.Engine;
 /// <summary>
 /// The mission's share of the play scene: the day's world (the headquarters where every level starts,
 /// the menu's view of it, the three destinations and the road layouts of each level) wired to the
-/// mission controller and the menu's level placement, the destination behaviours with their cut-scene
-/// vans, the menu's policeman, and the HUD with its panels. The scene starts in the menu.
+/// mission controller and the menu's level placement (each layout brought to life with its traffic,
+/// shooting cars, ambushes and tutorial zones, and the enemies the placement creates), the destination
+/// behaviours with their cut-scene vans, the menu's policeman, and the HUD with its panels and the
+/// tutorial screen. The scene starts in the menu.
 /// </summary>
 public static class PlaySceneMission
 {
@@ -18,15 +20,6 @@ public static class PlaySceneMission
         mission.LevelClearer = day.Destinations.Select(destination => destination.LevelClearer).ToArray();
         mission.objectives = LevelTexts.Objectives;
         mission.gameplayLight = day.GameplayLight;
-        menu.dynamicPaths = day.Levels
-            .Select(level => new Paths
-            {
-                pathParent = day.PathParent,
-                paths = level.Layouts.Select(layout => layout.CreateTemplate()).ToArray(),
-                spawningPoints = level.ChasingEnemySpawnPoints.Select(points => new SpawnPoints { chasingEnemySpawnPoints = points.ToArray() }).ToArray(),
-            })
-            .ToArray();
-
         mission.mainMenuBackground = day.Menu.Background;
         mission.menuCamera = day.Menu.MenuCamera.Transform;
         mission.gameplayCamera = day.Menu.GameplayCamera;
@@ -41,9 +34,25 @@ public static class PlaySceneMission
             .ToArray();
 
         GameplayHudBuilder.Build(loop, mission);
+        var tutorialScreen = TutorialOverlayBuilder.Build(loop, mission.gameplay);
+        menu.dynamicPaths = day.Levels.Select(level => LevelPaths(loop, day.PathParent, level, tutorialScreen)).ToArray();
+        menu.spawningEnemies = EnemyTemplates.SingleChasers();
         MainMenuBuilder.Build(loop, mission, menu, mission.menuCamera);
         return mission;
     }
+
+    /// <summary>
+    /// The path record of one level: its layouts, each brought to life as it is placed, and for each
+    /// the spawn points of single chasers and its prepared enemy groups.
+    /// </summary>
+    private static Paths LevelPaths(GameLoop loop, Transform pathParent, LevelLayouts level, SceneObject tutorialScreen) => new()
+    {
+        pathParent = pathParent,
+        paths = level.Layouts.Select(layout => layout.CreateTemplate(parts => LayoutActors.Furnish(loop, layout.Plan, parts, tutorialScreen))).ToArray(),
+        spawningPoints = level.Layouts
+            .Select((layout, i) => new SpawnPoints { chasingEnemySpawnPoints = level.ChasingEnemySpawnPoints[i].ToArray(), enemies = EnemyTemplates.Groups(layout) })
+            .ToArray(),
+    };
 
     /// <summary>Puts the destination behaviour of its kind on a destination's trigger and hands it the site's parts.</summary>
     private static CutSceneDestination ArmDestination(GameLoop loop, DestinationParts parts)
@@ -68,7 +77,7 @@ public static class PlaySceneMission
     private static SceneObject VanLookAlike(GameLoop loop, SceneObject site)
     {
         var lookAlike = new SceneObject(loop, CutSceneVan.Name, site.Transform);
-        var model = VanModels.All[Math.Clamp(PrefKeys.CurrentCharacter.Read(), 0, VanModels.All.Count - 1)];
+        var model = VanModels.All[PrefKeys.CurrentCharacter.Read()];
         var van = CutSceneVan.Build(loop, model);
         van.Transform.SetParent(lookAlike.Transform, keepWorldPose: false);
         van.Transform.LocalPosition = VanModel.LocalPositionUnderVan;

@@ -52,6 +52,9 @@ public class GenericPopup : Behaviour
         return true;
     }
 
+    /// <summary>Whether the popup registered under the name is on screen now.</summary>
+    public bool IsShowing(string name) => FindPopup(name) is { popupName: not NoPopupName } popup && popup.panel.ActiveInHierarchy;
+
     public void BtnOkClick(SceneObject ObjectToDisable)
     {
         ObjectToDisable.SetActive(false);

@@ -24,4 +24,55 @@ public sealed class DebugLogTests : IDisposable
         Assert.Equal(expectedLines, File.ReadAllLines(path));
         Assert.Equal(1, log.ErrorCount);
     }
+
+    [Theory]
+    [InlineData("a link")]
+    [InlineData("a folder")]
+    public void OpenFile_NameIsALinkOrAFolder_IsRefusedWithOneWarningAndNothingIsWrittenThroughIt(string what)
+    {
+        var path = Path.Combine(_folder, "game.log");
+        var target = Path.Combine(_folder, "elsewhere.txt");
+        File.WriteAllText(target, "not the game's");
+        if (what == "a link")
+        {
+            File.CreateSymbolicLink(path, target);
+        }
+        else
+        {
+            Directory.CreateDirectory(path);
+        }
+
+        var log = new DebugLog { EchoToConsole = false };
+
+        var opened = log.OpenFile(path);
+        log.Write("plain line");
+        log.Warn("careful");
+
+        Assert.False(opened);
+        Assert.Single(log.RecentLines, line => line.Contains("nothing is written", StringComparison.Ordinal));
+        Assert.Equal("not the game's", File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void Write_PastTheSizeLimit_RotatesOnceSoTheFilesNeverPassTwiceTheLimit()
+    {
+        const int limit = 1000;
+        var path = Path.Combine(_folder, "game.log");
+        var log = new DebugLog { EchoToConsole = false, FileLimitBytes = limit };
+        log.OpenFile(path);
+
+        for (var line = 0; line < 500; line++)
+        {
+            log.Write($"line {line:D4} of a long run");
+        }
+
+        log.CloseFile();
+
+        Assert.InRange(new FileInfo(path).Length, 1, limit);
+        Assert.InRange(new FileInfo(path + CappedAppendFile.RotatedSuffix).Length, limit / 2, limit);
+        Assert.Equal(2, Directory.GetFiles(_folder).Length);
+        Assert.Equal("line 0499 of a long run", File.ReadAllLines(path)[^1]);
+        var rotated = File.ReadAllLines(path + CappedAppendFile.RotatedSuffix);
+        Assert.Equal(File.ReadAllLines(path)[0], $"line {int.Parse(rotated[^1][5..9], System.Globalization.CultureInfo.InvariantCulture) + 1:D4} of a long run");
+    }
 }

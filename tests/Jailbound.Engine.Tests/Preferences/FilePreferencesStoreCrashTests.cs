@@ -11,7 +11,10 @@ public sealed class FilePreferencesStoreCrashTests : IDisposable
 {
     private const string ProbeAssembly = "Jailbound.PrefsCrashProbe.dll";
     private const int KeyCount = 500;
-    private const int Kills = 12;
+    private const int DefaultKills = 12;
+
+    /// <summary>Set to kill more times in a longer run (see the README).</summary>
+    private const string KillsSetting = "JAILBOUND_CRASH_KILLS";
     private const int MaxMillisecondsBeforeKill = 40;
     private const string SavedPrefix = "saved ";
 
@@ -24,7 +27,8 @@ public sealed class FilePreferencesStoreCrashTests : IDisposable
     {
         var random = new Random(2024);
         var confirmedBefore = 0;
-        for (var kill = 0; kill < Kills; kill++)
+        var kills = int.TryParse(Environment.GetEnvironmentVariable(KillsSetting), NumberStyles.Integer, CultureInfo.InvariantCulture, out var asked) ? asked : DefaultKills;
+        for (var kill = 0; kill < kills; kill++)
         {
             var confirmed = RunProbeAndKill(random.Next(MaxMillisecondsBeforeKill));
 

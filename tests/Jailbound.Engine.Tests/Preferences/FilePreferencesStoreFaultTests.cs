@@ -45,18 +45,18 @@ public sealed class FilePreferencesStoreFaultTests : IDisposable
     [InlineData("a folder")]
     [InlineData("a pipe")]
     [InlineData("a link to a device")]
-    public void Load_SomethingThatIsNotAFile_IsKeptAsideWithoutOpeningItAndTheBackupIsTakenWhole(string what)
+    public async Task Load_SomethingThatIsNotAFile_IsKeptAsideWithoutOpeningItAndTheBackupIsTakenWhole(string what)
     {
         File.WriteAllText(_folder.PreferencesFile + ".bak", Saved);
         MakeNotAFile(_folder.PreferencesFile, what);
 
-        var opening = Task.Run(() => _folder.Reopen(out _));
+        // Opening a pipe to read waits for a writer for ever: a hang here fails the test rather than stalling it.
+        var store = await Task.Run(() => _folder.Reopen(out _)).WaitAsync(TimeSpan.FromSeconds(20));
 
-        Assert.True(opening.Wait(TimeSpan.FromSeconds(20)), $"{what}: opening the store hung");
-        Assert.Equal(7, opening.Result.GetInt("coins"));
+        Assert.Equal(7, store.GetInt("coins"));
         Assert.Single(Directory.GetFileSystemEntries(_folder.Path, "*.corrupt-*"));
         Assert.True(File.Exists(_folder.PreferencesFile) && new FileInfo(_folder.PreferencesFile).LinkTarget is null);
-        Assert.Null(opening.Result.SaveFailure);
+        Assert.Null(store.SaveFailure);
     }
 
     [Fact]

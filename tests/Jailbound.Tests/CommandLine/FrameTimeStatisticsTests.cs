@@ -1,4 +1,5 @@
 using Jailbound.Desktop;
+using Jailbound.Engine;
 
 namespace Jailbound.Tests.CommandLine;
 
@@ -22,5 +23,21 @@ public class FrameTimeStatisticsTests
 
         Assert.Equal(99d, FrameTimeStatistics.P99Milliseconds(frames));
         Assert.Equal(50d, FrameTimeStatistics.MedianMilliseconds(frames));
+    }
+
+    [Fact]
+    public void Percentiles_OfAMillionDifferentFrameTimes_AreWithinOnePercentOfTheExactRank()
+    {
+        var histogram = new FrameTimeHistogram();
+        const int frames = 1_000_000;
+        for (var i = 1; i <= frames; i++)
+        {
+            // Every frame a different time, from 0.01 ms to 100 ms, in a shuffled order.
+            histogram.Add((i * 7919L % frames + 1) * 0.0001);
+        }
+
+        Assert.Equal(frames, histogram.Count);
+        Assert.InRange(FrameTimeStatistics.MedianMilliseconds(histogram), 50d * 0.99, 50d * 1.01);
+        Assert.InRange(FrameTimeStatistics.P99Milliseconds(histogram), 99d * 0.99, 99d * 1.01);
     }
 }

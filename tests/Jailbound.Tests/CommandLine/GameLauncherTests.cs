@@ -30,6 +30,7 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(0, summary.GetProperty("exceptions").GetInt32());
         Assert.True(summary.GetProperty("frameTimeMedianMs").GetDouble() >= 0d);
         Assert.True(summary.GetProperty("frameTimeP99Ms").GetDouble() >= summary.GetProperty("frameTimeMedianMs").GetDouble());
+        Assert.True(summary.GetProperty("lastSaveSucceeded").GetBoolean());
         Assert.True(File.Exists(Path.Combine(_dataFolder, GameLauncher.LogFileName)));
     }
 
@@ -130,13 +131,12 @@ public sealed class GameLauncherTests : IDisposable
     [InlineData("--frames abc", "error: --frames takes a whole number of at least 1, not 'abc'")]
     [InlineData("--headless --frames 5 --scene Garage", "error: no scene 'Garage' is registered (registered: Splash (0), Thrower, Unbuildable)")]
     [InlineData("--headless --autoplay", "error: --headless --autoplay needs --days N or --frames N, or the run would never end")]
-    public void Run_BadArgument_PrintsTheProblemAndUsageAndExitsTwo(string arguments, string problem)
+    public void Run_BadArgument_PrintsTheProblemInOneLineAndExitsTwo(string arguments, string problem)
     {
         var exitCode = Launch(arguments);
 
         Assert.Equal(ExitCodes.Usage, exitCode);
-        Assert.StartsWith(problem + Environment.NewLine, _errors.ToString());
-        Assert.Contains(UsageText.Build(), _errors.ToString());
+        Assert.Equal(problem + " (--help lists the options)" + Environment.NewLine, _errors.ToString());
         Assert.Empty(_output.ToString());
     }
 
@@ -148,7 +148,7 @@ public sealed class GameLauncherTests : IDisposable
         var exitCode = Launch($"--headless --frames 10 --script {scriptPath} --summary -");
 
         Assert.Equal(ExitCodes.Usage, exitCode);
-        Assert.Equal($"{scriptPath} line 2: unknown command 'wiggle' (press, release, key, click, screenshot, quit){Environment.NewLine}", _errors.ToString());
+        Assert.Equal($"error: {scriptPath} line 2: unknown command 'wiggle' (press, release, key, click, screenshot, quit){Environment.NewLine}", _errors.ToString());
         Assert.Empty(_output.ToString());
     }
 
@@ -160,7 +160,7 @@ public sealed class GameLauncherTests : IDisposable
         var exitCode = Launch($"--headless --script {scriptPath}");
 
         Assert.Equal(ExitCodes.Usage, exitCode);
-        Assert.StartsWith($"error: --headless needs --frames N: the script {scriptPath} never quits", _errors.ToString());
+        Assert.StartsWith($"error: --headless needs --frames N: the script '{scriptPath}' never quits", _errors.ToString());
     }
 
     [Fact]

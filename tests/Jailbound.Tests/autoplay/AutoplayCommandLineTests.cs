@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Jailbound.Desktop;
+using Jailbound.Engine;
 
 namespace Jailbound.Tests.Autoplay;
 
@@ -10,18 +11,32 @@ public sealed class AutoplayCommandLineTests : IDisposable
     public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
 
     [Fact]
-    public void Run_HeadlessAutoplayForADay_EndsByItselfOnceOneMoreDayIsFinished()
+    public void Run_HeadlessAutoplayForADayTwice_PlaysTheTutorialDayThenANormalDayEachClosedBeforeTheRunEnds()
     {
         var first = Launch("--headless --autoplay --days 1 --summary -");
+        var afterFirst = Saved();
         var second = Launch("--headless --autoplay --days 1 --summary -");
+        var afterSecond = Saved();
 
         Assert.Equal((ExitCodes.Success, 1, 0, 300, 0), first);
+        Assert.Equal((1, 1, 0), afterFirst);
+
         // The second day starts on a menu holding $300: the driver buys the first health upgrade for $100.
         Assert.Equal((ExitCodes.Success, 2, 0, 600 - 100, 0), second);
+        Assert.Equal((2, 1, 0), afterSecond);
         Assert.Contains(AutoplayDriver.LogPrefix + "buying the health upgrade for $100", File.ReadAllText(Path.Combine(_dataFolder, GameLauncher.LogFileName)));
         var log = File.ReadAllText(Path.Combine(_dataFolder, GameLauncher.LogFileName));
         Assert.Contains(AutoplayDriver.LogPrefix + "pressing Play", log);
         Assert.Contains(AutoplayDriver.LogPrefix + "1 more day(s) finished since day 1: stopping", log);
+    }
+
+    /// <summary>What the data folder's saved file holds: "day", "tutorial" and "level", as the next run would read them.</summary>
+    private (int Day, int Tutorial, int Level) Saved()
+    {
+        var log = new DebugLog { EchoToConsole = false };
+        var store = FilePreferencesStore.InFolder(_dataFolder, log);
+        Assert.Empty(log.RecentLines);
+        return (store.GetInt("day"), store.GetInt("tutorial"), store.GetInt("level"));
     }
 
     /// <summary>Runs the program on the test's data folder: its exit status and the summary's day, level, earning and exceptions.</summary>

@@ -111,6 +111,33 @@ public sealed class ObstacleAvoidanceTests
         Assert.True(road.Avoidance.PassingOnTheLeft);
     }
 
+    [Fact]
+    public void PassingAim_AChaserBackingOffAsAGhost_IsDrivenThrough()
+    {
+        var road = new Road();
+        road.Thing(Tags.Enemy, new Vector3(0f, 0f, 30f));
+        Assert.NotNull(road.PassingAim());
+
+        var fresh = new Road();
+        fresh.Thing(Tags.Enemy, new Vector3(0f, 0f, 30f)).Get<BoxCollider>()!.IsTrigger = true;
+
+        Assert.Null(fresh.PassingAim());
+    }
+
+    [Fact]
+    public void PassingAim_TheNearerSideBlockedByAnotherThing_PassesOnTheOtherSide()
+    {
+        // A crate in the middle of the way would be passed on the left, but a second one stands there.
+        var road = new Road();
+        road.Thing(Tags.Props, new Vector3(0f, 0f, 30f));
+        road.Thing(Tags.Props, new Vector3(-CrateClearance, 0f, 36f));
+
+        var aim = road.PassingAim();
+
+        Assert.True(aim is { X: > 0f }, $"aimed at {aim}");
+        Assert.False(road.Avoidance.PassingOnTheLeft);
+    }
+
     /// <summary>A van on a straight way north, and things put beside it; lanes north, if any, at the given offsets across.</summary>
     private sealed class Road
     {

@@ -102,10 +102,13 @@ internal sealed class MissionRig : IDisposable
         van.Transform.Rotation = RotationMath.LookRotation(approach, Vector3.UnitY);
     }
 
-    /// <summary>Steers the van down the tutorial layout of the current level until its cut scene takes the van away.</summary>
+    /// <summary>The road of the layout placed for the current level.</summary>
+    public RoadPath PlacedRoad => new RoadLayout(DayLayouts.ByLevel[PrefKeys.Level.Read()][MenuManager.instance?.pathNumber ?? 0]).Path;
+
+    /// <summary>Steers the van down the placed layout of the current level until its cut scene takes the van away.</summary>
     public void DriveTheWholeRoad(Action? eachFrame = null)
     {
-        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[PrefKeys.Level.Read()][0]).Path, Host.Input);
+        var driver = new RoadDriver(PlacedRoad, Host.Input);
         var arrived = Host.RunUntil(() =>
         {
             eachFrame?.Invoke();
@@ -136,15 +139,21 @@ internal sealed class MissionRig : IDisposable
         for (var i = 0; i < count; i++)
         {
             Mission.Hitted();
-            SteerFor(GameplayManager.CRASH_COOL_DOWN_SECONDS + 0.1);
+            DriveFor(GameplayManager.CRASH_COOL_DOWN_SECONDS + 0.1);
         }
     }
 
-    /// <summary>Keeps the van on the road for a while, as a player does: left alone it leaves at the first bend and crashes.</summary>
-    private void SteerFor(double seconds)
+    /// <summary>
+    /// Keeps the van on the road for a while of game time, as a player does: left alone it leaves at the
+    /// first bend and crashes. Game time is what the cool-down counts, and it crawls while a tutorial
+    /// zone has time slowed, so a while may take many more frames then.
+    /// </summary>
+    public void DriveFor(double gameSeconds)
     {
-        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[PrefKeys.Level.Read()][0]).Path, Host.Input);
-        for (var frame = 0; frame < (int)Math.Ceiling(seconds / Host.FixedDeltaSeconds - 1e-9); frame++)
+        var driver = new RoadDriver(PlacedRoad, Host.Input);
+        var until = Loop.Clock.GameSeconds + gameSeconds - 1e-9;
+        var frames = 0;
+        while (Loop.Clock.GameSeconds < until && frames++ < PatienceSeconds / Host.FixedDeltaSeconds)
         {
             if (Van is { } van)
             {

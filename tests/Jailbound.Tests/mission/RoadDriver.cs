@@ -7,8 +7,9 @@ namespace Jailbound.Tests.Mission;
 /// <summary>
 /// Drives the van down a level's road the way a player does, through the pointer: it holds the left
 /// or the right half of the view to turn towards a point a little way ahead in the right-hand lane,
-/// and lets go while the van points there. Past the road's end it keeps straight on, into the
-/// destination's grounds.
+/// and lets go while the van points there. While a tutorial zone holds time slowed it touches the side
+/// it would turn to even when the van points well enough, as the tutorial screen asks. Past the road's
+/// end it keeps straight on, into the destination's grounds.
 /// </summary>
 internal sealed class RoadDriver
 {
@@ -42,7 +43,8 @@ internal sealed class RoadDriver
         var facing = Flat(van.Transform.Forward);
         var turnRight = facing.X * wanted.Y - facing.Y * wanted.X < 0f;
         var offDegrees = RotationMath.ToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(facing), Vector2.Normalize(wanted)), -1f, 1f)));
-        if (offDegrees < StraightEnoughDegrees)
+        var slowed = van.Owner.Loop.Clock.TimeScale <= ReduceTimeScale.SLOW_TIME_SCALE;
+        if (offDegrees < StraightEnoughDegrees && !slowed)
         {
             _input.Release();
         }

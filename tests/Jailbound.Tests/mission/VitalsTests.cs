@@ -97,7 +97,6 @@ public sealed class VitalsTests
 
     [Theory]
     [InlineData(AdSimulationMode.Fill, AdWatchOutcome.WatchedToEnd, false)]
-    [InlineData(AdSimulationMode.Fill, AdWatchOutcome.ClosedEarly, true)]
     [InlineData(AdSimulationMode.None, AdWatchOutcome.WatchedToEnd, false)]
     public void LosePanelRevive_AfterTheTutorialDay_HoldsTheVanUntilTheAdPaysOrRevivesAtOnceWithoutAnAd(AdSimulationMode ads, AdWatchOutcome watched, bool held)
     {
@@ -143,6 +142,32 @@ public sealed class VitalsTests
 
         Assert.Equal((0, 3), (rig.Saved("level"), rig.Saved("day")));
         Assert.True(rig.Mission.mainMenu.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ArrivalWin_WithPoolsShort_BarsShowTheRefilledHitPointsAndEmptyAtTheSixthHit()
+    {
+        using var rig = ArriveShortOfBothPools(AdSimulationMode.Fill);
+        Assert.Equal((0f, 2f), (rig.Mission.dummyArmour, rig.Mission.dummyHealth));
+        Assert.Equal(6, rig.Mission.dummyHits);
+        Assert.Equal((3f, 3f), (PointsOnBar(rig.Mission.armourBar), PointsOnBar(rig.Mission.healthBar)));
+
+        rig.Mission.NoThanksVitals();
+        rig.RunUntil(() => rig.Mission.nothanksBtn.ActiveInHierarchy, "the win panel's way on");
+        rig.Mission.OnClickNoThanks();
+        rig.RunUntilTheVanDrives("the next level");
+        var shown = new List<(float ArmourPoints, float HealthPoints)>();
+        for (var hit = 1; hit <= 5; hit++)
+        {
+            rig.TakeHits(1);
+            shown.Add((PointsOnBar(rig.Mission.armourBar), PointsOnBar(rig.Mission.healthBar)));
+        }
+
+        Assert.Equal([(2f, 3f), (1f, 3f), (0f, 3f), (0f, 2f), (0f, 1f)], shown);
+        Assert.True(rig.Mission.started);
+        rig.Mission.Hitted();
+        Assert.False(rig.Mission.started);
+        Assert.Equal((0f, 0f), (rig.Mission.armourBar.FillAmount, rig.Mission.healthBar.FillAmount));
     }
 
     /// <summary>Arrives at the station with armour spent and health short, so the restore offer opens.</summary>

@@ -29,4 +29,30 @@ public class AnalyticsServiceTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void LogEvent_FileNameIsALink_WarnsOnceWritesNothingThroughItAndKeepsTheEvents()
+    {
+        var folder = Directory.CreateTempSubdirectory("jailbound-analytics-").FullName;
+        try
+        {
+            var target = Path.Combine(folder, "elsewhere.txt");
+            File.WriteAllText(target, "not the game's");
+            File.CreateSymbolicLink(Path.Combine(folder, AnalyticsService.FileName), target);
+            var rig = new AdRig();
+            AnalyticsService.UseDataFolder(rig.Loop, folder);
+            var analytics = AnalyticsService.Of(rig.Loop);
+
+            analytics.LogEvent("Splash_Scene");
+            analytics.LogEvent("level_no_0_complete");
+
+            Assert.Equal("not the game's", File.ReadAllText(target));
+            Assert.Single(rig.Loop.Log.RecentLines, line => line.Contains("is a link", StringComparison.Ordinal));
+            Assert.Equal(["Splash_Scene", "level_no_0_complete"], analytics.Events);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

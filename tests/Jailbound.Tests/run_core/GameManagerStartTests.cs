@@ -12,7 +12,9 @@ public sealed class GameManagerStartTests : IDisposable
     [Fact]
     public void StartGame_TwiceInOneFrame_AnnouncesPlayingOnceAndRunsTwoSequences()
     {
+        // The third day: enemies come, and the tutorial day, with its slow-motion zone, is long over.
         _game.Preferences.SetInt("day", 2);
+        _game.Preferences.SetInt("tutorial", 1);
         var runCore = _game.StartPlayScene();
         var startSignals = 0;
         runCore.ev_GameStared += () => startSignals++;
@@ -62,7 +64,9 @@ public sealed class GameManagerStartTests : IDisposable
     [Fact]
     public void StartGame_WithoutAVan_TriesEachFrameUntilAVanIsBuiltThenRunsOnce()
     {
+        // The third day: enemies come, and the tutorial day, with its slow-motion zone, is long over.
         _game.Preferences.SetInt("day", 2);
+        _game.Preferences.SetInt("tutorial", 1);
         var runCore = _game.StartPlayScene();
         var startSignals = 0;
         runCore.ev_GameStared += () => startSignals++;

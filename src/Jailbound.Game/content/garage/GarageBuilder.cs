@@ -52,7 +52,7 @@ internal static class GarageBuilder
         (shop.vehicleSelected, shop.vehicleUnselected, shop.charcterSelected, shop.characterUnselected) = (TabOn, TabOff, TabOn, TabOff);
         (shop.BtnSelected, shop.BtnUnSelected, shop.btnUnclocked) = (SelectedSlot, LockedSlot, OwnedSlot);
 
-        var vanModel = VanModels.All[Math.Clamp(PrefKeys.CurrentCharacter.Read(), 0, VanModels.All.Count - 1)];
+        var vanModel = VanModels.All[PrefKeys.CurrentCharacter.Read()];
         shop.vehicleParent = Element(loop, "VanButtons", card, UiLayout.Stretch());
         shop.vehicleSelectionBtns = vanModel.Liveries
             .Select((livery, number) => Slot(loop, shop.vehicleParent, VanButtonPrefix + number, number, livery.Name, "van", livery.Paint, livery.Trim, n => shop.OnClickVehBtn(n)))

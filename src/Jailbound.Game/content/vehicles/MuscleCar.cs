@@ -40,7 +40,12 @@ public static class MuscleCar
     /// <summary>The middle of the roof, where a police version carries its light bar.</summary>
     public static readonly Vector3 RoofCentre = new(0f, RoofTop, (CabinFront + CabinRear) / 2f);
 
-    public static CarParts Build(GameLoop loop) => CarAssembly.Assemble(loop, Name, Layout, BodyKit(), Black);
+    /// <summary>The second chaser: the same car in a rust-orange coat, faster than the black one.</summary>
+    public static readonly Rgba Rust = Rgba.FromHex("#B4471C");
+
+    public static CarParts Build(GameLoop loop) => Build(loop, Black);
+
+    public static CarParts Build(GameLoop loop, Rgba paint) => CarAssembly.Assemble(loop, Name, Layout, BodyKit(), paint);
 
     private static PartKit BodyKit()
     {

@@ -22,5 +22,7 @@ public static class TrafficModels
 
     public static readonly CarModel Pickup = new(PickupTruck.Name, PickupTruck.Layout.Collider, loop => PickupTruck.Build(loop, PaintChoices[1]));
 
-    public static readonly IReadOnlyList<CarModel> All = [Hatchback, Taxi, Pickup];
+    public static readonly CarModel Delivery = new(DeliveryTruck.Name, DeliveryTruck.Layout.Collider, loop => DeliveryTruck.Build(loop, PaintChoices[3]));
+
+    public static readonly IReadOnlyList<CarModel> All = [Hatchback, Taxi, Pickup, Delivery];
 }

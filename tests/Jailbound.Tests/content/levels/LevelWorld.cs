@@ -4,9 +4,9 @@ using Jailbound.Engine;
 namespace Jailbound.Tests.Content.Levels;
 
 /// <summary>
-/// The fixed world of a day in a fresh headless loop, with the first layout of one level placed under
-/// the path parent as the level placement would place it, and a few frames run so that the physics world has
-/// taken in its colliders.
+/// The fixed world of a day in a fresh headless loop, with one layout of one level (the first unless
+/// said) placed under the path parent as the level placement would place it, and a few frames run so
+/// that the physics world has taken in its colliders.
 /// </summary>
 internal sealed class LevelWorld
 {
@@ -15,13 +15,13 @@ internal sealed class LevelWorld
     /// <summary>Frames enough for a physics tick or two, after which the colliders are in the physics world.</summary>
     private const int PhysicsWarmUpFrames = 3;
 
-    public LevelWorld(int level)
+    public LevelWorld(int level, int layout = 0)
     {
         Loop = new GameLoop(new MemoryPreferencesStore(), seed: 1, new DebugLog { EchoToConsole = false }) { RethrowExceptions = true };
         Host = new HeadlessHost(Loop, FrameSeconds);
         Day = Loop.World.Build(() => DayWorld.Build(Loop));
         Level = level;
-        Layout = Place(level);
+        Layout = Place(level, layout);
         Step(PhysicsWarmUpFrames);
     }
 
@@ -45,11 +45,26 @@ internal sealed class LevelWorld
 
     public void Step(int frames = 1) => Host.Step(frames);
 
-    /// <summary>Places the first layout of a level; the previous one stays unless it was destroyed.</summary>
-    public RoadLayoutParts Place(int level)
+    /// <summary>Every layout of every level, as (level, layout) cases.</summary>
+    public static TheoryData<int, int> EveryLayout()
+    {
+        var cases = new TheoryData<int, int>();
+        for (var level = 0; level < DayLayouts.ByLevel.Count; level++)
+        {
+            for (var layout = 0; layout < DayLayouts.ByLevel[level].Count; layout++)
+            {
+                cases.Add(level, layout);
+            }
+        }
+
+        return cases;
+    }
+
+    /// <summary>Places a layout of a level (the first unless said); the previous one stays unless it was destroyed.</summary>
+    public RoadLayoutParts Place(int level, int layout = 0)
     {
         RoadLayoutParts? placed = null;
-        Day.Levels[level].Layouts[0].CreateTemplate(parts => placed = parts).Instantiate(Vector3.Zero, Quaternion.Identity, Day.PathParent);
+        Day.Levels[level].Layouts[layout].CreateTemplate(parts => placed = parts).Instantiate(Vector3.Zero, Quaternion.Identity, Day.PathParent);
         Layout = placed!;
         return placed!;
     }

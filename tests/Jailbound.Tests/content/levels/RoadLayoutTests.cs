@@ -9,13 +9,11 @@ public sealed class RoadLayoutTests
     /// <summary>A lane point this close counts as standing on the lane.</summary>
     private const float OnLane = 0.3f;
 
-    public static TheoryData<int> Levels() => new(Enumerable.Range(0, DayLayouts.ByLevel.Count));
-
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void Spawn_OnEachLevel_StandsInALaneRunningTheWayTheVanFaces(int level)
+    [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
+    public void Spawn_OnEachLayout_StandsInALaneRunningTheWayTheVanFaces(int level, int layout)
     {
-        var world = new LevelWorld(level);
+        var world = new LevelWorld(level, layout);
         var spawn = world.Day.PlayerSpawningPos[level];
 
         var ground = world.Loop.System<PhysicsWorld>().Raycast(spawn.Position, -Vector3.UnitY, 10f);
@@ -30,10 +28,10 @@ public sealed class RoadLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void Network_OnEachLevel_LeadsFromTheSpawnAlongTheRoadIntoTheTrigger(int level)
+    [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
+    public void Network_OnEachLayout_LeadsFromTheSpawnAlongTheRoadIntoTheTrigger(int level, int layout)
     {
-        var world = new LevelWorld(level);
+        var world = new LevelWorld(level, layout);
 
         var route = world.Network.FindRoute(world.Spawn, world.TriggerCentre);
 
@@ -47,10 +45,30 @@ public sealed class RoadLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void Props_OnEachLevel_AreTaggedSolidAndOffTheMainRoad(int level)
+    [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
+    public void PathAgent_OnEachLayout_DrivesFromTheSpawnIntoTheDestinationsTrigger(int level, int layout)
     {
-        var world = new LevelWorld(level);
+        const float AgentSpeed = 60f;
+        var world = new LevelWorld(level, layout);
+        var car = new SceneObject(world.Loop, "Driver");
+        car.Transform.Position = world.Spawn with { Y = 0f };
+        car.Transform.Rotation = world.Day.PlayerSpawningPos[level].Rotation;
+        var agent = car.Attach(new PathAgent { Speed = AgentSpeed, Acceleration = AgentSpeed, TurningSpeed = 720f });
+        agent.Destination = world.TriggerCentre with { Y = 0f };
+
+        var seconds = 2f * (world.Layout.Path.Length + DestinationSite.TriggerDepth) / AgentSpeed;
+        Assert.True(world.Host.RunUntil(() => agent.HasArrived, seconds), $"the agent stopped at {car.Transform.Position}, short of the destination");
+        Assert.True(agent.Route!.FollowsRoad);
+        var inTrigger = world.Destination.Destination.Transform.InverseTransformPoint(car.Transform.Position with { Y = 1f }) - world.Destination.Trigger.Center;
+        Assert.True(MathF.Abs(inTrigger.X) < world.Destination.Trigger.Size.X / 2f && MathF.Abs(inTrigger.Z) < world.Destination.Trigger.Size.Z / 2f,
+            $"the agent ended at {car.Transform.Position}, outside the destination's trigger");
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
+    public void Props_OnEachLayout_AreTaggedSolidAndOffTheMainRoad(int level, int layout)
+    {
+        var world = new LevelWorld(level, layout);
         var centreLine = world.Layout.Path.CentreLine(1f).ToList();
 
         Assert.NotEmpty(world.Layout.Props);
@@ -67,10 +85,10 @@ public sealed class RoadLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void TrafficLoops_OnEachLevel_LeadFromEachWaypointToTheNextAlongTheLanes(int level)
+    [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
+    public void TrafficLoops_OnEachLayout_LeadFromEachWaypointToTheNextAlongTheLanes(int level, int layout)
     {
-        var world = new LevelWorld(level);
+        var world = new LevelWorld(level, layout);
 
         Assert.NotEmpty(world.Layout.TrafficLoops);
         foreach (var loop in world.Layout.TrafficLoops)

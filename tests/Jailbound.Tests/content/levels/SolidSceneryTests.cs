@@ -10,13 +10,11 @@ public sealed class SolidSceneryTests
     /// <summary>Nothing solid reaches onto the main road's carriageway: a van in either lane hits nothing.</summary>
     private const float ClearOfTheLaneLine = RoadPieces.HalfWidth;
 
-    public static TheoryData<int> Levels() => new(Enumerable.Range(0, DayLayouts.ByLevel.Count));
-
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void SolidScenery_OnEachLevel_IsAPropAndClearOfTheMainRoad(int level)
+    [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
+    public void SolidScenery_OnEachLayout_IsAPropAndClearOfTheMainRoad(int level, int layout)
     {
-        var world = new LevelWorld(level);
+        var world = new LevelWorld(level, layout);
         var centreLine = world.Layout.Path.CentreLine(1f).ToList();
 
         var solids = world.Layout.Root.GetAllInChildren<BoxCollider>().Where(c => !c.IsTrigger && c.Owner.Tag != Tags.TrafficCar).ToList();
@@ -39,7 +37,7 @@ public sealed class SolidSceneryTests
         using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1));
         rig.PressPlay();
         var van = rig.Van!;
-        var road = new RoadLayout(DayLayouts.ByLevel[0][0]).Path.CentreLine(1f).ToList();
+        var road = new RoadLayout(DayLayouts.ByLevel[0][MenuManager.instance!.pathNumber]).Path.CentreLine(1f).ToList();
 
         rig.RunUntil(() => van.blastParticles!.ActiveSelf, "the van to crash");
 

@@ -47,7 +47,7 @@ public class RoadModelTests
     private static Dictionary<string, (ColliderBox Collider, Func<GameLoop, CarParts> Build)> CarTable()
     {
         var table = new Dictionary<string, (ColliderBox, Func<GameLoop, CarParts>)>();
-        foreach (var model in TrafficModels.All.Append(EnemyModels.Chaser))
+        foreach (var model in TrafficModels.All.Append(EnemyModels.Chaser).Append(EnemyModels.FastChaser))
         {
             table.Add(model.Name, (model.Collider, model.Build));
         }

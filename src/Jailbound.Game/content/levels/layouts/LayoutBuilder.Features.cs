@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jailbound.Engine;
+using Velorun;
 
 /// <summary>The edge features of a layout: roadworks and crates (props), enemy lay-bys and slow-motion zones.</summary>
 public sealed partial class LayoutBuilder
@@ -13,6 +14,12 @@ public sealed partial class LayoutBuilder
     public const float LayByOffset = RoadPieces.HalfWidth + 3f;
 
     private static readonly Vector3 SlowMotionVolume = new(2f * RoadPieces.TownEdge, 4f, 4f);
+
+    /// <summary>A shooting car's waypoints stand this far apart along its route.</summary>
+    private const float ShooterWaypointSpacing = 20f;
+
+    /// <summary>The first waypoint of a shooting car's route, this far back from where it waits.</summary>
+    private const float ShooterRouteLeadIn = 12f;
 
     private void PlaceFeatures()
     {
@@ -31,6 +38,19 @@ public sealed partial class LayoutBuilder
                     break;
                 case EdgeFeatureKind.SlowMotion:
                     PlaceSlowMotionZone(feature);
+                    break;
+                case EdgeFeatureKind.ShooterRoute:
+                    PlaceShooterRoute(feature);
+                    break;
+                case EdgeFeatureKind.Ambush:
+                    PlaceAmbush(feature);
+                    break;
+                case EdgeFeatureKind.EnemyGroup:
+                    foreach (var spot in GroupSpots(_path, feature.Distance))
+                    {
+                        ClaimLayBy(spot);
+                    }
+
                     break;
             }
         }
@@ -56,6 +76,21 @@ public sealed partial class LayoutBuilder
         }
 
         return frames;
+    }
+
+    /// <summary>
+    /// Where the prepared enemy groups of a layout stand, each group a pair of cars facing back down
+    /// the road, one in a lay-by on either side. Computed from the plan alone, like the spawn points.
+    /// </summary>
+    public static IReadOnlyList<IReadOnlyList<RoadFrame>> EnemyGroupFrames(LayoutPlan plan, RoadPath path) =>
+        plan.Features.Where(f => f.Kind == EdgeFeatureKind.EnemyGroup).Select(f => GroupSpots(path, f.Distance)).ToList();
+
+    /// <summary>A lay-by each side of the road at a distance, facing back the way the van comes.</summary>
+    private static IReadOnlyList<RoadFrame> GroupSpots(RoadPath path, float distance)
+    {
+        var frame = path.FrameAt(distance);
+        var facingBack = frame.HeadingRadians + MathF.PI;
+        return new[] { -1f, 1f }.Select(side => new RoadFrame(frame.At(side * LayByOffset), facingBack)).ToList();
     }
 
     private void PlaceRoadworks(EdgeFeature feature)
@@ -95,14 +130,70 @@ public sealed partial class LayoutBuilder
     }
 
     /// <summary>A gravel pull-in beside a country road where a chasing enemy can wait; in town it waits on the pavement.</summary>
-    private void PlaceLayBy(EdgeFeature feature)
+    private void PlaceLayBy(EdgeFeature feature) => ClaimLayBy(Beside(feature.Distance, (float)feature.Side * LayByOffset));
+
+    private void ClaimLayBy(RoadFrame spot)
     {
-        var spot = Beside(feature.Distance, (float)feature.Side * LayByOffset);
         _clearance.TryClaim(new Footprint(spot.Position, new Vector2(2.5f, 7f), spot.HeadingRadians), -RoadPieces.CountryEdge);
-        if (_plan.StretchAt(feature.Distance).Look == RoadLook.Country)
+        if (_plan.StretchAt(DistanceOf(spot.Position)).Look == RoadLook.Country)
         {
             Pieces.Box(_scenery, "LayBy", new Vector3(4.2f, 0.1f, 13f), Palette.Gravel, spot.Position + Vector3.UnitY * -0.02f, spot.HeadingDegrees);
         }
+    }
+
+    /// <summary>
+    /// A shooting car waits in a lay-by on the left; once the van is near it drives back along the
+    /// oncoming lane past the van, its waypoints on that lane in driving order.
+    /// </summary>
+    private void PlaceShooterRoute(EdgeFeature feature)
+    {
+        var wait = _path.FrameAt(feature.Distance);
+        var parking = new RoadFrame(wait.At(-LayByOffset), wait.HeadingRadians + MathF.PI);
+        ClaimLayBy(parking);
+        var route = Pieces.Group(_root.Transform, "ShooterRoute", Vector3.Zero);
+        var index = 0;
+        for (var back = ShooterRouteLeadIn; back <= feature.Length; back += ShooterWaypointSpacing)
+        {
+            var frame = _path.FrameAt(feature.Distance - back);
+            var waypoint = Pieces.Group(route.Transform, $"E_WP{index++}", frame.At(-RoadPieces.LaneWidth / 2f), frame.HeadingDegrees + 180f);
+            waypoint.Tag = Tags.ShooterWaypoint;
+            waypoint.Attach(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, WaypointVolume.Y / 2f, 0f), Size = WaypointVolume });
+        }
+
+        _shooterRoutes.Add(new ShooterRoute(route.Transform, parking));
+    }
+
+    /// <summary>A trigger volume across the road, and a group of chasers waiting further on, one each side, until the van drives in.</summary>
+    private void PlaceAmbush(EdgeFeature feature)
+    {
+        var frame = _path.FrameAt(feature.Distance);
+        var volume = Pieces.Group(_root.Transform, "AmbushTrigger", frame.Position, frame.HeadingDegrees);
+        volume.Attach(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, SlowMotionVolume.Y / 2f, 0f), Size = SlowMotionVolume });
+        var spots = GroupSpots(_path, feature.Distance + feature.Length);
+        foreach (var spot in spots)
+        {
+            ClaimLayBy(spot);
+        }
+
+        var group = Pieces.Group(_root.Transform, "AmbushGroup", Vector3.Zero);
+        group.SetActive(false);
+        _ambushes.Add(new EnemyAmbush(volume, group, spots));
+    }
+
+    /// <summary>How far along the main road the point of it nearest to a position lies.</summary>
+    private float DistanceOf(Vector3 position)
+    {
+        var best = (Distance: 0f, Gap: float.PositiveInfinity);
+        for (var d = 0f; d <= _path.Length; d += SectionSampleStep)
+        {
+            var gap = Vector3.DistanceSquared(_path.FrameAt(d).Position, position);
+            if (gap < best.Gap)
+            {
+                best = (d, gap);
+            }
+        }
+
+        return best.Distance;
     }
 
     /// <summary>A trigger volume right across the road: the tutorial's slow motion begins as the van drives in.</summary>

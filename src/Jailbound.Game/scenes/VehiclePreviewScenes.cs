@@ -114,6 +114,7 @@ public static class VehiclePreviewScenes
         BuildShowroom(loop, eye, new Vector3(0f, 0.8f, 0f));
         var roots = TrafficModels.All.Select(model => model.Build(loop).Root)
             .Append(EnemyModels.Chaser.Build(loop).Root)
+            .Append(EnemyModels.FastChaser.Build(loop).Root)
             .Append(EnemyModels.Shooter.Build(loop).Car.Root)
             .ToList();
         for (var i = 0; i < roots.Count; i++)

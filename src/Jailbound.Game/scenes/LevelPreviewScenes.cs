@@ -3,7 +3,8 @@ using Jailbound.Engine;
 
 /// <summary>
 /// Scenes for looking at the level art on its own, without the game's behaviours: each level's road
-/// seen from its spawn (and driven along at play speed), each destination in the middle of its cut
+/// seen from its spawn (and driven along at play speed), every layout of every level from its spawn
+/// ("preview-level1-2" is the third layout of level 1), each destination in the middle of its cut
 /// scene (gates opening, prisoners out, the camera orbiting), the menu's view, and the whole day from
 /// above. The cut-scene van stands in for the player's van. None has a build index.
 /// </summary>
@@ -23,24 +24,29 @@ public static class LevelPreviewScenes
             loop.Scenes.Register($"preview-level{index}", null, l => LookDownTheRoad(l, index));
             loop.Scenes.Register($"preview-drive{index}", null, l => DriveTheRoad(l, index));
             loop.Scenes.Register(DestinationNames[index], null, l => WatchTheDestination(l, index));
+            for (var layout = 0; layout < DayLayouts.ByLevel[level].Count; layout++)
+            {
+                var which = layout;
+                loop.Scenes.Register($"preview-level{index}-{which}", null, l => LookDownTheRoad(l, index, which));
+            }
         }
 
         loop.Scenes.Register("preview-menu", null, LookFromTheMenu);
         loop.Scenes.Register("preview-overview", null, LookFromAbove);
     }
 
-    private static DayWorldParts World(GameLoop loop, int level, bool inMenu = false)
+    private static DayWorldParts World(GameLoop loop, int level, bool inMenu = false, int layout = 0)
     {
         var world = DayWorld.Build(loop);
-        world.Levels[level].Layouts[0].CreateTemplate().Instantiate(Vector3.Zero, Quaternion.Identity, world.PathParent);
+        world.Levels[level].Layouts[layout].CreateTemplate().Instantiate(Vector3.Zero, Quaternion.Identity, world.PathParent);
         world.Menu.Background.SetActive(inMenu);
         world.Menu.MenuCamera.SetActive(inMenu);
         return world;
     }
 
-    private static void LookDownTheRoad(GameLoop loop, int level)
+    private static void LookDownTheRoad(GameLoop loop, int level, int layout = 0)
     {
-        World(loop, level);
+        World(loop, level, layout: layout);
         StandInVanAt(loop, DayMap.Spawn);
         var camera = PreviewCamera(loop);
         camera.Transform.Position = DayMap.Spawn.At(-1.5f, 4.5f, -12f);

@@ -12,6 +12,7 @@ public sealed class RoadLayout
         Plan = plan;
         Path = RoadPath.ThroughCorners(plan.Corners);
         EnemySpawnFrames = LayoutBuilder.EnemySpawnFrames(plan, Path);
+        EnemyGroupFrames = LayoutBuilder.EnemyGroupFrames(plan, Path);
     }
 
     public LayoutPlan Plan { get; }
@@ -19,6 +20,9 @@ public sealed class RoadLayout
     public RoadPath Path { get; }
 
     public IReadOnlyList<RoadFrame> EnemySpawnFrames { get; }
+
+    /// <summary>Where the prepared enemy groups of this layout stand, car by car.</summary>
+    public IReadOnlyList<IReadOnlyList<RoadFrame>> EnemyGroupFrames { get; }
 
     /// <summary>Builds the layout now, under the scene root.</summary>
     public RoadLayoutParts Build(GameLoop loop) => LayoutBuilder.Build(loop, Plan, Path, DayMap.KeepOuts);

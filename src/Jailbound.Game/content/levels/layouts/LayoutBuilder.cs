@@ -28,6 +28,8 @@ public sealed partial class LayoutBuilder
     private readonly List<SceneObject> _props = new();
     private readonly List<TrafficLoop> _loops = new();
     private readonly List<SceneObject> _slowMotionZones = new();
+    private readonly List<ShooterRoute> _shooterRoutes = new();
+    private readonly List<EnemyAmbush> _ambushes = new();
     private readonly List<JunctionPiece> _junctions = new();
     private readonly SceneryHooks _hooks = new();
 
@@ -56,7 +58,7 @@ public sealed partial class LayoutBuilder
         builder.PlaceFeatures();
         builder.PlaceScenery();
         builder.CutIntoSections();
-        return new RoadLayoutParts(builder._root, path, builder._props, builder._loops, builder._slowMotionZones, builder._hooks);
+        return new RoadLayoutParts(builder._root, path, builder._props, builder._loops, builder._slowMotionZones, builder._shooterRoutes, builder._ambushes, builder._hooks);
     }
 
     /// <summary>

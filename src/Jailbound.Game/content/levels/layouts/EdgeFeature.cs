@@ -8,4 +8,10 @@ public readonly record struct EdgeFeature(EdgeFeatureKind Kind, float Distance, 
     public static EdgeFeature EnemySpawn(float distance, JunctionSide side) => new(EdgeFeatureKind.EnemySpawn, distance, side);
 
     public static EdgeFeature SlowMotion(float distance) => new(EdgeFeatureKind.SlowMotion, distance, JunctionSide.Right);
+
+    public static EdgeFeature ShooterRoute(float distance, float length) => new(EdgeFeatureKind.ShooterRoute, distance, JunctionSide.Left, length);
+
+    public static EdgeFeature Ambush(float distance, float waitingAhead) => new(EdgeFeatureKind.Ambush, distance, JunctionSide.Right, waitingAhead);
+
+    public static EdgeFeature EnemyGroup(float distance) => new(EdgeFeatureKind.EnemyGroup, distance, JunctionSide.Right);
 }

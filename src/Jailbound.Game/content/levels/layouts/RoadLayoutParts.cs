@@ -4,7 +4,8 @@ using Jailbound.Engine;
 /// One built road layout. <see cref="Root"/> is the whole tree, its road and scenery drawn by the
 /// static batches of its sections; placing it lays the road, destroying it takes the road away again. The lists
 /// point into the tree: props (tagged "props"), traffic loops with their starting slots, slow-motion
-/// trigger volumes for the tutorial day, and scenery for the scenery behaviours.
+/// trigger volumes for the tutorial day, shooting cars' routes, ambushes of chasers, and scenery for
+/// the scenery behaviours.
 /// </summary>
 public sealed record RoadLayoutParts(
     SceneObject Root,
@@ -12,4 +13,6 @@ public sealed record RoadLayoutParts(
     IReadOnlyList<SceneObject> Props,
     IReadOnlyList<TrafficLoop> TrafficLoops,
     IReadOnlyList<SceneObject> SlowMotionZones,
+    IReadOnlyList<ShooterRoute> ShooterRoutes,
+    IReadOnlyList<EnemyAmbush> Ambushes,
     SceneryHooks Hooks);

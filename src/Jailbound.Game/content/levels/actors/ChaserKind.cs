@@ -1,0 +1,2 @@
+/// <summary>A kind of chasing enemy: the car it is, and how its path-finding agent drives it.</summary>
+public sealed record ChaserKind(CarModel Model, float SpeedUnitsPerSecond, float AccelerationUnitsPerSecondSquared, float TurningDegreesPerSecond);
