@@ -4,7 +4,12 @@ using Raylib_cs;
 
 namespace Jailbound.Desktop;
 
-/// <summary>The window's mouse and keyboard as the game's input: the left button is the pointer, in game-view pixels.</summary>
+/// <summary>
+/// The window's mouse, keyboard and first gamepad as the game's input: the left button is the pointer,
+/// in game-view pixels; the gamepad's D-pad and face buttons are keys of their own and its left stick
+/// is read across. The window counts as focused until it has once had the focus, so a window that
+/// never gets it (a bare X server without a window manager) is not taken for one the player left.
+/// </summary>
 internal sealed class RaylibInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Native)[] KeyMap =
@@ -35,7 +40,23 @@ internal sealed class RaylibInput : IInputSource
         (Key.Digit9, KeyboardKey.Nine),
         (Key.Minus, KeyboardKey.Minus),
         (Key.Equals, KeyboardKey.Equal),
+        (Key.Tab, KeyboardKey.Tab),
     };
+
+    private const int Gamepad = 0;
+
+    private static readonly (Key Key, GamepadButton Native)[] PadMap =
+    {
+        (Key.PadLeft, GamepadButton.LeftFaceLeft),
+        (Key.PadRight, GamepadButton.LeftFaceRight),
+        (Key.PadUp, GamepadButton.LeftFaceUp),
+        (Key.PadDown, GamepadButton.LeftFaceDown),
+        (Key.PadA, GamepadButton.RightFaceDown),
+        (Key.PadB, GamepadButton.RightFaceRight),
+        (Key.PadStart, GamepadButton.MiddleRight),
+    };
+
+    private bool _everFocused;
 
     private readonly GameView _view;
 
@@ -55,7 +76,23 @@ internal sealed class RaylibInput : IInputSource
             }
         }
 
+        var stickX = 0f;
+        if (Raylib.IsGamepadAvailable(Gamepad))
+        {
+            foreach (var (key, native) in PadMap)
+            {
+                if (Raylib.IsGamepadButtonDown(Gamepad, native))
+                {
+                    keys.Add(key);
+                }
+            }
+
+            stickX = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
+        }
+
+        var focused = Raylib.IsWindowFocused();
+        _everFocused |= focused;
         var pointer = _view.Area.WindowToView(Raylib.GetMousePosition());
-        return new InputFrame(Raylib.IsMouseButtonDown(MouseButton.Left), pointer, keys);
+        return new InputFrame(Raylib.IsMouseButtonDown(MouseButton.Left), pointer, keys) { StickX = stickX, Focused = focused || !_everFocused };
     }
 }

@@ -48,6 +48,13 @@ public sealed class Trail : Component
     /// <summary>A new point is recorded only this far (world units) from the last, so a standing object adds none.</summary>
     public float MinPointDistance { get; set; } = DefaultMinPointDistance;
 
+    /// <summary>
+    /// Each strip grows from clear to its full colour over this many world units, so a strip of a moment
+    /// (a short tap of the steering) leaves only a faint smudge instead of a hard-edged square. 0 draws
+    /// every point at full colour.
+    /// </summary>
+    public float FadeInUnits { get; set; }
+
     /// <summary>The recorded points, oldest first, for the renderer.</summary>
     public IReadOnlyList<TrailPoint> Points => _points;
 
@@ -90,7 +97,7 @@ public sealed class Trail : Component
                 continue;
             }
 
-            _points[kept++] = Describe(point.Position, age, point.StartsStrip);
+            _points[kept++] = Describe(point.Position, age, point.StartsStrip, point.StripUnits);
         }
 
         _points.RemoveRange(kept, _points.Count - kept);
@@ -104,13 +111,15 @@ public sealed class Trail : Component
             return;
         }
 
-        _points.Add(Describe(position, 0f, startsStrip: !_stripOpen));
+        var stripUnits = _stripOpen && _points.Count > 0 ? _points[^1].StripUnits + Vector3.Distance(_points[^1].Position, position) : 0f;
+        _points.Add(Describe(position, 0f, startsStrip: !_stripOpen, stripUnits));
         _stripOpen = true;
     }
 
-    private TrailPoint Describe(Vector3 position, float ageSeconds, bool startsStrip)
+    private TrailPoint Describe(Vector3 position, float ageSeconds, bool startsStrip, float stripUnits)
     {
         var fade = 1f - ageSeconds / LifetimeSeconds;
-        return new TrailPoint(position, ageSeconds, Width, Colour.WithAlpha(Colour.A * fade), startsStrip);
+        var fadeIn = FadeInUnits > 0f ? Math.Clamp(stripUnits / FadeInUnits, 0f, 1f) : 1f;
+        return new TrailPoint(position, ageSeconds, Width, Colour.WithAlpha(Colour.A * fade * fadeIn), startsStrip, stripUnits);
     }
 }

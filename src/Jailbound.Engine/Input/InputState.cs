@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Jailbound.Engine;
 
 /// <summary>
-/// The input of the current frame as the game reads it. Holding A/D or the arrow keys counts as holding
-/// the pointer on the left or right half of the view, so keyboard and pointer steer the same way;
+/// The input of the current frame as the game reads it. Holding A/D or the arrow keys, the gamepad's
+/// D-pad left or right, or its left stick pushed past <see cref="StickDeadZone"/>, counts as holding the
+/// pointer on the left or right half of the view, so keyboard, gamepad and pointer steer the same way;
 /// UI widgets read the raw pointer only, so steering keys never press buttons.
 /// </summary>
 public sealed class InputState
@@ -12,6 +13,9 @@ public sealed class InputState
     /// <summary>Where a steering key holds the virtual pointer, as a fraction of the view's width.</summary>
     public const float KeyboardLeftSteerX = 0.25f;
     public const float KeyboardRightSteerX = 0.75f;
+
+    /// <summary>A stick pushed less far than this across steers nothing, so a resting stick's drift is ignored.</summary>
+    public const float StickDeadZone = 0.35f;
 
     private InputFrame _current = InputFrame.Idle;
     private InputFrame _previous = InputFrame.Idle;
@@ -65,6 +69,12 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Whether the window has the player's focus this frame.</summary>
+    public bool HasFocus => _current.Focused;
+
+    /// <summary>The window lost the focus since the last frame.</summary>
+    public bool FocusLost => !_current.Focused && _previous.Focused;
+
     public bool IsKeyHeld(Key key) => _current.KeysHeld.Contains(key);
 
     public bool WasKeyPressed(Key key) => _current.KeysHeld.Contains(key) && !_previous.KeysHeld.Contains(key);
@@ -77,8 +87,8 @@ public sealed class InputState
     {
         get
         {
-            var left = IsKeyHeld(Key.A) || IsKeyHeld(Key.Left);
-            var right = IsKeyHeld(Key.D) || IsKeyHeld(Key.Right);
+            var left = IsKeyHeld(Key.A) || IsKeyHeld(Key.Left) || IsKeyHeld(Key.PadLeft) || _current.StickX <= -StickDeadZone;
+            var right = IsKeyHeld(Key.D) || IsKeyHeld(Key.Right) || IsKeyHeld(Key.PadRight) || _current.StickX >= StickDeadZone;
             return left == right ? 0 : left ? -1 : 1;
         }
     }

@@ -30,4 +30,14 @@ public enum Key
     Digit9 = 24,
     Minus = 25,
     Equals = 26,
+    Tab = 27,
+
+    // A gamepad's buttons: the D-pad, the face buttons A and B, and Start.
+    PadLeft = 40,
+    PadRight = 41,
+    PadUp = 42,
+    PadDown = 43,
+    PadA = 44,
+    PadB = 45,
+    PadStart = 46,
 }

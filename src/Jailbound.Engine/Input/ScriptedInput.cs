@@ -11,6 +11,12 @@ public sealed class ScriptedInput : IInputSource
 
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>The gamepad's left stick across, -1 to +1.</summary>
+    public float StickX { get; set; }
+
+    /// <summary>Whether the window has the focus.</summary>
+    public bool Focused { get; set; } = true;
+
     public void Press(Vector2 position)
     {
         PointerPosition = position;
@@ -23,5 +29,5 @@ public sealed class ScriptedInput : IInputSource
 
     public void KeyUp(Key key) => _keys.Remove(key);
 
-    public InputFrame Poll() => new(PointerDown, PointerPosition, new HashSet<Key>(_keys));
+    public InputFrame Poll() => new(PointerDown, PointerPosition, new HashSet<Key>(_keys)) { StickX = StickX, Focused = Focused };
 }

@@ -41,6 +41,15 @@ public sealed class Camera : Component
 
     public bool IsInEffect => IsAlive && Enabled && Owner.ActiveInHierarchy;
 
+    /// <summary>
+    /// A jolt of the view in the camera's own axes (+X right, +Y up, +Z along the view), on top of
+    /// where its object stands: a shake moves the picture without moving the object that follows a target.
+    /// </summary>
+    public Vector3 ShakeOffset { get; set; }
+
+    /// <summary>Where the view is taken from: the object's position with the shake added.</summary>
+    public Vector3 ViewPosition => Transform.Position + Vector3.Transform(ShakeOffset, Transform.Rotation);
+
     /// <summary>The main camera of the running loop, if any camera is in effect.</summary>
     public static Camera? Main => GameLoop.Current.System<RenderWorld>().MainCamera;
 
@@ -49,7 +58,7 @@ public sealed class Camera : Component
 
     /// <summary>From world space to the camera's own: +X right, +Y up, +Z along the view (scale ignored).</summary>
     public Matrix4x4 WorldToCamera =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.Transpose(Matrix4x4.CreateFromQuaternion(Transform.Rotation));
+        Matrix4x4.CreateTranslation(-ViewPosition) * Matrix4x4.Transpose(Matrix4x4.CreateFromQuaternion(Transform.Rotation));
 
     /// <summary>Where a world point appears: viewport X and Y, and its distance along the view in Z (negative behind the camera).</summary>
     public Vector3 WorldToViewport(Vector3 world)

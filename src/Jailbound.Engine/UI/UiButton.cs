@@ -13,6 +13,9 @@ public sealed class UiButton : UiWidget
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether keys may move the focus here (a button that a key of its own already presses may opt out).</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>Tint of the button's image while it waits for a press.</summary>
     public Rgba NormalColor { get; set; } = Rgba.White;
 

@@ -35,9 +35,23 @@ public sealed partial class UiSystem
 
     protected internal override void BeforeFrameTicks()
     {
+        EaseFills();
         CaptureNewPress();
         FollowHeldPress();
         FinishReleasedPress();
+        FollowFocusKeys();
+    }
+
+    private void EaseFills()
+    {
+        var seconds = Loop.Clock.RealDeltaSeconds;
+        foreach (var widget in _widgets)
+        {
+            if (widget is UiImage image)
+            {
+                image.EaseFill(seconds);
+            }
+        }
     }
 
     internal bool IsPressing(UiButton button) =>

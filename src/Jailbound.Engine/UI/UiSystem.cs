@@ -38,8 +38,15 @@ public sealed partial class UiSystem : EngineSystem
     public void BuildDrawList(List<UiDrawCommand> commands)
     {
         commands.Clear();
+        var ringFor = ShowsFocus ? FocusedButton : null;
         foreach (var placed in ShownInDrawOrder())
         {
+            if (ringFor is not null && placed.Widget.Owner == ringFor.Owner)
+            {
+                AppendFocusRing(commands, ringFor, placed.Placement);
+                ringFor = null;
+            }
+
             placed.Widget.AppendDrawCommands(commands, placed.Placement);
         }
     }

@@ -35,6 +35,9 @@ public static class VanTemplates
     /// <summary>The squeal sits under the music and the crashes.</summary>
     public const float SquealVolume = 0.35f;
 
+    /// <summary>The engine hums under the squeal.</summary>
+    public const float EngineVolume = 0.25f;
+
     /// <summary>The near-miss volume reaches a few units past the van on both sides and a little ahead and behind.</summary>
     private static readonly Vector3 NearMissSize = new(8f, 3f, 8f);
 
@@ -50,6 +53,9 @@ public static class VanTemplates
         van.Attach(new PhysicsBody { IsKinematic = true, UseGravity = false, Mass = Mass });
         van.Attach<BoxCollider>();
         van.Attach(new AudioSource { Clip = GameSounds.Get(GameSounds.TyreSqueal), Looping = GameSounds.Loops(GameSounds.TyreSqueal), Volume = SquealVolume });
+
+        // The van's first channel is the squeal's; the engine has the second.
+        var engine = van.Attach(new AudioSource { Clip = GameSounds.Get(GameSounds.EngineHum), Looping = true, Volume = EngineVolume });
 
         var (leftTrail, rightTrail) = WheelTrails.Build(van.Transform, FirstModelLayout);
         var trailToVan = -leftTrail.Transform.LocalPosition;
@@ -69,6 +75,7 @@ public static class VanTemplates
             blastParticles = blast,
             smokeParticles = smoke,
         });
+        van.Attach(new EngineSound { engine = engine });
         return van;
     });
 

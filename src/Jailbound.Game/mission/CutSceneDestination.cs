@@ -19,6 +19,9 @@ public abstract class CutSceneDestination : Behaviour
 
     public const float ARRIVAL_DISTANCE = 1f;
 
+    /// <summary>The cut-scene camera flies back to the chase camera only over a street or two; farther, it cuts.</summary>
+    public const float LONGEST_RETURN_GLIDE_UNITS = 40f;
+
     /// <summary>Game seconds between two prisoners stepping out.</summary>
     public const float PRISONER_INTERVAL_SECONDS = 1.5f;
 
@@ -145,6 +148,13 @@ public abstract class CutSceneDestination : Behaviour
     protected IEnumerator ReturnCameraToChaseCamera(Action<float>? onEachStep = null)
     {
         var camera = cam.Transform;
+        if (Vector3.Distance(camera.Position, ChaseCamera.Transform.Position) > LONGEST_RETURN_GLIDE_UNITS)
+        {
+            // The next level starts across town: a flight there would skim roofs and walls, so it cuts.
+            onEachStep?.Invoke(0f);
+            yield break;
+        }
+
         var s = 0f;
         while (s < 1f)
         {

@@ -37,6 +37,9 @@ public partial class GameplayManager
     /// <summary>The menu disappears once the gliding camera is this close to the gameplay view.</summary>
     public const float HIDE_MENU_DISTANCE = 40f;
 
+    /// <summary>Half the height of the menu's officer with his podium, for telling whether the view still holds him.</summary>
+    private const float BACKDROP_FIGURE_HALF_HEIGHT = 1.2f;
+
     public const float GLIDE_ARRIVAL_DISTANCE = 1f;
 
     public const string MONEY_SIGN = "$";
@@ -65,6 +68,36 @@ public partial class GameplayManager
         Sounds.BtnClick();
         pausePanel.SetActive(true);
         Loop.Clock.TimeScale = 0f;
+    }
+
+    /// <summary>
+    /// The menu's backdrop (the officer on his podium) goes only once the view has left it, so the
+    /// officer does not vanish before the player's eyes as the glide begins; he stands on as the van
+    /// pulls away and is cleared when out of sight.
+    /// </summary>
+    private void HideBackdropOnceOutOfView()
+    {
+        if (!mainMenuBackground.ActiveSelf || mainMenu.ActiveSelf)
+        {
+            return;
+        }
+
+        var view = Loop.System<RenderWorld>().ViewCamera;
+        var officer = menuPolicePosition.Position + Vector3.UnitY * BACKDROP_FIGURE_HALF_HEIGHT;
+        if (view is null || !view.CanSee(officer, BACKDROP_FIGURE_HALF_HEIGHT * 2f))
+        {
+            mainMenuBackground.SetActive(false);
+        }
+    }
+
+    /// <summary>A player who switches away mid-run comes back to the pause panel, not to a wreck.</summary>
+    private void PauseWhenTheWindowIsLeft()
+    {
+        if (Loop.Input.FocusLost && started && gameplay.ActiveInHierarchy && !pausePanel.ActiveInHierarchy &&
+            RunCore.GameState == GameState.Playing)
+        {
+            OnClickPause();
+        }
     }
 
     public void OnClickResume()
@@ -105,6 +138,19 @@ public partial class GameplayManager
 
     private static string Money(int value) => MONEY_SIGN + Decimal(value);
 
+    /// <summary>
+    /// The earnings label always reads as money, as the menu and the garage show it, and follows the saved
+    /// balance the frame it changes (a drop pays before the next level's start would show it).
+    /// </summary>
+    private void ShowEarnings()
+    {
+        var shown = Money(PrefKeys.Earning.Read());
+        if (gameplayEarning.Text != shown)
+        {
+            gameplayEarning.Text = shown;
+        }
+    }
+
     private void SetUp()
     {
         objectiveShown = false;
@@ -124,7 +170,7 @@ public partial class GameplayManager
 
         mediumPrisonerSpan.SetActive(level == BOTH_PRISONERS_LEVEL);
         highPrisonerSpan.SetActive(level is BOTH_PRISONERS_LEVEL or HIGH_PRISONERS_LEVEL);
-        gameplayEarning.Text = Decimal(PrefKeys.Earning.Read());
+        ShowEarnings();
         LevelClearer[level].SetActive(true);
     }
 
@@ -172,14 +218,21 @@ public partial class GameplayManager
             t += Loop.Clock.FrameDeltaSeconds * GLIDE_RATE;
             var share = Math.Clamp(t, 0f, 1f);
             menuCamera.Position += (gameplayCamera.Position - menuCamera.Position) * share;
+            if (LiveVan is { } waiting)
+            {
+                // The straight way from the menu's view passes over the cab; it arcs over the roof instead.
+                menuCamera.Position = VanClearance.LiftedClear(menuCamera.Position, waiting);
+            }
+
             menuCamera.Rotation = Quaternion.Lerp(menuCamera.Rotation, gameplayCamera.Rotation, share);
 
             var distance = Vector3.Distance(menuCamera.Position, gameplayCamera.Position);
             if (distance <= HIDE_MENU_DISTANCE)
             {
                 mainMenu.SetActive(false);
-                mainMenuBackground.SetActive(false);
             }
+
+            HideBackdropOnceOutOfView();
 
             if (distance <= GLIDE_ARRIVAL_DISTANCE)
             {
@@ -192,7 +245,7 @@ public partial class GameplayManager
         gameplayLight.SetActive(true);
         gameplay.SetActive(true);
         menuCamera.Owner.SetActive(false);
-        gameplayEarning.Text = Money(PrefKeys.Earning.Read());
+        ShowEarnings();
         RunCore.StartGame();
 
         // Pools set by an earlier level of this scene carry over; only the first glide after a load fills them.

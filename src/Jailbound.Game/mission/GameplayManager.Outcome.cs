@@ -41,7 +41,7 @@ public partial class GameplayManager
         }
 
         PayForLevel();
-        gameplayEarning.Text = Decimal(PrefKeys.Earning.Read());
+        ShowEarnings();
         LevelClearer[PrefKeys.Level.Read()].SetActive(true);
         Menu.SpawnNextLevel();
     }
@@ -102,7 +102,7 @@ public partial class GameplayManager
         highPrisonerSpan.SetActive(true);
         prison?.Owner.SetActive(false);
         winPanel.SetActive(false);
-        gameplayEarning.Text = Decimal(PrefKeys.Earning.Read());
+        ShowEarnings();
         RunCore.StartGame();
         objectiveShown = false;
     }
@@ -143,7 +143,7 @@ public partial class GameplayManager
     public void X2Rewarded()
     {
         PayForLevel();
-        gameplayEarning.Text = Decimal(PrefKeys.Earning.Read());
+        ShowEarnings();
         doubled = true;
         doubleEarningBtn.SetActive(false);
         continueBtn.SetActive(true);

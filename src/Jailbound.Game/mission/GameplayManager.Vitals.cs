@@ -20,6 +20,9 @@ public partial class GameplayManager
 
     public const float RESUME_AFTER_REVIVE_SECONDS = 1f;
 
+    /// <summary>Where on the van, in its own frame, the sparks of a hit fly from: its roof line, so the chase view sees them.</summary>
+    private static readonly System.Numerics.Vector3 HitSparksAt = new(0f, 1.4f, 0.5f);
+
     /// <summary>
     /// Real seconds after a revive ad leaves the screen by which its reward, when it paid, has come
     /// through the hand-off; shorter than the wait before the revived run goes on.
@@ -44,6 +47,10 @@ public partial class GameplayManager
             crashed = true;
             dummyHits--;
             CallLater(CrashingOver, CRASH_COOL_DOWN_SECONDS);
+            if (LiveVan is { } knocked)
+            {
+                EffectManager.instance?.OnVanHit(knocked.Transform.TransformPoint(HitSparksAt));
+            }
             if (dummyHits < numberOfHits / 2 && LiveVan is { } smoking)
             {
                 smoking.smokeParticles?.SetActive(true);

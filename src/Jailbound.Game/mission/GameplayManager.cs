@@ -154,6 +154,9 @@ public partial class GameplayManager : Behaviour
 
     protected override void OnFrameTick()
     {
+        PauseWhenTheWindowIsLeft();
+        ShowEarnings();
+        HideBackdropOnceOutOfView();
         ShowObjectiveNearDestination();
     }
 

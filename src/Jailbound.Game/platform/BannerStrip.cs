@@ -57,7 +57,8 @@ internal sealed class BannerStrip
             strip.KeepAcrossLoads();
             _layout = strip.Attach(UiLayout.Fixed(Vector2.Zero, Vector2.Zero, pivot: Vector2.Zero));
             strip.Attach(new UiPanel { Background = StripColour, SortOrder = StripSortOrder });
-            strip.Attach<UiButton>().Clicked += () => _shown?.Click();
+            // An ad is pressed on purpose, with the pointer; the focus keys pass it by.
+            strip.Attach(new UiButton { Focusable = false }).Clicked += () => _shown?.Click();
             new SceneObject(_loop, "Advert", strip.Transform).Attach(new UiText { Text = AdvertText, FontSize = 22f, Color = AdvertColour });
             _strip = strip;
         });

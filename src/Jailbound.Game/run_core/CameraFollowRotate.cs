@@ -6,7 +6,9 @@ using Velorun;
 /// The chase camera: it rides behind and above the van in the van's own frame, smoothed on every
 /// physics tick. <see cref="start"/> decides only whether it may take a new van as its target; once
 /// it has one it follows it whatever <see cref="start"/> says, and when that van is gone it stands
-/// still until a new van exists and <see cref="start"/> is set.
+/// still until a new van exists and <see cref="start"/> is set. Taking a new van is a cut: the camera
+/// is put at once where it rides behind it, so it never sweeps across the level (or through the new
+/// van) from where the last one ended.
 /// </summary>
 public class CameraFollowRotate : Behaviour
 {
@@ -90,6 +92,8 @@ public class CameraFollowRotate : Behaviour
         if (start && GameManager.Instance?.playerController is { IsAlive: true } van)
         {
             target = van.Transform;
+            Transform.Position = target.TransformPoint(new Vector3(0f, height, -distance));
+            Transform.LookAt(target.Position, target.Up);
         }
     }
 }

@@ -5,8 +5,9 @@ namespace Velorun;
 
 /// <summary>
 /// The effects service of the run core: the explosion of a vehicle destroyed with full effects (and
-/// a coin where an enemy was), and a camera shake when the van takes damage. The first one made is
-/// the service; a later copy removes itself.
+/// a coin where an enemy was), a camera shake when the van takes damage, and the knock of a counted
+/// hit (the chase view jolts and sparks fly off the van). The first one made is the service; a later
+/// copy removes itself.
 /// </summary>
 public class EffectManager : Behaviour
 {
@@ -19,6 +20,12 @@ public class EffectManager : Behaviour
     public Template? coin;
     public Template? carExplosion;
     public Template? coinCollectedEffect;
+
+    /// <summary>The sparks that fly where the van is hit.</summary>
+    public Template? hitSparks;
+
+    /// <summary>The shake of the camera that draws play.</summary>
+    public CameraShake? hitShake;
 
     /// <summary>The follow camera on <see cref="cam"/>.</summary>
     public CameraController? camController;
@@ -43,6 +50,13 @@ public class EffectManager : Behaviour
         {
             coin?.Instantiate(position, Quaternion.Identity);
         }
+    }
+
+    /// <summary>A counted hit: the play view jolts and sparks fly from the point of the van.</summary>
+    public void OnVanHit(Vector3 where)
+    {
+        hitShake?.Shake();
+        ShowVFX(hitSparks, where);
     }
 
     public void OnPlayerDamage(int amount)

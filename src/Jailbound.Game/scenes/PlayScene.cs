@@ -15,6 +15,7 @@ public static class PlayScene
         var levelStart = mission.SpawningPosition();
         BuildRunStateMachine(loop, levelStart);
         PlaySceneRunCore.Build(loop, levelStart);
+        SceneFade.Build(loop);
     }
 
     private static void BuildRunStateMachine(GameLoop loop, Transform levelStart)

@@ -21,8 +21,8 @@ public static class PlaySceneRunCore
 
     public static void Build(GameLoop loop, Transform levelStart)
     {
-        BuildGameplayCamera(loop, levelStart);
-        BuildEffects(loop);
+        var camera = BuildGameplayCamera(loop, levelStart);
+        BuildEffects(loop, camera);
     }
 
     /// <summary>The play scene with the run started in its first frame.</summary>
@@ -32,7 +32,7 @@ public static class PlaySceneRunCore
         new SceneObject(loop, "RunStarter").Attach<RunStarter>();
     }
 
-    private static void BuildGameplayCamera(GameLoop loop, Transform levelStart)
+    private static SceneObject BuildGameplayCamera(GameLoop loop, Transform levelStart)
     {
         var camera = new SceneObject(loop, "GameplayCamera") { Tag = Camera.MainCameraTag };
         var vanStart = levelStart.Position;
@@ -42,13 +42,28 @@ public static class PlaySceneRunCore
 
         // The smooth turn looks with the van's up axis turned over; riding level with the van keeps the view upright.
         camera.Attach(new CameraFollowRotate { distance = ChaseDistance, height = ChaseHeight, smoothRotation = false });
+        camera.Attach<CameraShake>();
+        return camera;
     }
 
-    private static void BuildEffects(GameLoop loop)
+    private static void BuildEffects(GameLoop loop, SceneObject camera)
     {
-        var effects = new SceneObject(loop, nameof(EffectManager)).Attach<EffectManager>();
-        effects.carExplosion = Explosion;
+        new SceneObject(loop, nameof(EffectManager)).Attach(new EffectManager
+        {
+            carExplosion = Explosion,
+            hitSparks = HitSparks,
+            hitShake = camera.Get<CameraShake>(),
+        });
     }
+
+    /// <summary>Sparks that clean themselves up.</summary>
+    private static readonly Template HitSparks = new(WreckEffects.HitSparksName, loop =>
+    {
+        var sparks = new SceneObject(loop, WreckEffects.HitSparksName);
+        WreckEffects.HitSparks(sparks.Transform).SetActive(true);
+        sparks.Attach(new AutoDestroy { destroyTime = WreckEffects.HitSparksSeconds });
+        return sparks;
+    });
 
     /// <summary>An explosion that cleans itself up.</summary>
     private static readonly Template Explosion = new(WreckEffects.ExplosionName, loop =>

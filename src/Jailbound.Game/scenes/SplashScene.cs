@@ -20,5 +20,6 @@ public static class SplashScene
             manager.timeToLoadNextScene = SplashSeconds;
             SplashScreenBuilder.Build(loop, manager);
         });
+        SceneFade.Build(loop);
     }
 }

@@ -42,6 +42,7 @@ public static class GenericPopupBuilder
 
         var card = Element(loop, "Card", panel, UiLayout.Fixed(new Vector2(0.5f, 0.5f), CardSize));
         card.Attach(new UiPanel { Background = CardColour, CornerRadius = 28f });
+        PanelIntro.AddTo(card);
 
         var heading = Element(loop, "Heading", card, AtTop(new Vector2(600f, 60f), 66f))
             .Attach(new UiText { FontSize = 44f, Color = style.Accent });

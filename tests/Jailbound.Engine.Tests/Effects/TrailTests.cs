@@ -39,6 +39,22 @@ public class TrailTests
         Assert.Single(trail.Points);
     }
 
+    [Fact]
+    public void FadeIn_NewStrip_GrowsFromClearToFullColourOverItsFirstUnits()
+    {
+        var fixture = new EffectsFixture();
+        var trail = fixture.Emitter.Attach(new Trail { LifetimeSeconds = 100f, FadeInUnits = 4f, Colour = Rgba.Black });
+
+        DriveFrames(fixture, 7);
+
+        // Points one unit apart: 0, 1/4, 2/4, 3/4 of the way in, then full (less a trace of age).
+        var alphas = trail.Points.Select(p => p.Colour.A).ToArray();
+        Assert.Equal(0f, alphas[0], 3);
+        Assert.Equal(0.5f, alphas[2], 2);
+        Assert.All(alphas[4..], alpha => Assert.True(alpha > 0.99f));
+        Assert.Equal(alphas.OrderBy(a => a), alphas);
+    }
+
     private static void DriveFrames(EffectsFixture fixture, int frames)
     {
         for (var i = 0; i < frames; i++)

@@ -26,7 +26,7 @@ public sealed class HudTests
             Assert.InRange(shownCount, GameplayManager.MEDIUM_PRISONERS_FEWEST, GameplayManager.MEDIUM_PRISONERS_MOST);
         }
 
-        Assert.Equal("250", rig.Mission.gameplayEarning.Text);
+        Assert.Equal("$250", rig.Mission.gameplayEarning.Text);
         Assert.True(rig.Mission.LevelClearer[level].ActiveSelf);
     }
 

@@ -10,7 +10,7 @@ public sealed class LevelFlowTests
     public void FreshInstall_DrivesLevelZeroToTheStation_Earns100AndLeadsOnToLevelOne()
     {
         using var rig = new MissionRig();
-        Assert.Equal("0", rig.Mission.gameplayEarning.Text);
+        Assert.Equal("$0", rig.Mission.gameplayEarning.Text);
         Assert.False(rig.Mission.gameplay.ActiveInHierarchy);
 
         rig.PressPlay();
@@ -19,6 +19,7 @@ public sealed class LevelFlowTests
         rig.RunUntil(() => rig.Mission.winPanel.ActiveInHierarchy, "the win panel at the station");
 
         Assert.Equal((100, 1, 0), (rig.Saved("earning"), rig.Saved("level"), rig.Saved("day")));
+        Assert.Equal("$100", rig.Mission.gameplayEarning.Text);
         Assert.True(rig.Mission.objectiveShown);
         Assert.True(rig.Mission.jailTitle[0].ActiveInHierarchy);
         Assert.True(rig.Mission.nothanksBtn.ActiveInHierarchy);
@@ -128,7 +129,7 @@ public sealed class LevelFlowTests
         rig.RunUntil(() => rig.Mission.continueBtn.ActiveInHierarchy, "the continue button");
 
         Assert.Equal(200, rig.Saved("earning"));
-        Assert.Equal("200", rig.Mission.gameplayEarning.Text);
+        Assert.Equal("$200", rig.Mission.gameplayEarning.Text);
         Assert.False(rig.Mission.nothanksBtn.ActiveInHierarchy);
 
         rig.Click("Continue");

@@ -106,11 +106,12 @@ internal sealed class MissionRig : IDisposable
     public RoadPath PlacedRoad => new RoadLayout(DayLayouts.ByLevel[PrefKeys.Level.Read()][MenuManager.instance?.pathNumber ?? 0]).Path;
 
     /// <summary>Steers the van down the placed layout of the current level until its cut scene takes the van away.</summary>
-    public void DriveTheWholeRoad()
+    public void DriveTheWholeRoad(Action? eachFrame = null)
     {
         var driver = new RoadDriver(PlacedRoad, Host.Input);
         var arrived = Host.RunUntil(() =>
         {
+            eachFrame?.Invoke();
             if (Van is not { } van)
             {
                 return true;

@@ -43,6 +43,36 @@ public sealed class PlayerControllerSteeringTests
         Assert.True(run.Van.leftTrail!.Get<Trail>()!.Emitting);
     }
 
+    [Theory]
+    [InlineData(Key.PadLeft, 0f, -1)]
+    [InlineData(Key.PadRight, 0f, 1)]
+    [InlineData(Key.None, -1f, -1)]
+    [InlineData(Key.None, 0.6f, 1)]
+    public void Gamepad_DpadOrStickPushed_SteersLikeTheSteeringKey(Key pad, float stickX, int direction)
+    {
+        using var byKey = new VanRun();
+        byKey.Game.Host.Input.KeyDown(direction < 0 ? Key.Left : Key.Right);
+        byKey.Tick(3);
+        using var byPad = new VanRun();
+        byPad.Game.Host.Input.KeyDown(pad);
+        byPad.Game.Host.Input.StickX = stickX;
+        byPad.Tick(3);
+
+        Assert.Equal(direction, byPad.Van.turnDirection);
+        Assert.Equal(byKey.Van.Transform.Rotation, byPad.Van.Transform.Rotation);
+        Assert.Equal(byKey.Roll, byPad.Roll);
+    }
+
+    [Fact]
+    public void Gamepad_StickWithinItsDeadZone_DoesNotSteer()
+    {
+        using var run = new VanRun();
+        run.Game.Host.Input.StickX = -(InputState.StickDeadZone * 0.9f);
+        run.Tick(3);
+
+        Assert.Equal(0f, run.Body.AngularVelocity.Y);
+    }
+
     [Fact]
     public void RollClamp_SwitchingSides_JumpsFromSevenToThreeFiftyTwoAndBackAtOnce()
     {

@@ -37,6 +37,7 @@ internal static class GarageBuilder
 
         var card = Element(loop, "Card", panel, At(TopLeft, CardSize, new Vector2(40f, 40f)));
         card.Attach(new UiPanel { Background = HudTheme.Card.WithAlpha(0.95f), CornerRadius = HudTheme.CardCornerRadius });
+        PanelIntro.AddTo(card);
         Text(loop, "Heading", card, At(TopLeft, new Vector2(300f, 60f), new Vector2(28f, 18f)), "GARAGE", HudTheme.TitleFontSize, HudTheme.Ink, TextAlign.Left);
         var balance = Element(loop, "Balance", card, At(TopRight, new Vector2(210f, 56f), new Vector2(-24f, 20f)));
         balance.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 28f });

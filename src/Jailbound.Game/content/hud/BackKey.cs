@@ -1,14 +1,17 @@
 using Jailbound.Engine;
 
 /// <summary>
-/// The keyboard's back key in the play scene: on an open panel it presses that panel's way back or
-/// out (the popups first, as they sit on top); with no panel open it presses the screen's own button
-/// for that, pause in play and exit on the menu. One sits on the HUD and one on the menu; each
-/// listens only while its screen is up.
+/// The back key in the play scene (Esc, or the gamepad's B or Start): on an open panel it presses that
+/// panel's way back or out (the popups first, as they sit on top); with no panel open it presses the
+/// screen's own button for that, pause in play and exit on the menu. One sits on the HUD and one on
+/// the menu; each listens only while its screen is up.
 /// </summary>
 public sealed class BackKey : Behaviour
 {
     public const Key BackKeyCode = Key.Escape;
+
+    /// <summary>Every key that goes back: the keyboard's and the gamepad's.</summary>
+    public static readonly Key[] BackKeys = [BackKeyCode, Key.PadB, Key.PadStart];
 
     private readonly List<(SceneObject Panel, UiButton[] WaysOut)> _panels = new();
 
@@ -20,7 +23,7 @@ public sealed class BackKey : Behaviour
 
     protected override void OnFrameTick()
     {
-        if (!Loop.Input.WasKeyPressed(BackKeyCode))
+        if (!BackKeys.Any(Loop.Input.WasKeyPressed))
         {
             return;
         }

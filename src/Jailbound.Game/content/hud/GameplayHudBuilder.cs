@@ -12,6 +12,12 @@ internal static class GameplayHudBuilder
     public const float HitPulseSeconds = 0.4f;
     public const float HitPulseScale = 1.08f;
     public const float HitFlashAlpha = 0.55f;
+
+    /// <summary>The red wash over the whole view at the moment of a hit; it clears with the pulse.</summary>
+    public const float ScreenFlashAlpha = 0.3f;
+
+    /// <summary>Real seconds a bar takes to slide to its new fill.</summary>
+    public const float BarEaseSeconds = 0.35f;
     public const float WarningBlinkSeconds = 0.6f;
 
     private static readonly Vector2 VitalsSize = new(400f, 96f);
@@ -24,27 +30,32 @@ internal static class GameplayHudBuilder
         root.Attach(UiLayout.Stretch());
         mission.gameplay = root;
         var backKey = root.Attach<BackKey>();
-        BuildVitals(loop, root, mission);
-        BuildPrisonerCounts(loop, root, mission);
-        BuildEarnings(loop, root, mission);
-        backKey.whenNothingOpen = BuildPauseButton(loop, root, mission);
-        BuildObjective(loop, root, mission);
-        BuildWarning(loop, root, mission);
+        Image(loop, "ScreenFlash", root, UiLayout.Stretch(), HudTheme.HitFlash.WithAlpha(0f));
+        var plates = Element(loop, "PlayHud", root, UiLayout.Stretch());
+        root.Attach(new HudOverCutScenes { plates = plates });
+        BuildVitals(loop, plates, mission);
+
+        // On the HUD's root, so that the pulse reaches the wash over the whole view as well as the vitals.
+        mission.healthAnim = root.Attach(new AnimationController());
+        mission.healthAnim.AddState(GameplayManager.HIT_STATE, HitPulse());
+        BuildPrisonerCounts(loop, plates, mission);
+        BuildEarnings(loop, plates, mission);
+        backKey.whenNothingOpen = BuildPauseButton(loop, plates, mission);
+        BuildObjective(loop, plates, mission);
+        BuildWarning(loop, plates, mission);
         BuildDropButtons(loop, root, mission);
         OutcomePanelsBuilder.Build(loop, root, mission, backKey);
         root.SetActive(false);
     }
 
-    private static void BuildVitals(GameLoop loop, SceneObject root, GameplayManager mission)
+    private static void BuildVitals(GameLoop loop, SceneObject plates, GameplayManager mission)
     {
-        var vitals = Element(loop, "Vitals", root, At(TopLeft, VitalsSize, new Vector2(24f, 18f)));
+        var vitals = Element(loop, "Vitals", plates, At(TopLeft, VitalsSize, new Vector2(24f, 18f)));
         vitals.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 18f });
         Image(loop, "HitFlash", vitals, UiLayout.Stretch(), HudTheme.HitFlash.WithAlpha(0f), 18f);
         mission.healthBar = Bar(loop, vitals, "Health", 14f, HudTheme.HealthFill);
         mission.armourBar = Bar(loop, vitals, "Armour", 54f, HudTheme.ArmourFill);
 
-        mission.healthAnim = vitals.Attach(new AnimationController());
-        mission.healthAnim.AddState(GameplayManager.HIT_STATE, HitPulse());
     }
 
     /// <summary>One labelled bar: a dark track and the fill that shrinks as points go.</summary>
@@ -53,18 +64,23 @@ internal static class GameplayHudBuilder
         Text(loop, $"{name}Label", vitals, At(TopLeft, new Vector2(100f, BarSize.Y + 6f), new Vector2(18f, top - 3f)),
             name.ToUpperInvariant(), HudTheme.SmallFontSize, HudTheme.DimInk, TextAlign.Left);
         var track = Image(loop, $"{name}Track", vitals, At(TopLeft, BarSize + new Vector2(6f, 6f), new Vector2(112f, top - 3f)), HudTheme.BarTrack, 14f);
-        return Image(loop, $"{name}Bar", track.Owner, UiLayout.Stretch(3f, 3f, 3f, 3f), fill, 11f);
+        var bar = Image(loop, $"{name}Bar", track.Owner, UiLayout.Stretch(3f, 3f, 3f, 3f), fill, 11f);
+        bar.FillEaseSeconds = BarEaseSeconds;
+        return bar;
     }
 
-    /// <summary>The display swells and flashes red for a moment.</summary>
+    /// <summary>The display swells and flashes red for a moment, and the whole view with it.</summary>
     private static AnimationClip HitPulse() =>
         new AnimationClip(HitPulseSeconds)
-            .LocalScale(AnimationClip.Self,
+            .LocalScale("Vitals",
                 Keyframe.At(0f, Vector3.One),
                 Keyframe.At(HitPulseSeconds * 0.3f, new Vector3(HitPulseScale, HitPulseScale, 1f), Easing.OutQuad),
                 Keyframe.At(HitPulseSeconds, Vector3.One, Easing.InOutQuad))
             .Colour("HitFlash", static (flash, colour) => flash.Get<UiImage>()!.Color = colour,
                 Keyframe.At(0f, HudTheme.HitFlash.WithAlpha(HitFlashAlpha)),
+                Keyframe.At(HitPulseSeconds, HudTheme.HitFlash.WithAlpha(0f), Easing.OutQuad))
+            .Colour("ScreenFlash", static (flash, colour) => flash.Get<UiImage>()!.Color = colour,
+                Keyframe.At(0f, HudTheme.HitFlash.WithAlpha(ScreenFlashAlpha)),
                 Keyframe.At(HitPulseSeconds, HudTheme.HitFlash.WithAlpha(0f), Easing.OutQuad));
 
     private static void BuildPrisonerCounts(GameLoop loop, SceneObject root, GameplayManager mission)
@@ -95,7 +111,8 @@ internal static class GameplayHudBuilder
     {
         var pause = Element(loop, "PauseButton", root, At(TopRight, new Vector2(64f, 64f), new Vector2(-24f, 16f)));
         pause.Attach(new UiImage { Color = HudTheme.Plate, SpriteName = "circle" });
-        var button = pause.Attach<UiButton>();
+        // Esc, B and Start pause; the arrow keys steer in play and never move the focus onto it.
+        var button = pause.Attach(new UiButton { Focusable = false });
         button.Clicked += mission.OnClickPause;
         Image(loop, "Icon", pause, UiLayout.Stretch(20f, 20f, 20f, 20f), HudTheme.Ink, sprite: "pause");
         return button;

@@ -50,6 +50,7 @@ internal static class HudKit
         panel.Attach(new UiPanel { Background = HudTheme.Backdrop, SortOrder = HudTheme.PanelSortOrder, BlocksPointer = true });
         var card = Element(loop, "Card", panel, UiLayout.Fixed(Centre, cardSize));
         card.Attach(new UiPanel { Background = HudTheme.Card, CornerRadius = HudTheme.CardCornerRadius });
+        PanelIntro.AddTo(card);
         Image(loop, "Accent", card, At(TopCentre, new Vector2(AccentWidth, 8f), new Vector2(0f, 14f)), accent, 4f);
         return (panel, card);
     }

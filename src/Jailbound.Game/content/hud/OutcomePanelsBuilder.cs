@@ -10,6 +10,7 @@ using static HudKit;
 internal static class OutcomePanelsBuilder
 {
     public const string WinPayText = "Pay for the run: $100";
+    public const string NoThanksText = "No thanks";
     public const string RevivePitchText = "Watch a short video to drive again from the start of the level.";
     public const string RestoreTitleText = "Patch up the van before the next run?";
 
@@ -43,12 +44,19 @@ internal static class OutcomePanelsBuilder
         AdBadge(loop, doubleEarnings.Owner, HudTheme.DarkInk);
         doubleEarnings.Clicked += mission.X2Rewarded;
 
-        var noThanks = Button(loop, "NoThanksButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), "No thanks", HudTheme.Grey, HudTheme.Ink);
+        var waiting = Element(loop, "NoThanksWaiting", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)));
+        var waitingPlate = waiting.Attach(new UiImage { Color = WaitingButton.WaitingFill, CornerRadius = NarrowButton.Y / 2f });
+        var waitingLabel = waiting.Attach(new UiText { Text = NoThanksText, FontSize = HudTheme.ButtonFontSize, Color = WaitingButton.WaitingInk });
+
+        var noThanks = Button(loop, "NoThanksButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), NoThanksText, HudTheme.Grey, HudTheme.Ink);
         noThanks.Clicked += mission.OnClickLeadOn;
 
         // Continue takes the place of no-thanks once the earnings were doubled, and leads on the same way.
         var next = Button(loop, "ContinueButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), "Continue", HudTheme.Go, HudTheme.DarkInk);
         next.Clicked += mission.OnClickLeadOn;
+
+        // The lead-on button comes seconds after the card; its place is held meanwhile.
+        waiting.Attach(new WaitingButton { plate = waitingPlate, label = waitingLabel, standsFor = [noThanks.Owner, next.Owner] });
 
         mission.winPanel = panel;
         mission.doubleEarningBtn = doubleEarnings.Owner;
@@ -75,7 +83,7 @@ internal static class OutcomePanelsBuilder
             mission.PlayerRevived();
         };
 
-        var giveUp = Button(loop, "NoThanksButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), "No thanks", HudTheme.Grey, HudTheme.Ink);
+        var giveUp = Button(loop, "NoThanksButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), NoThanksText, HudTheme.Grey, HudTheme.Ink);
         giveUp.Clicked += mission.NoThanksRevive;
 
         mission.loosePanel = panel;
@@ -104,13 +112,14 @@ internal static class OutcomePanelsBuilder
         var offer = Element(loop, "RestoreVitals", root, UiLayout.Fixed(Centre, new Vector2(720f, 84f), new Vector2(0f, -150f)));
         offer.Attach(new UiPanel { Background = HudTheme.Card, CornerRadius = HudTheme.CardCornerRadius, SortOrder = HudTheme.PanelSortOrder });
         offer.Attach(new UiText { Text = RestoreTitleText, FontSize = HudTheme.HeadingFontSize - 4f, Color = HudTheme.Ink });
+        PanelIntro.AddTo(offer);
 
         var (restoreHealth, healthMark) = RestoreTile(loop, offer, "RestoreHealthButton", "Restore health", HudTheme.HealthFill, -175f);
         var (restoreArmour, armourMark) = RestoreTile(loop, offer, "RestoreArmourButton", "Restore armour", HudTheme.ArmourFill, 175f);
         restoreHealth.Clicked += mission.OnClickVitals;
         restoreArmour.Clicked += mission.OnClickVitals;
 
-        var noThanks = Button(loop, "NoThanksButton", offer, UiLayout.Fixed(BottomCentre, NarrowButton, new Vector2(0f, 170f), TopCentre), "No thanks", HudTheme.Grey, HudTheme.Ink);
+        var noThanks = Button(loop, "NoThanksButton", offer, UiLayout.Fixed(BottomCentre, NarrowButton, new Vector2(0f, 170f), TopCentre), NoThanksText, HudTheme.Grey, HudTheme.Ink);
         noThanks.Clicked += mission.NoThanksVitals;
         noThanks.Owner.SetActive(false);
 

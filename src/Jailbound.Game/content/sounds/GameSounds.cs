@@ -17,6 +17,7 @@ public static class GameSounds
     public const string SirenBlip = "siren blip";
     public const string CrashThud = "crash thud";
     public const string Gunshot = "gunshot";
+    public const string EngineHum = "engine hum";
 
     private static readonly IReadOnlyDictionary<string, Recipe> Recipes = new Dictionary<string, Recipe>
     {
@@ -28,6 +29,7 @@ public static class GameSounds
         [SirenBlip] = new(SirenBlipSound.Render, Loops: false),
         [CrashThud] = new(CrashThudSound.Render, Loops: false),
         [Gunshot] = new(GunshotSound.Render, Loops: false),
+        [EngineHum] = new(EngineHumSound.Render, Loops: true),
     };
 
     private static readonly IReadOnlyDictionary<string, Lazy<AudioClip>> Built =

@@ -3,7 +3,8 @@ using Jailbound.Engine;
 
 /// <summary>
 /// The van's own two children, the tyre marks: one trail behind each rear wheel, just above the road,
-/// not emitting until the van steers.
+/// not emitting until the van steers. Each mark fades in along its first units, so the steering's
+/// small corrections on a straight road leave no hard dark patches behind the wheels.
 /// </summary>
 public static class WheelTrails
 {
@@ -14,6 +15,9 @@ public static class WheelTrails
     private const float LiftUnits = 0.03f;
     private const float LifetimeSeconds = 1.6f;
     private const float PointSpacingUnits = 0.25f;
+
+    /// <summary>A mark darkens over its first few units, so only a held turn leaves a clear one.</summary>
+    private const float FadeInUnits = 4f;
 
     /// <summary>Adds the two trails to the van (whose origin rides above the road) at the rear wheels of the layout.</summary>
     public static (SceneObject Left, SceneObject Right) Build(Transform van, VanLayout layout)
@@ -35,6 +39,7 @@ public static class WheelTrails
             Colour = VehiclePalette.TyreMark,
             LifetimeSeconds = LifetimeSeconds,
             MinPointDistance = PointSpacingUnits,
+            FadeInUnits = FadeInUnits,
         });
         return holder;
     }

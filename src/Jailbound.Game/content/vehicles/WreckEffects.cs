@@ -11,6 +11,12 @@ public static class WreckEffects
 {
     public const string ExplosionName = "Explosion";
     public const string SmokeName = "Smoke";
+    public const string HitSparksName = "HitSparks";
+
+    /// <summary>How long the sparks of a hit live, the longest of them.</summary>
+    public const float HitSparksSeconds = 0.6f;
+
+    private static readonly Rgba HitSparkColour = Rgba.FromHex("#FFD36B");
 
     private static readonly Rgba FireballCore = Rgba.FromHex("#FFE15A");
     private static readonly Rgba FireballEdge = Rgba.FromHex("#D9381A").WithAlpha(0.1f);
@@ -82,6 +88,28 @@ public static class WreckEffects
             EmitRadius = 0.4f * scale,
         });
         return explosion;
+    }
+
+    /// <summary>A short spray of bright sparks, for a knock that does not wreck the van.</summary>
+    public static SceneObject HitSparks(Transform parent)
+    {
+        var sparks = Holder(parent, "Spray", Vector3.Zero);
+        Burst(sparks, "Sparks", new ParticleEffect
+        {
+            BurstCount = 40,
+            EmitRatePerSecond = 0f,
+            DurationSeconds = 0.1f,
+            LifetimeSeconds = HitSparksSeconds,
+            StartSpeed = 8f,
+            StartSize = 0.26f,
+            EndSizeFactor = 0.3f,
+            StartColour = HitSparkColour,
+            EndColour = SparkColour.WithAlpha(0f),
+            Gravity = new Vector3(0f, -12f, 0f),
+            SpreadDegrees = 75f,
+            EmitRadius = 0.5f,
+        });
+        return sparks;
     }
 
     /// <summary>The smoke at a point of the parent (the engine bay), sized by <paramref name="scale"/>.</summary>

@@ -1,0 +1,20 @@
+using Jailbound.Engine;
+
+/// <summary>
+/// Clears the play HUD (vitals, counts, earnings, pause, objective, warning) off the screen while a
+/// destination's cut-scene camera draws, so the cut scene is seen whole; the drop buttons and the
+/// outcome panels are not part of it and show as the mission flow says.
+/// </summary>
+public sealed class HudOverCutScenes : Behaviour
+{
+    /// <summary>The HUD's plates, shown in play and hidden over the cut scenes.</summary>
+    public SceneObject? plates;
+
+    public static bool CutSceneDraws(GameLoop loop) =>
+        loop.System<RenderWorld>().ViewCamera is { } view && view.Depth >= CameraDepths.CutScene;
+
+    protected override void OnFrameTick()
+    {
+        plates?.SetActive(!CutSceneDraws(Loop));
+    }
+}

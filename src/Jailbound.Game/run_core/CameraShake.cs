@@ -1,0 +1,70 @@
+using System.Numerics;
+using Jailbound.Engine;
+
+namespace Velorun;
+
+/// <summary>
+/// Jolts the view of the camera on its object when the van is hit: a jitter that dies away over
+/// <see cref="shakeSeconds"/> of real time and leaves the view exactly where the camera stands. It moves
+/// the picture only (<see cref="Camera.ShakeOffset"/>), so the chase camera's follow is not thrown off,
+/// and it runs on real time so that a pause or a slow-motion zone cannot freeze the view askew.
+/// </summary>
+public class CameraShake : Behaviour
+{
+    /// <summary>How far the view jumps at the start of a shake, in world units.</summary>
+    public float shakeAmount = 0.35f;
+
+    public float shakeSeconds = 0.35f;
+
+    /// <summary>Real seconds of shake left.</summary>
+    public float shakeLeftSeconds;
+
+    private Camera? _camera;
+
+    public bool IsShaking => shakeLeftSeconds > 0f;
+
+    /// <summary>Starts a shake, or starts the running one over at full strength.</summary>
+    public void Shake()
+    {
+        shakeLeftSeconds = shakeSeconds;
+    }
+
+    protected override void OnCreated()
+    {
+        _camera = Get<Camera>();
+    }
+
+    protected override void OnDisabled()
+    {
+        StopShaking();
+    }
+
+    protected override void OnFrameTick()
+    {
+        if (_camera is null || !IsShaking)
+        {
+            return;
+        }
+
+        shakeLeftSeconds -= Loop.Clock.RealDeltaSeconds;
+        if (!IsShaking)
+        {
+            StopShaking();
+            return;
+        }
+
+        // Stronger at first, fading out; a flat jitter across the view reads as a knock, not a zoom.
+        var strength = shakeAmount * (shakeLeftSeconds / shakeSeconds);
+        var jitter = Loop.Random.InsideUnitSphere();
+        _camera.ShakeOffset = new Vector3(jitter.X, jitter.Y, 0f) * strength;
+    }
+
+    private void StopShaking()
+    {
+        shakeLeftSeconds = 0f;
+        if (_camera is not null)
+        {
+            _camera.ShakeOffset = Vector3.Zero;
+        }
+    }
+}
