@@ -1,18 +1,74 @@
 using System.Diagnostics;
-using Jailbound.Engine;
+using Jailbound.Bench;
 
-// Frame-cost benchmark: runs a registered scene headless for a number of frames and prints the
-// median and 99th-percentile frame times. Usage: Jailbound.Bench [scene] [frames]
-var sceneName = args.Length > 0 ? args[0] : "MainMenu";
-var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3000;
+// Jailbound's benchmark: each mode prints a table of its figures beside a baseline run in the same
+// invocation. Usage: Jailbound.Bench render|sim|scale|alloc|startup|all [--frames N] [--level N]
+// [--quality NAME] [--minutes M] [--headless-only]; "shots --out DIR" saves one frame with every edge
+// smoothing. Window modes run under Xvfb when there is no display.
+if (args.Length > 0 && args[0] == StartupBench.BareWindowMode)
+{
+    return StartupBench.BareWindow();
+}
 
-var loop = new GameLoop(new MemoryPreferencesStore(), seed: 1);
-loop.Log.EchoToConsole = false;
-GameScenes.RegisterAll(loop);
-var host = new HeadlessHost(loop);
-host.Start(sceneName);
-var clock = Stopwatch.StartNew();
-host.Step(frames);
-clock.Stop();
+BenchOptions options;
+try
+{
+    options = BenchOptions.Parse(args);
+}
+catch (Exception problem) when (problem is ArgumentException or FormatException)
+{
+    Console.Error.WriteLine($"bench: {problem.Message}");
+    return 2;
+}
 
-Console.WriteLine($"{sceneName}: {frames} frames in {clock.Elapsed.TotalSeconds:F2} s, median {host.FrameTimes.Percentile(0.5):F3} ms, p99 {host.FrameTimes.Percentile(0.99):F3} ms");
+var needsWindow = options.Window && options.Mode is "render" or "alloc" or "startup" or "all" or "shots";
+if (needsWindow && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+{
+    // Run again inside a virtual display, the same way the tests do.
+    var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
+    foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Jailbound.Bench.dll") }.Concat(args))
+    {
+        start.ArgumentList.Add(arg);
+    }
+
+    using var child = Process.Start(start)!;
+    child.WaitForExit();
+    return child.ExitCode;
+}
+
+var output = Console.Out;
+output.WriteLine($"# Jailbound bench: {options.Mode}, {Environment.ProcessorCount} processors, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
+var level = options.Level ?? PlaySession.BusiestLevel(output);
+output.WriteLine($"busiest level: {level}");
+var all = options.Mode == "all";
+if (all || options.Mode == "render")
+{
+    RenderBench.Run(level, options, output);
+}
+
+if (all || options.Mode == "sim")
+{
+    SimBench.Run(level, output);
+}
+
+if (all || options.Mode == "scale")
+{
+    ScaleBench.Run(level, output);
+}
+
+if (all || options.Mode == "alloc")
+{
+    AllocBench.Run(level, options, output);
+}
+
+if (all || options.Mode == "startup")
+{
+    StartupBench.Run(options, output);
+}
+
+if (options.Mode == "shots")
+{
+    ShotsBench.Run(level, options, options.ShotsFolder, output);
+}
+
+return 0;

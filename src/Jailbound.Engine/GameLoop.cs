@@ -13,7 +13,11 @@ public sealed class GameLoop
     private static GameLoop? _current;
 
     private readonly List<EngineSystem> _systems = new();
+
+    // The systems as the phases walk them: a system made during a phase joins from the next one on.
+    private EngineSystem[] _systemOrder = Array.Empty<EngineSystem>();
     private readonly Queue<string> _screenshotRequests = new();
+    private Action<Action>? _runQueuedWork;
     private double _firstUnsavedChangeRealSeconds = -1d;
     private bool _shutDown;
 
@@ -103,11 +107,23 @@ public sealed class GameLoop
         var made = new T();
         _systems.Add(made);
         _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        _systemOrder = _systems.ToArray();
         made.Bind(this);
         return made;
     }
 
-    public T? FindSystem<T>() where T : EngineSystem => _systems.OfType<T>().FirstOrDefault();
+    public T? FindSystem<T>() where T : EngineSystem
+    {
+        foreach (var system in _systems)
+        {
+            if (system is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Runs one whole frame; the order of the phases is what the game relies on.</summary>
     public void RunFrame(double realDeltaSeconds)
@@ -164,6 +180,19 @@ public sealed class GameLoop
         }
     }
 
+    /// <summary>Runs a hook that takes one argument, reporting what it throws as <see cref="Guard(Behaviour?, Action)"/> does, without a closure.</summary>
+    internal void Guard<T>(Behaviour? owner, Action<T> hook, T argument)
+    {
+        try
+        {
+            hook(argument);
+        }
+        catch (Exception exception)
+        {
+            ReportException(owner, exception);
+        }
+    }
+
     internal void ReportException(Behaviour? owner, Exception exception)
     {
         ExceptionCount++;
@@ -193,8 +222,8 @@ public sealed class GameLoop
         for (var i = 0; i < ticks; i++)
         {
             Clock.EnterPhysicsTick();
-            World.ForEachRunningBehaviour(b => b.OnPhysicsTick());
-            foreach (var system in _systems.ToArray())
+            World.ForEachRunningBehaviour(BehaviourHook.PhysicsTick);
+            foreach (var system in _systemOrder)
             {
                 system.PhysicsStep();
             }
@@ -206,14 +235,15 @@ public sealed class GameLoop
 
     private void RunFrameTicks()
     {
-        Dispatcher.Drain(work => Guard(null, work));
-        foreach (var system in _systems.ToArray())
+        _runQueuedWork ??= work => Guard(null, work);
+        Dispatcher.Drain(_runQueuedWork);
+        foreach (var system in _systemOrder)
         {
             system.BeforeFrameTicks();
         }
 
-        World.ForEachRunningBehaviour(b => b.OnFrameTick());
-        foreach (var system in _systems.ToArray())
+        World.ForEachRunningBehaviour(BehaviourHook.FrameTick);
+        foreach (var system in _systemOrder)
         {
             system.FrameTick();
         }

@@ -31,6 +31,9 @@ public sealed record CommandLineOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>How the window smooths edges; the default when not given.</summary>
+    public RenderQuality Quality { get; init; } = RenderQuality.Default;
+
     public bool Autoplay { get; init; }
 
     public int? Days { get; init; }

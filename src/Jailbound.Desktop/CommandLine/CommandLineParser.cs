@@ -43,6 +43,8 @@ public static class CommandLineParser
             (o, v) => o with { Height = (int)ReadWholeNumber("--height", v, 1, int.MaxValue) }),
         new("--fullscreen", null, "start in full screen (window only)", true,
             (o, _) => o with { Fullscreen = true }),
+        new("--quality", "NAME", "edge smoothing: edge (default), scaled, msaa4, off", true,
+            (o, v) => o with { Quality = ReadQuality("--quality", v) }),
         new("--help", null, "print this text", true,
             (o, _) => o with { Help = true }),
     ];
@@ -164,6 +166,12 @@ public static class CommandLineParser
         }
 
         throw new CommandLineException(FormattableString.Invariant($"{name} takes seconds above 0 and at most {GameClock.MaxFrameSeconds}, not '{value}'"));
+    }
+
+    private static RenderQuality ReadQuality(string name, string value)
+    {
+        var quality = RenderQuality.All.FirstOrDefault(q => string.Equals(q.Name, value, StringComparison.OrdinalIgnoreCase));
+        return quality ?? throw new CommandLineException($"{name} takes one of {string.Join(", ", RenderQuality.All.Select(q => q.Name))}, not '{value}'");
     }
 
     private static AdSimulationMode ReadAdsMode(string name, string value)

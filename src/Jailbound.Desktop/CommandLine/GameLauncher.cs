@@ -217,6 +217,7 @@ public sealed class GameLauncher
             Width = options.Width ?? defaults.Width,
             Height = options.Height ?? defaults.Height,
             Fullscreen = options.Fullscreen,
+            Quality = options.Quality,
             ScreenshotPath = options.ScreenshotPath,
             Frames = options.Frames,
             FixedDeltaSeconds = options.FixedDeltaSeconds,

@@ -17,16 +17,26 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GameView _view;
     private readonly WorldPainter _world;
     private readonly UiPainter _ui;
+    private readonly List<UiDrawCommand> _uiCommands = new();
+    private readonly ScenePass _scenePass;
 
-    public SceneRenderer(GameLoop loop, GameView view)
+    public SceneRenderer(GameLoop loop, GameView view, RenderQuality? quality = null)
     {
         _loop = loop;
         _view = view;
         _world = new WorldPainter();
         _ui = new UiPainter(loop.Log);
+        _scenePass = new ScenePass(quality ?? RenderQuality.Default);
     }
 
     public int LastDrawCalls => _world.DrawCalls;
+
+    /// <summary>See <see cref="WorldPainter.Capture"/>; the UI draw list of the captured frame is kept too.</summary>
+    public DrawCapture? Capture
+    {
+        get => _world.Capture;
+        set => _world.Capture = value;
+    }
 
     public void DrawFrame()
     {
@@ -34,15 +44,29 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(Color.Black);
         var render = _loop.System<RenderWorld>();
         var camera = render.ViewCamera;
-        if (camera is not null)
+        if (camera is not null && _scenePass.IsOn)
+        {
+            var (sceneArea, width, height) = _scenePass.Begin(area);
+            DrawBackground(camera, render.Lighting, sceneArea);
+            _world.Draw(_loop, camera, sceneArea, width, height);
+            _scenePass.End(area);
+        }
+        else if (camera is not null)
         {
             DrawBackground(camera, render.Lighting, area);
             _world.Draw(_loop, camera, area, _view.WindowWidth, _view.WindowHeight);
         }
 
+        var capture = _world.Capture is { Armed: true } armed ? armed : null;
         if (_loop.FindSystem<UiSystem>() is { } ui)
         {
-            _ui.Paint(ui.BuildDrawList(), area);
+            ui.BuildDrawList(_uiCommands);
+            _ui.Paint(_uiCommands, area);
+            capture?.EndFrame(_uiCommands);
+        }
+        else
+        {
+            capture?.EndFrame(Array.Empty<UiDrawCommand>());
         }
 
         if (_loop.Overlay is { IsActive: true } overlay)
@@ -58,6 +82,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _scenePass.Dispose();
         _ui.Dispose();
         _world.Dispose();
     }

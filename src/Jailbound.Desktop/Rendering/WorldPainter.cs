@@ -24,9 +24,13 @@ internal sealed class WorldPainter : IDisposable
     private readonly Dictionary<StaticBatch, (int Version, IReadOnlyList<BatchedMesh> Meshes)> _drawnBatches = new();
     private Camera _camera = null!;
     private bool _xray;
+    private bool _capturing;
 
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>When armed, the next frame's draws are recorded into it (for the benchmark's bare loop).</summary>
+    public DrawCapture? Capture { get; set; }
 
     public void Draw(GameLoop loop, Camera camera, ViewArea area, int windowWidth, int windowHeight)
     {
@@ -36,7 +40,15 @@ internal sealed class WorldPainter : IDisposable
         DrawCalls = 0;
 
         BeginPass(area, windowHeight);
-        _shader.BeginFrame(camera, world.Lighting, world.Sun);
+        var lighting = world.Lighting;
+        var sun = world.Sun;
+        _shader.BeginFrame(camera, lighting, sun);
+        _capturing = Capture is { Armed: true };
+        if (_capturing)
+        {
+            Capture!.BeginFrame(camera, lighting, sun);
+        }
+
         DrawBatches(world);
         DrawRenderers(world);
         DrawSeeThrough();
@@ -135,8 +147,10 @@ internal sealed class WorldPainter : IDisposable
 
     private void DrawRenderers(RenderWorld world)
     {
-        foreach (var renderer in world.Renderers)
+        var loose = world.LooseRenderers;
+        for (var i = 0; i < loose.Count; i++)
         {
+            var renderer = loose[i];
             if (renderer.IsVisible && !renderer.IsDrawnByBatch)
             {
                 Submit(world.MeshOf(renderer), renderer.Transform.LocalToWorld, renderer.Color, renderer.Surface);
@@ -186,9 +200,15 @@ internal sealed class WorldPainter : IDisposable
 
     private void DrawMesh(MeshData data, Matrix4x4 placement, Rgba color, SurfaceStyle surface)
     {
-        _shader.Use(_xray ? WorldShader.Shading.XRay : surface.Unlit ? WorldShader.Shading.Unlit : WorldShader.Shading.Lit);
+        var shading = _xray ? WorldShader.Shading.XRay : surface.Unlit ? WorldShader.Shading.Unlit : WorldShader.Shading.Lit;
+        _shader.Use(shading);
         _shader.SetColor(color);
         var mirrored = placement.GetDeterminant() < 0f;
+        if (_capturing)
+        {
+            Capture!.Add(new CapturedDraw(data, placement, color, shading, mirrored, surface.IsTransparent && !_xray));
+        }
+
         if (mirrored)
         {
             Rlgl.SetCullFace(CullBack);

@@ -12,7 +12,7 @@ namespace Jailbound.Desktop;
 /// </summary>
 internal sealed class WorldShader : IDisposable
 {
-    private const string VertexSource = """
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -32,7 +32,7 @@ internal sealed class WorldShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    internal const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -114,16 +114,19 @@ internal sealed class WorldShader : IDisposable
     public Material Material => _material;
 
     /// <summary>Once per frame, before the first draw: the camera and the scene's light.</summary>
-    public unsafe void BeginFrame(Camera camera, SceneLighting lighting, SunLight sun)
+    public void BeginFrame(Camera camera, SceneLighting lighting, SunLight sun) =>
+        BeginFrame(camera.Transform.Position, sun, lighting.AmbientColor, lighting.FogColor, new Vector2(lighting.FogStartDistance, lighting.FogEndDistance), camera.XRayColor);
+
+    /// <summary>The same, from the values themselves (the benchmark's bare loop draws a recorded frame with them).</summary>
+    public unsafe void BeginFrame(Vector3 viewPosition, SunLight sun, Rgba ambient, Rgba fog, Vector2 fogRange, Rgba xray)
     {
-        var viewPosition = camera.Transform.Position;
         Raylib.SetShaderValue(Shader, Shader.Locs[(int)ShaderLocationIndex.VectorView], viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightDirectionLoc, sun.Direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColorLoc, sun.Color.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientColorLoc, lighting.AmbientColor.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColorLoc, lighting.FogColor.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRangeLoc, new Vector2(lighting.FogStartDistance, lighting.FogEndDistance), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _xrayColorLoc, camera.XRayColor.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientColorLoc, ambient.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColorLoc, fog.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogRangeLoc, fogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _xrayColorLoc, xray.ToVector3(), ShaderUniformDataType.Vec3);
     }
 
     public void Use(Shading shading)

@@ -29,7 +29,7 @@ public static class WindowHost
         try
         {
             var view = new GameView(loop);
-            using var renderer = new SceneRenderer(loop, view);
+            using var renderer = new SceneRenderer(loop, view, options.Quality) { Capture = options.Capture };
             using var audio = RaylibAudioOutput.Open(loop.Log);
             loop.System<AudioSystem>().Output = audio;
             loop.Renderer = renderer.DrawFrame;
@@ -57,7 +57,7 @@ public static class WindowHost
     {
         // raylib reports every texture and buffer it makes; only its warnings and errors are worth a line.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(options.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(options.Quality.MsaaSamples >= 4 ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {

@@ -15,8 +15,8 @@ public sealed record WindowOptions
 
     public string Title { get; init; } = DefaultTitle;
 
-    /// <summary>Smooth edges with 4× multisampling (on a software renderer it costs a few milliseconds a frame).</summary>
-    public bool Antialiasing { get; init; } = true;
+    /// <summary>How edges are smoothed (see <see cref="RenderQuality"/>).</summary>
+    public RenderQuality Quality { get; init; } = RenderQuality.Default;
 
     /// <summary>Where to save a PNG of the last frame drawn, if anywhere.</summary>
     public string? ScreenshotPath { get; init; }
@@ -32,6 +32,9 @@ public sealed record WindowOptions
     /// as it is built (its music, say) reaches the output. None: the caller loaded one already.
     /// </summary>
     public SceneInfo? FirstScene { get; init; }
+
+    /// <summary>A frame record the benchmark arms to draw the scene again in a bare loop (none in the game).</summary>
+    internal DrawCapture? Capture { get; init; }
 
     /// <summary>Folder for F12 screenshots and other files the window writes (the working folder when none).</summary>
     public string? DataFolder { get; init; }

@@ -8,7 +8,12 @@ public sealed class AnimationSystem : EngineSystem
 {
     public const int RunOrder = 100;
 
+    private static readonly Action<(AnimationController Controller, float Seconds)> AdvanceOne = step => step.Controller.Advance(step.Seconds);
+
     private readonly List<AnimationController> _controllers = new();
+
+    // The controllers as the frame found them (one may be added or removed while they advance), kept between frames.
+    private readonly List<AnimationController> _advancing = new();
 
     public override int Order => RunOrder;
 
@@ -21,13 +26,17 @@ public sealed class AnimationSystem : EngineSystem
     protected internal override void FrameTick()
     {
         var clock = Loop.Clock;
-        foreach (var controller in _controllers.ToArray())
+        _advancing.Clear();
+        _advancing.AddRange(_controllers);
+        foreach (var controller in _advancing)
         {
             if (controller.IsRunning)
             {
                 var seconds = controller.UnscaledTime ? clock.RealDeltaSeconds : clock.FrameDeltaSeconds;
-                Loop.Guard(null, () => controller.Advance(seconds));
+                Loop.Guard(null, AdvanceOne, (controller, seconds));
             }
         }
+
+        _advancing.Clear();
     }
 }

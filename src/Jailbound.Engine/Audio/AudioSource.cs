@@ -10,6 +10,8 @@ namespace Jailbound.Engine;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    private static readonly Predicate<AudioVoice> HasEnded = voice => voice.HasEnded;
+
     private readonly List<AudioVoice> _playedOnce = new();
     private AudioVoice? _main;
     private float _volume = 1f;
@@ -124,14 +126,21 @@ public sealed class AudioSource : Component
         _playedOnce.Clear();
     }
 
+    /// <summary>Once a frame: every voice moves on, and the clips played once that have ended are let go.</summary>
     internal void Advance()
     {
-        foreach (var voice in Voices())
+        _main?.Advance(_pitch);
+        if (_playedOnce.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var voice in _playedOnce)
         {
             voice.Advance(_pitch);
         }
 
-        _playedOnce.RemoveAll(voice => voice.HasEnded);
+        _playedOnce.RemoveAll(HasEnded);
     }
 
     private protected override void OnAttached() => Audio.Register(this);

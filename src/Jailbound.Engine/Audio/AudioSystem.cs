@@ -8,6 +8,9 @@ namespace Jailbound.Engine;
 public sealed class AudioSystem : EngineSystem
 {
     private readonly List<AudioSource> _sources = new();
+
+    // The sources as the frame found them (advancing one may start or end another), kept between frames.
+    private readonly List<AudioSource> _advancing = new();
     private readonly Dictionary<AudioClip, int> _loadedClips = new();
     private IAudioOutput? _output;
 
@@ -30,10 +33,14 @@ public sealed class AudioSystem : EngineSystem
 
     protected internal override void FrameTick()
     {
-        foreach (var source in _sources.ToArray())
+        _advancing.Clear();
+        _advancing.AddRange(_sources);
+        foreach (var source in _advancing)
         {
             source.Advance();
         }
+
+        _advancing.Clear();
     }
 
     internal void Register(AudioSource source) => _sources.Add(source);

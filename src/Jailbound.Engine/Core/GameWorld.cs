@@ -15,6 +15,7 @@ public sealed class GameWorld
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private int _buildDepth;
+    private long _nextCreationIndex;
 
     internal GameWorld(GameLoop loop)
     {
@@ -22,6 +23,16 @@ public sealed class GameWorld
     }
 
     public IReadOnlyList<SceneObject> Objects => _objects;
+
+    /// <summary>Counts the changes of parent anywhere in the world, so that a system can tell when the hierarchy changed.</summary>
+    internal long HierarchyVersion { get; private set; }
+
+    /// <summary>Counts the pose changes of watched transforms and of their parents (see <see cref="Transform.CountWatched"/>).</summary>
+    internal long WatchedPoseVersion { get; private set; }
+
+    internal void NoteHierarchyChanged() => HierarchyVersion++;
+
+    internal void NoteWatchedMoved() => WatchedPoseVersion++;
 
     public int LiveObjectCount => _objects.Count(o => o.IsAlive);
 
@@ -81,7 +92,11 @@ public sealed class GameWorld
     public SceneObject? FindByName(string name) =>
         _objects.FirstOrDefault(o => o.IsAlive && o.Name == name);
 
-    internal void Register(SceneObject sceneObject) => _objects.Add(sceneObject);
+    internal void Register(SceneObject sceneObject)
+    {
+        sceneObject.CreationIndex = _nextCreationIndex++;
+        _objects.Add(sceneObject);
+    }
 
     internal void AddBehaviour(Behaviour behaviour)
     {
@@ -173,7 +188,7 @@ public sealed class GameWorld
             var behaviour = _behaviours[i];
             if (behaviour.Started && behaviour.IsActiveAndEnabled)
             {
-                _loop.Guard(behaviour, () => hook(behaviour));
+                _loop.Guard(behaviour, hook, behaviour);
             }
         }
     }

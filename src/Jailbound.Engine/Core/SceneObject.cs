@@ -58,6 +58,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The place of this object in the order objects were made in its loop.</summary>
+    internal long CreationIndex { get; set; }
+
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
     /// <summary>Keeps this root object (and its children) alive when another scene is loaded.</summary>

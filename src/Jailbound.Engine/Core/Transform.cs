@@ -37,19 +37,31 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            NoteMoved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            NoteMoved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            NoteMoved();
+        }
     }
 
     /// <summary>Local rotation as yaw-pitch-roll Euler angles in degrees, each in [0, 360).</summary>
@@ -155,9 +167,12 @@ public sealed class Transform
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
+        Parent?.CountWatched(-WatchedInSubtree);
         Parent?._children.Remove(this);
         Parent = newParent;
         newParent?._children.Add(this);
+        newParent?.CountWatched(WatchedInSubtree);
+        Owner.Loop.World.NoteHierarchyChanged();
 
         if (keepWorldPose)
         {
@@ -167,14 +182,47 @@ public sealed class Transform
             _localScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
 
+        NoteMoved();
+
         Owner.OnParentChanged();
     }
 
     /// <summary>Cuts a destroyed object loose from its parent without any of the usual notifications.</summary>
     internal void SetParentDuringDestroy()
     {
+        Parent?.CountWatched(-WatchedInSubtree);
         Parent?._children.Remove(this);
         Parent = null;
+        Owner.Loop.World.NoteHierarchyChanged();
+    }
+
+    /// <summary>
+    /// How many watches are set on this transform and below it. A watch is set by a system that keeps a
+    /// copy of where something stands that rarely moves (the physics world's static scenery); a change of
+    /// pose on a watched transform or above one tells the world, and only then need the copies be checked.
+    /// </summary>
+    internal int WatchedInSubtree { get; private set; }
+
+    /// <summary>Adds (or with a negative count removes) watches on this transform, counted up the chain of parents.</summary>
+    internal void CountWatched(int count)
+    {
+        if (count == 0)
+        {
+            return;
+        }
+
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            t.WatchedInSubtree += count;
+        }
+    }
+
+    private void NoteMoved()
+    {
+        if (WatchedInSubtree > 0)
+        {
+            Owner.Loop.World.NoteWatchedMoved();
+        }
     }
 
     /// <summary>The product of the scales along the chain of parents (ignores shear).</summary>

@@ -9,14 +9,35 @@ namespace Jailbound.Engine;
 /// </summary>
 public sealed class BoxCollider : Component
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+    private bool _isTrigger;
+    private bool _enabled = true;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Center
+    {
+        get => _center;
+        set => Change(ref _center, value);
+    }
 
-    public bool IsTrigger { get; set; }
+    public Vector3 Size
+    {
+        get => _size;
+        set => Change(ref _size, value);
+    }
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set => Change(ref _isTrigger, value);
+    }
 
     /// <summary>A disabled collider takes no part in physics; its contacts and overlaps end.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set => Change(ref _enabled, value);
+    }
 
     /// <summary>The world position of the box's center.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
@@ -33,4 +54,20 @@ public sealed class BoxCollider : Component
     private protected override void OnAttached() => Owner.Loop.System<PhysicsWorld>().Add(this);
 
     private protected override void OnDetached() => Owner.Loop.System<PhysicsWorld>().Remove(this);
+
+    internal override void OnHierarchyActiveChanged(bool active) => Owner.Loop.System<PhysicsWorld>().NoteChanged();
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        if (IsAlive)
+        {
+            Owner.Loop.System<PhysicsWorld>().NoteChanged();
+        }
+    }
 }

@@ -29,6 +29,9 @@ public enum FrozenAxes
 public sealed class PhysicsBody : Component
 {
     private float _mass = 1f;
+    private bool _isKinematic;
+    private bool _useGravity = true;
+    private FrozenAxes _frozen;
 
     public Vector3 Velocity
     {
@@ -42,12 +45,24 @@ public sealed class PhysicsBody : Component
         set => World.SetAngularVelocity(this, value);
     }
 
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set => Change(ref _isKinematic, value);
+    }
 
-    public bool UseGravity { get; set; } = true;
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set => Change(ref _useGravity, value);
+    }
 
     /// <summary>World axes held exactly: a frozen position axis keeps its value, frozen rotation axes keep the turn.</summary>
-    public FrozenAxes Frozen { get; set; }
+    public FrozenAxes Frozen
+    {
+        get => _frozen;
+        set => Change(ref _frozen, value);
+    }
 
     public float Mass
     {
@@ -59,7 +74,7 @@ public sealed class PhysicsBody : Component
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be a positive number.");
             }
 
-            _mass = value;
+            Change(ref _mass, value);
         }
     }
 
@@ -76,4 +91,20 @@ public sealed class PhysicsBody : Component
     private protected override void OnAttached() => World.Add(this);
 
     private protected override void OnDetached() => World.Remove(this);
+
+    internal override void OnHierarchyActiveChanged(bool active) => World.NoteChanged();
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        if (IsAlive)
+        {
+            World.NoteChanged();
+        }
+    }
 }

@@ -19,9 +19,80 @@ public sealed partial class PhysicsWorld
         (FrozenAxes.RotationZ, MotionAxes.AngularZ),
     };
 
-    private readonly List<BodyLink> _writeOrder = new();
     private readonly List<LocalBox> _boxScratch = new();
+
+    // The links of moving bodies, parents before children (the order poses are written back in), and
+    // of static scenery; both as the last whole survey found them.
+    private readonly List<BodyLink> _movingLinks = new();
+    private readonly List<BodyLink> _staticLinks = new();
+
+    // The transforms of static scenery and static trigger volumes, watched so that moving one (or a
+    // parent) by code is noticed without comparing their poses every step.
+    private readonly List<Transform> _watched = new();
     private bool _removedSinceSurvey;
+    private bool _sceneChanged = true;
+    private long _seenHierarchyVersion = -1;
+    private long _seenWatchedPoseVersion = -1;
+
+    /// <summary>
+    /// Whether static scenery may have changed since the last step: a change noted by a collider or body,
+    /// a change of parent anywhere, or a pose change on or above a watched transform.
+    /// </summary>
+    private bool TakeSceneChanges()
+    {
+        var world = Loop.World;
+        var changed = _sceneChanged || world.HierarchyVersion != _seenHierarchyVersion || world.WatchedPoseVersion != _seenWatchedPoseVersion;
+        _sceneChanged = false;
+        _seenHierarchyVersion = world.HierarchyVersion;
+        _seenWatchedPoseVersion = world.WatchedPoseVersion;
+        return changed;
+    }
+
+    /// <summary>Between whole surveys: the moving bodies' settings, masses and shapes (their colliders may move on them).</summary>
+    private void SurveyMovingBodies()
+    {
+        foreach (var link in _movingLinks)
+        {
+            ApplyMotion(link);
+            RebuildShapesIfChanged(link);
+            ApplyMass(link);
+        }
+    }
+
+    /// <summary>After a whole survey: sorts the links into moving and static and watches the static ones.</summary>
+    private void SortLinks()
+    {
+        _movingLinks.Clear();
+        _staticLinks.Clear();
+        foreach (var link in _linkOrder)
+        {
+            (link.IsMoving ? _movingLinks : _staticLinks).Add(link);
+        }
+
+        if (_movingLinks.Count > 1)
+        {
+            var ordered = _movingLinks.OrderBy(link => link.Depth).ToList();
+            _movingLinks.Clear();
+            _movingLinks.AddRange(ordered);
+        }
+
+        foreach (var transform in _watched)
+        {
+            transform.CountWatched(-1);
+        }
+
+        _watched.Clear();
+        foreach (var link in _staticLinks)
+        {
+            Watch(link.Owner.Transform);
+        }
+    }
+
+    private void Watch(Transform transform)
+    {
+        transform.CountWatched(1);
+        _watched.Add(transform);
+    }
 
     /// <summary>
     /// Works out from the scene as it is now which Jitter bodies should exist and what they hold, and
@@ -62,12 +133,23 @@ public sealed partial class PhysicsWorld
         }
 
         ForgetDeadObjects();
+        SortLinks();
+        GatherTriggers();
     }
 
-    /// <summary>Teleports the bodies whose objects game code moved since the last step.</summary>
-    private void PushMovedPoses()
+    /// <summary>Teleports the bodies whose objects game code moved since the last step; static ones only when they may have moved.</summary>
+    private void PushMovedPoses(bool includeStatic)
     {
-        foreach (var link in _linkOrder)
+        PushMovedPoses(_movingLinks);
+        if (includeStatic)
+        {
+            PushMovedPoses(_staticLinks);
+        }
+    }
+
+    private static void PushMovedPoses(List<BodyLink> links)
+    {
+        foreach (var link in links)
         {
             var position = link.Owner.Transform.Position;
             var rotation = link.Owner.Transform.Rotation;
@@ -89,7 +171,10 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < steps; i++)
         {
             RememberStartOfStep();
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             _world.Step(stepSeconds, multiThread: false);
+            _worldStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            _worldStepCount++;
             CollectContacts();
         }
     }
@@ -97,30 +182,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Moves the objects of moving bodies to where Jitter put them, parents before children.</summary>
     private void WriteBackPoses()
     {
-        _writeOrder.Clear();
-        foreach (var link in _linkOrder)
-        {
-            if (link.IsMoving)
-            {
-                _writeOrder.Add(link);
-            }
-        }
-
-        if (_writeOrder.Count > 1)
-        {
-            var ordered = _writeOrder.OrderBy(link => link.Depth).ToList();
-            _writeOrder.Clear();
-            _writeOrder.AddRange(ordered);
-        }
-
-        foreach (var link in _writeOrder)
+        foreach (var link in _movingLinks)
         {
             link.Owner.Transform.Position = link.RigidBody.Position;
             link.Owner.Transform.Rotation = link.RigidBody.Orientation;
         }
 
         // Read back after every write: a parent written after its child would otherwise leave a stale pose.
-        foreach (var link in _writeOrder)
+        foreach (var link in _movingLinks)
         {
             link.SyncedPosition = link.Owner.Transform.Position;
             link.SyncedRotation = link.Owner.Transform.Rotation;
@@ -323,12 +392,9 @@ public sealed partial class PhysicsWorld
 
     private void RememberStartOfStep()
     {
-        foreach (var link in _linkOrder)
+        foreach (var link in _movingLinks)
         {
-            if (link.IsMoving)
-            {
-                link.VelocityBeforeStep = link.RigidBody.Velocity;
-            }
+            link.VelocityBeforeStep = link.RigidBody.Velocity;
         }
     }
 

@@ -15,7 +15,13 @@ public sealed partial class PhysicsWorld
     private const int ContactSlots = 4;
 
     private readonly Dictionary<PairKey, ContactPair> _touching = new();
-    private readonly List<(BoxCollider Collider, SceneObject? BodyOwner, OrientedBox Box)> _triggers = new();
+    // Trigger volumes as the last whole survey found them: static ones (no body above them) with their
+    // boxes, kept in a grid; moving ones, whose boxes are found anew each step and put in a grid of their own.
+    private readonly List<TriggerVolume> _staticTriggers = new();
+    private readonly List<TriggerVolume> _movingTriggers = new();
+    private readonly TriggerGrid _staticTriggerGrid = new();
+    private readonly TriggerGrid _movingTriggerGrid = new();
+    private readonly List<int> _nearTriggers = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<KeyValuePair<PairKey, ContactPair>> _ended = new();
     private readonly List<KeyValuePair<PairKey, ContactPair>> _begun = new();
@@ -28,13 +34,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void CollectContacts()
     {
-        foreach (var link in _linkOrder)
+        foreach (var link in _movingLinks)
         {
-            if (!link.IsMoving)
-            {
-                continue;
-            }
-
             // Each contact is listed by both of its bodies; noting a pair twice changes nothing.
             foreach (var arbiter in link.RigidBody.Contacts)
             {
@@ -54,28 +55,98 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Tests every trigger volume against the solid shapes near it and against the other triggers.</summary>
-    private void FindOverlaps()
+    /// <summary>
+    /// In a whole survey: the trigger volumes that take part, static ones boxed, watched and put in their
+    /// grid once, moving ones listed for the steps to box.
+    /// </summary>
+    private void GatherTriggers()
     {
-        _triggers.Clear();
+        _staticTriggers.Clear();
+        _movingTriggers.Clear();
         foreach (var collider in _colliders)
         {
             if (collider.Participates && collider.IsTrigger)
             {
-                _triggers.Add((collider, FindBodyOwner(collider.Owner), collider.WorldBox()));
+                var bodyOwner = FindBodyOwner(collider.Owner);
+                var volume = new TriggerVolume(collider, bodyOwner) { Box = collider.WorldBox() };
+                (bodyOwner is null ? _staticTriggers : _movingTriggers).Add(volume);
             }
         }
 
-        for (var i = 0; i < _triggers.Count; i++)
+        _staticTriggerGrid.Clear(_staticTriggers.Count);
+        for (var i = 0; i < _staticTriggers.Count; i++)
         {
-            var (trigger, bodyOwner, box) = _triggers[i];
-            OverlapSolidsNear(trigger, bodyOwner, box);
-            for (var j = i + 1; j < _triggers.Count; j++)
+            _staticTriggerGrid.Insert(i, _staticTriggers[i].Box);
+            Watch(_staticTriggers[i].Collider.Transform);
+        }
+    }
+
+    /// <summary>
+    /// Finds the trigger overlaps of this step through the grids and Jitter's tree, so the cost follows
+    /// what is near each moving thing: every moving volume against the solids near it, the static volumes
+    /// and the other moving volumes near it; every moving solid against the static volumes near it.
+    /// Static volumes never meet static solids or each other, so nothing static is visited on its own.
+    /// </summary>
+    private void FindOverlaps()
+    {
+        _movingTriggerGrid.Clear(_movingTriggers.Count);
+        for (var i = 0; i < _movingTriggers.Count; i++)
+        {
+            var volume = _movingTriggers[i];
+            volume.Box = volume.Collider.WorldBox();
+            _movingTriggerGrid.Insert(i, volume.Box);
+        }
+
+        for (var i = 0; i < _movingTriggers.Count; i++)
+        {
+            var volume = _movingTriggers[i];
+            OverlapSolidsNear(volume.Collider, volume.BodyOwner, volume.Box);
+            OverlapTriggersNear(volume, _staticTriggers, _staticTriggerGrid, onlyAfter: -1);
+            OverlapTriggersNear(volume, _movingTriggers, _movingTriggerGrid, onlyAfter: i);
+        }
+
+        if (_staticTriggers.Count > 0)
+        {
+            OverlapMovingSolidsWithStaticTriggers();
+        }
+    }
+
+    /// <summary>The volumes of a grid near this one (those after it in the list only, so a pair of one list is tested once).</summary>
+    private void OverlapTriggersNear(TriggerVolume volume, List<TriggerVolume> volumes, TriggerGrid grid, int onlyAfter)
+    {
+        _nearTriggers.Clear();
+        grid.Query(volume.Box, _nearTriggers);
+        foreach (var index in _nearTriggers)
+        {
+            if (index <= onlyAfter)
             {
-                var (other, otherOwner, otherBox) = _triggers[j];
-                if (MayOverlap(trigger, bodyOwner, other, otherOwner) && box.Overlaps(otherBox))
+                continue;
+            }
+
+            var other = volumes[index];
+            if (MayOverlap(volume.Collider, volume.BodyOwner, other.Collider, other.BodyOwner) && volume.Box.Overlaps(other.Box))
+            {
+                NotePair(PairKind.Overlap, volume.Collider, other.Collider);
+            }
+        }
+    }
+
+    private void OverlapMovingSolidsWithStaticTriggers()
+    {
+        foreach (var link in _movingLinks)
+        {
+            foreach (var binding in link.Shapes)
+            {
+                var solidBox = binding.WorldBox();
+                _nearTriggers.Clear();
+                _staticTriggerGrid.Query(solidBox, _nearTriggers);
+                foreach (var index in _nearTriggers)
                 {
-                    NotePair(PairKind.Overlap, trigger, other);
+                    var trigger = _staticTriggers[index];
+                    if (MayOverlap(trigger.Collider, null, binding.Collider, link.Owner) && trigger.Box.Overlaps(solidBox))
+                    {
+                        NotePair(PairKind.Overlap, trigger.Collider, binding.Collider);
+                    }
                 }
             }
         }
@@ -95,6 +166,11 @@ public sealed partial class PhysicsWorld
             }
 
             var solidOwner = binding.Link.IsMoving ? binding.Link.Owner : null;
+            if (solidOwner is null && bodyOwner is null)
+            {
+                continue;
+            }
+
             if (MayOverlap(trigger, bodyOwner, binding.Collider, solidOwner) && box.Overlaps(binding.WorldBox()))
             {
                 NotePair(PairKind.Overlap, trigger, binding.Collider);

@@ -73,12 +73,24 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     protected internal override void PhysicsStep()
     {
-        SurveyBodies();
-        PushMovedPoses();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var staticsMayHaveChanged = TakeSceneChanges();
+        if (staticsMayHaveChanged)
+        {
+            SurveyBodies();
+        }
+        else
+        {
+            SurveyMovingBodies();
+        }
+
+        PushMovedPoses(staticsMayHaveChanged);
         StepWorld(Loop.Clock.FixedStepSeconds);
         WriteBackPoses();
         FindOverlaps();
         DeliverPairChanges();
+        _tickCount++;
+        _layerTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
     internal void Add(BoxCollider collider)
@@ -86,25 +98,36 @@ public sealed partial class PhysicsWorld : EngineSystem
         collider.PhysicsId = ++_nextColliderId;
         _colliders.Add(collider);
         RegisterObject(collider.Owner);
+        NoteChanged();
     }
 
     internal void Remove(BoxCollider collider)
     {
         _colliders.Remove(collider);
         _removedSinceSurvey = true;
+        NoteChanged();
     }
 
     internal void Add(PhysicsBody body)
     {
         _bodies.Add(body);
         RegisterObject(body.Owner);
+        NoteChanged();
     }
 
     internal void Remove(PhysicsBody body)
     {
         _bodies.Remove(body);
         _removedSinceSurvey = true;
+        NoteChanged();
     }
+
+    /// <summary>
+    /// A collider or body was added, removed, switched on or off, reshaped or retuned, or its object
+    /// shown or hidden: the next step surveys the whole scene again. Between such changes only the
+    /// moving bodies are looked at, so static scenery costs nothing per step.
+    /// </summary>
+    internal void NoteChanged() => _sceneChanged = true;
 
     internal Vector3 GetVelocity(PhysicsBody body) =>
         MovingBodyOf(body) is { } rigidBody ? rigidBody.Velocity : body.PendingVelocity;

@@ -12,6 +12,12 @@ public sealed class MeshRenderer : Component
 {
     public const int DefaultSegments = 24;
 
+    /// <summary>
+    /// A piece of a batch that changes its look this many times (a blinking lamp) is drawn on its own
+    /// from then on: merging the whole batch again for every blink costs far more than one more draw.
+    /// </summary>
+    public const int LookChangesBeforeDrawnAlone = 2;
+
     private MeshShape _shape = MeshShape.Box;
     private Vector3 _size = Vector3.One;
     private int _segments = DefaultSegments;
@@ -20,6 +26,8 @@ public sealed class MeshRenderer : Component
     private bool _unlit;
     private bool _showsInXRay = true;
     private bool _enabled = true;
+    private StaticBatch? _batch;
+    private int _lookChangesInBatch;
 
     public MeshShape Shape
     {
@@ -92,7 +100,24 @@ public sealed class MeshRenderer : Component
     public ShapeKey ShapeKey => new(_shape, _size, _shape is MeshShape.Cylinder or MeshShape.Sphere ? _segments : 0);
 
     /// <summary>The batch whose merged meshes hold this renderer, if any.</summary>
-    public StaticBatch? Batch { get; internal set; }
+    public StaticBatch? Batch
+    {
+        get => _batch;
+        internal set
+        {
+            _batch = value;
+            if (IsAlive)
+            {
+                Owner.Loop.System<RenderWorld>().Regroup(this);
+            }
+        }
+    }
+
+    /// <summary>True once the renderer changed its look often enough in a batch to be left out of its merges.</summary>
+    public bool IsKeptOutOfBatch => _lookChangesInBatch >= LookChangesBeforeDrawnAlone;
+
+    /// <summary>Where the render world keeps this renderer among those no batch draws, or -1.</summary>
+    internal int LooseSlot { get; set; } = -1;
 
     /// <summary>True while a live, active batch draws this renderer, so the renderer must not be drawn on its own.</summary>
     public bool IsDrawnByBatch => Batch is { IsAlive: true } batch && batch.Owner.ActiveInHierarchy;
@@ -127,7 +152,7 @@ public sealed class MeshRenderer : Component
         {
             Batch.Invalidate();
         }
-        else if (active)
+        else if (active && !IsKeptOutOfBatch)
         {
             StaticBatch.FindAbove(Transform)?.Invalidate();
         }
@@ -148,9 +173,10 @@ public sealed class MeshRenderer : Component
     {
         if (Batch is not null)
         {
+            _lookChangesInBatch++;
             Batch.Invalidate();
         }
-        else if (IsAlive && _enabled)
+        else if (IsAlive && _enabled && !IsKeptOutOfBatch)
         {
             StaticBatch.FindAbove(Transform)?.Invalidate();
         }

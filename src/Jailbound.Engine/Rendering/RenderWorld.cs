@@ -8,6 +8,7 @@ namespace Jailbound.Engine;
 public sealed class RenderWorld : EngineSystem
 {
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<MeshRenderer> _loose = new();
     private readonly List<StaticBatch> _batches = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<SceneLighting> _lightings = new();
@@ -16,12 +17,32 @@ public sealed class RenderWorld : EngineSystem
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
+    /// <summary>
+    /// The renderers that no batch holds, which the host draws one by one: a few dozen among thousands,
+    /// kept apart as batches take and release them so that a frame never walks them all (in no set order).
+    /// </summary>
+    public IReadOnlyList<MeshRenderer> LooseRenderers => _loose;
+
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     /// <summary>The first scene lighting in effect, or the defaults.</summary>
-    public SceneLighting Lighting => _lightings.FirstOrDefault(l => l.IsInEffect) ?? _defaultLighting;
+    public SceneLighting Lighting
+    {
+        get
+        {
+            foreach (var lighting in _lightings)
+            {
+                if (lighting.IsInEffect)
+                {
+                    return lighting;
+                }
+            }
+
+            return _defaultLighting;
+        }
+    }
 
     /// <summary>
     /// The directional light of this frame: the first shining directional light source (along its
@@ -32,7 +53,7 @@ public sealed class RenderWorld : EngineSystem
     {
         get
         {
-            var source = Loop.FindSystem<EffectsSystem>()?.Lights.FirstOrDefault(l => l.Kind == LightKind.Directional && l.IsShining);
+            var source = FirstShiningSun();
             if (source is null)
             {
                 return new SunLight(Lighting.LightDirection, Lighting.LightColor);
@@ -42,6 +63,25 @@ public sealed class RenderWorld : EngineSystem
             var i = source.Intensity;
             return new SunLight(source.Transform.Forward, new Rgba(c.R * i, c.G * i, c.B * i));
         }
+    }
+
+    private LightSource? FirstShiningSun()
+    {
+        var lights = Loop.FindSystem<EffectsSystem>()?.Lights;
+        if (lights is null)
+        {
+            return null;
+        }
+
+        foreach (var light in lights)
+        {
+            if (light.Kind == LightKind.Directional && light.IsShining)
+            {
+                return light;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The camera the scene is drawn through: the highest depth in effect, the last made of equal depths.</summary>
@@ -83,9 +123,49 @@ public sealed class RenderWorld : EngineSystem
         return mesh;
     }
 
-    internal void Add(MeshRenderer renderer) => _renderers.Add(renderer);
+    internal void Add(MeshRenderer renderer)
+    {
+        _renderers.Add(renderer);
+        Regroup(renderer);
+    }
 
-    internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
+    internal void Remove(MeshRenderer renderer)
+    {
+        _renderers.Remove(renderer);
+        TakeFromLoose(renderer);
+    }
+
+    /// <summary>Puts a live renderer among the loose ones or takes it out, as its batch says.</summary>
+    internal void Regroup(MeshRenderer renderer)
+    {
+        if (renderer.Batch is null)
+        {
+            if (renderer.LooseSlot < 0)
+            {
+                renderer.LooseSlot = _loose.Count;
+                _loose.Add(renderer);
+            }
+        }
+        else
+        {
+            TakeFromLoose(renderer);
+        }
+    }
+
+    private void TakeFromLoose(MeshRenderer renderer)
+    {
+        var slot = renderer.LooseSlot;
+        if (slot < 0)
+        {
+            return;
+        }
+
+        var last = _loose[^1];
+        _loose[slot] = last;
+        last.LooseSlot = slot;
+        _loose.RemoveAt(_loose.Count - 1);
+        renderer.LooseSlot = -1;
+    }
 
     internal void Add(StaticBatch batch) => _batches.Add(batch);
 

@@ -5,7 +5,8 @@ namespace Jailbound.Engine;
 /// the visible mesh renderers below the root are merged into a few large meshes, one group per
 /// <see cref="SurfaceStyle"/>, and the host draws those in place of the pieces. The root itself may
 /// move. The batch merges again, at the next draw, after a piece changes its look, is switched off,
-/// destroyed or added, or after <see cref="Invalidate"/> (call it when pieces were moved).
+/// destroyed or added, or after <see cref="Invalidate"/> (call it when pieces were moved). A piece that
+/// keeps changing its look leaves the batch and is drawn on its own (see <see cref="MeshRenderer.LookChangesBeforeDrawnAlone"/>).
 /// A nested batch takes its own subtree.
 /// </summary>
 public sealed class StaticBatch : Component
@@ -78,7 +79,7 @@ public sealed class StaticBatch : Component
     {
         foreach (var renderer in node.Owner.GetAll<MeshRenderer>())
         {
-            if (renderer.IsVisible)
+            if (renderer.IsVisible && !renderer.IsKeptOutOfBatch)
             {
                 renderer.Batch = this;
                 _members.Add(renderer);

@@ -12,6 +12,7 @@ public sealed class DelayedCallScheduler
 
     private readonly GameLoop _loop;
     private readonly List<DelayedCall> _pending = new();
+    private readonly List<DelayedCall> _due = new();
     private long _nextSequence;
 
     internal DelayedCallScheduler(GameLoop loop)
@@ -43,12 +44,22 @@ public sealed class DelayedCallScheduler
         }
 
         var clock = _loop.Clock;
-        var due = _pending
-            .Where(c => c.ScheduledFrame < clock.FrameCount && clock.GameSeconds + DueToleranceSeconds >= c.DueGameSeconds)
-            .OrderBy(c => c.DueGameSeconds)
-            .ThenBy(c => c.Sequence)
-            .ToList();
-        foreach (var call in due)
+        _due.Clear();
+        foreach (var call in _pending)
+        {
+            if (call.ScheduledFrame < clock.FrameCount && clock.GameSeconds + DueToleranceSeconds >= call.DueGameSeconds)
+            {
+                _due.Add(call);
+            }
+        }
+
+        if (_due.Count == 0)
+        {
+            return;
+        }
+
+        _due.Sort(DueOrder);
+        foreach (var call in _due)
         {
             // An earlier call of this batch may have cancelled this one.
             if (!_pending.Remove(call))
@@ -58,6 +69,15 @@ public sealed class DelayedCallScheduler
 
             _loop.Guard(call.Owner, call.Operation);
         }
+
+        _due.Clear();
+    }
+
+    /// <summary>Earliest due first; calls due at the same time in the order they were scheduled.</summary>
+    private static int DueOrder(DelayedCall a, DelayedCall b)
+    {
+        var byTime = a.DueGameSeconds.CompareTo(b.DueGameSeconds);
+        return byTime != 0 ? byTime : a.Sequence.CompareTo(b.Sequence);
     }
 
     private sealed record DelayedCall(Behaviour? Owner, string OperationName, Action Operation, double DueGameSeconds, long ScheduledFrame, long Sequence);

@@ -14,7 +14,17 @@ public sealed class RoutineScheduler
     private readonly GameLoop _loop;
     private readonly List<Routine> _running = new();
     private long _nextSequence;
+    private readonly List<Routine> _batch = new();
     private long _endOfFrameEpoch;
+    private bool _resuming;
+
+    /// <summary>The phases of the frame that resume routines, each for the waits that belong to it.</summary>
+    private enum ResumePhase
+    {
+        PhysicsTick = 0,
+        Frame = 1,
+        EndOfFrame = 2,
+    }
 
     internal RoutineScheduler(GameLoop loop)
     {
@@ -56,53 +66,61 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Resumes the routines waiting for a physics tick (after the tick's contact callbacks).</summary>
-    internal void ResumePhysicsWaiters() =>
-        ResumeWhere(r => r.Kind == WaitKind.PhysicsTick && _loop.Clock.PhysicsTickCount > r.Stamp);
+    internal void ResumePhysicsWaiters() => ResumeWhere(ResumePhase.PhysicsTick);
 
     /// <summary>Resumes routines waiting for a frame, for seconds, for a condition or for another routine.</summary>
-    internal void ResumeFrameWaiters()
-    {
-        var clock = _loop.Clock;
-        ResumeWhere(r => clock.FrameCount > r.Stamp && r.Kind switch
-        {
-            WaitKind.NextFrame => true,
-            WaitKind.GameSeconds => clock.GameSeconds + DueToleranceSeconds >= r.Target,
-            WaitKind.RealSeconds => clock.RealSeconds + DueToleranceSeconds >= r.Target,
-            WaitKind.Condition => r.Condition!(),
-            WaitKind.OtherRoutine => r.Awaited!.IsDone,
-            _ => false,
-        });
-    }
+    internal void ResumeFrameWaiters() => ResumeWhere(ResumePhase.Frame);
 
     /// <summary>Resumes routines waiting for the end of the frame; a routine that yields it again waits for the next one.</summary>
     internal void ResumeEndOfFrameWaiters()
     {
         _endOfFrameEpoch++;
-        var epoch = _endOfFrameEpoch;
-        ResumeWhere(r => r.Kind == WaitKind.EndOfFrame && r.Stamp < epoch);
+        ResumeWhere(ResumePhase.EndOfFrame);
     }
 
-    private void ResumeWhere(Func<Routine, bool> isDue)
+    private void ResumeWhere(ResumePhase phase)
     {
         if (_running.Count == 0)
         {
             return;
         }
 
-        foreach (var routine in _running.ToArray())
+        // The routines as they stood when the phase began: those started while it runs wait for the next.
+        // A phase is never entered from inside another, but should one be, it takes a list of its own.
+        var batch = _resuming ? new List<Routine>(_running) : _batch;
+        if (!_resuming)
         {
-            if (!routine.IsDone && IsDueGuarded(routine, isDue))
+            _batch.Clear();
+            _batch.AddRange(_running);
+        }
+
+        var outer = _resuming;
+        _resuming = true;
+        try
+        {
+            foreach (var routine in batch)
             {
-                Advance(routine);
+                if (!routine.IsDone && IsDueGuarded(routine, phase))
+                {
+                    Advance(routine);
+                }
+            }
+        }
+        finally
+        {
+            _resuming = outer;
+            if (!outer)
+            {
+                _batch.Clear();
             }
         }
     }
 
-    private bool IsDueGuarded(Routine routine, Func<Routine, bool> isDue)
+    private bool IsDueGuarded(Routine routine, ResumePhase phase)
     {
         try
         {
-            return isDue(routine);
+            return IsDue(routine, phase);
         }
         catch (Exception exception)
         {
@@ -110,6 +128,25 @@ public sealed class RoutineScheduler
             _loop.ReportException(routine.Owner, exception);
             return false;
         }
+    }
+
+    private bool IsDue(Routine routine, ResumePhase phase)
+    {
+        var clock = _loop.Clock;
+        return phase switch
+        {
+            ResumePhase.PhysicsTick => routine.Kind == WaitKind.PhysicsTick && clock.PhysicsTickCount > routine.Stamp,
+            ResumePhase.EndOfFrame => routine.Kind == WaitKind.EndOfFrame && routine.Stamp < _endOfFrameEpoch,
+            _ => clock.FrameCount > routine.Stamp && routine.Kind switch
+            {
+                WaitKind.NextFrame => true,
+                WaitKind.GameSeconds => clock.GameSeconds + DueToleranceSeconds >= routine.Target,
+                WaitKind.RealSeconds => clock.RealSeconds + DueToleranceSeconds >= routine.Target,
+                WaitKind.Condition => routine.Condition!(),
+                WaitKind.OtherRoutine => routine.Awaited!.IsDone,
+                _ => false,
+            },
+        };
     }
 
     private void Advance(Routine routine)

@@ -14,12 +14,30 @@ public sealed partial class UiSystem : EngineSystem
 {
     private static readonly UiLayout FillParent = new();
 
+    private static readonly Comparison<PlacedWidget> ByLayerThenHierarchy = (a, b) =>
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Index.CompareTo(b.Index);
+
+    private static readonly Comparison<SceneObject> ByCreation = (a, b) => a.CreationIndex.CompareTo(b.CreationIndex);
+
     private readonly List<UiWidget> _widgets = new();
+
+    // Kept from frame to frame so that laying out the widgets allocates nothing once they have grown.
+    private readonly List<PlacedWidget> _placed = new();
+    private readonly HashSet<SceneObject> _rootSet = new();
+    private readonly List<SceneObject> _roots = new();
 
     /// <summary>What the renderer paints on top of the 3D view this frame, back to front, shown widgets only.</summary>
     public IReadOnlyList<UiDrawCommand> BuildDrawList()
     {
         var commands = new List<UiDrawCommand>();
+        BuildDrawList(commands);
+        return commands;
+    }
+
+    /// <summary>The same draw list, into a list the caller keeps (cleared first), so that a frame allocates nothing.</summary>
+    public void BuildDrawList(List<UiDrawCommand> commands)
+    {
+        commands.Clear();
         var ringFor = ShowsFocus ? FocusedButton : null;
         foreach (var placed in ShownInDrawOrder())
         {
@@ -31,8 +49,6 @@ public sealed partial class UiSystem : EngineSystem
 
             placed.Widget.AppendDrawCommands(commands, placed.Placement);
         }
-
-        return commands;
     }
 
     /// <summary>
@@ -106,16 +122,18 @@ public sealed partial class UiSystem : EngineSystem
         return (layout ?? FillParent).PlaceIn(parentPlacement, displacement, scale);
     }
 
+    /// <summary>The shown widgets in painting order. The list is the system's own, valid until the next call.</summary>
     private List<PlacedWidget> ShownInDrawOrder()
     {
-        var placed = new List<PlacedWidget>();
+        _placed.Clear();
         foreach (var root in RootsInCreationOrder())
         {
-            Visit(root, UiPlacement.Reference, 0, placed);
+            Visit(root, UiPlacement.Reference, 0, _placed);
         }
 
-        // Stable, so the hierarchy order holds within each layer.
-        return placed.OrderBy(entry => entry.Layer).ToList();
+        // The hierarchy order holds within each layer.
+        _placed.Sort(ByLayerThenHierarchy);
+        return _placed;
     }
 
     private static void Visit(SceneObject sceneObject, UiPlacement parentPlacement, int parentLayer, List<PlacedWidget> into)
@@ -127,23 +145,27 @@ public sealed partial class UiSystem : EngineSystem
 
         var placement = Place(sceneObject, parentPlacement);
         var layer = sceneObject.Get<UiPanel>()?.SortOrder ?? parentLayer;
-        foreach (var component in sceneObject.Components)
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is UiWidget { IsShown: true } widget)
+            if (components[i] is UiWidget { IsShown: true } widget)
             {
-                into.Add(new PlacedWidget(widget, placement, layer));
+                into.Add(new PlacedWidget(widget, placement, layer, into.Count));
             }
         }
 
-        foreach (var child in sceneObject.Transform.Children)
+        var children = sceneObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Visit(child.Owner, placement, layer, into);
+            Visit(children[i].Owner, placement, layer, into);
         }
     }
 
-    private IEnumerable<SceneObject> RootsInCreationOrder()
+    /// <summary>The top-level objects that hold widgets, in the order they were made.</summary>
+    private List<SceneObject> RootsInCreationOrder()
     {
-        var roots = new HashSet<SceneObject>();
+        _rootSet.Clear();
+        _roots.Clear();
         foreach (var widget in _widgets)
         {
             var top = widget.Owner.Transform;
@@ -152,11 +174,15 @@ public sealed partial class UiSystem : EngineSystem
                 top = top.Parent;
             }
 
-            roots.Add(top.Owner);
+            if (_rootSet.Add(top.Owner))
+            {
+                _roots.Add(top.Owner);
+            }
         }
 
-        return Loop.World.Objects.Where(roots.Contains);
+        _roots.Sort(ByCreation);
+        return _roots;
     }
 
-    private readonly record struct PlacedWidget(UiWidget Widget, UiPlacement Placement, int Layer);
+    private readonly record struct PlacedWidget(UiWidget Widget, UiPlacement Placement, int Layer, int Index);
 }

@@ -112,6 +112,52 @@ public class StaticBatchTests
     }
 
     [Fact]
+    public void Batch_PieceThatKeepsChangingItsLook_IsDrawnOnItsOwnAndNoLongerMergesTheBatch()
+    {
+        var layout = new Layout();
+        layout.Batch.CurrentMeshes();
+        var lamp = layout.Lamp;
+
+        lamp.Color = new Rgba(1f, 1f, 0f);
+        layout.Batch.CurrentMeshes();
+        lamp.Color = new Rgba(1f, 0.5f, 0f);
+        layout.Batch.CurrentMeshes();
+        var version = layout.Batch.Version;
+        for (var blink = 0; blink < 5; blink++)
+        {
+            lamp.Color = blink % 2 == 0 ? new Rgba(1f, 0f, 0f) : new Rgba(0f, 0f, 1f);
+        }
+
+        Assert.False(layout.Batch.IsDirty);
+        Assert.Equal(version, layout.Batch.Version);
+        Assert.False(lamp.IsDrawnByBatch);
+        Assert.Equal(0, layout.MergedVertices(unlit: true));
+        Assert.Contains(lamp, layout.Harness.Loop.System<RenderWorld>().LooseRenderers);
+    }
+
+    [Fact]
+    public void RenderWorld_LooseRenderers_AreExactlyThoseNoBatchDraws()
+    {
+        var layout = new Layout();
+        var render = layout.Harness.Loop.System<RenderWorld>();
+        bool SameSet(IEnumerable<MeshRenderer> expected) => render.LooseRenderers.ToHashSet().SetEquals(expected);
+
+        Assert.True(SameSet(render.Renderers));
+        layout.Batch.CurrentMeshes();
+        Assert.True(SameSet(new[] { layout.Loose }));
+
+        SceneObject.DestroyImmediately(layout.Loose.Owner);
+        layout.Pieces[0].Enabled = false;
+        layout.Batch.CurrentMeshes();
+        Assert.True(SameSet(new[] { layout.Pieces[0] }));
+
+        SceneObject.Destroy(layout.Batch);
+        layout.Harness.Step();
+        Assert.True(SameSet(render.Renderers));
+        Assert.All(render.LooseRenderers, r => Assert.False(r.IsDrawnByBatch));
+    }
+
+    [Fact]
     public void RenderWorld_RenderersOfTheSameShapeAndSize_ShareOneMesh()
     {
         var layout = new Layout();

@@ -1,0 +1,56 @@
+using Jailbound.Desktop;
+using Jailbound.Engine;
+
+namespace Jailbound.Bench;
+
+/// <summary>
+/// The menu and the busiest level in a 1280×720 window, frames as fast as they go at a fixed step, beside
+/// the bare loop drawing the captured last frame of each: median and p99 frame time and the ratio.
+/// </summary>
+internal static class RenderBench
+{
+    public const int WarmupFrames = 120;
+
+    public static void Run(int level, BenchOptions options, TextWriter output)
+    {
+        var table = new ResultTable($"render: 1280×720 window, {options.Frames} frames each, anti-aliasing {options.Quality}", "scene", "draws", "game median ms", "game p99 ms", "bare median ms", "bare p99 ms", "median game/bare", "p99 game/bare");
+        foreach (var (name, scene) in new[] { ("menu (idle)", (int?)null), ($"level {level} (driving)", level) })
+        {
+            var (game, capture) = RunGame(scene, options, output);
+            var bare = BareRenderLoop.Run(capture, options.Quality, WarmupFrames, options.Frames);
+            table.Add(name, capture.Draws.Count, FrameTimeStatistics.MedianMilliseconds(game.Times), FrameTimeStatistics.P99Milliseconds(game.Times), FrameTimeStatistics.MedianMilliseconds(bare), FrameTimeStatistics.P99Milliseconds(bare),
+                FrameTimeStatistics.MedianMilliseconds(game.Times) / FrameTimeStatistics.MedianMilliseconds(bare), FrameTimeStatistics.P99Milliseconds(game.Times) / FrameTimeStatistics.P99Milliseconds(bare));
+        }
+
+        table.Print(output);
+    }
+
+    /// <summary>The game in its window until the probe has measured its frames: the probe and the captured last frame.</summary>
+    public static (FrameProbe Probe, DrawCapture Capture) RunGame(int? level, BenchOptions options, TextWriter output, AllocationSampler? sampler = null)
+    {
+        var session = PlaySession.Prepare(level ?? 0, withDriver: level is not null);
+        var capture = new DrawCapture();
+        var probe = session.Loop.System<FrameProbe>();
+        probe.WarmupFrames = WarmupFrames;
+        probe.MeasuredFrames = options.Frames;
+        probe.Capture = capture;
+        probe.Driver = session.Driver;
+        probe.Sampler = sampler;
+        probe.Ready = level is null ? () => true : () => PlaySession.IsPlaying;
+        var windowOptions = new WindowOptions
+        {
+            FixedDeltaSeconds = PlaySession.FrameSeconds,
+            FirstScene = session.Loop.Scenes.Find(PlaySession.PlayScene),
+            Capture = capture,
+            Quality = options.Quality,
+        };
+        WindowHost.Run(session.Loop, windowOptions);
+        session.TearDown();
+        if (probe.FramesNotReady > 0)
+        {
+            output.WriteLine($"note: {probe.FramesNotReady} of the measured frames were not in play (a panel or the level's end)");
+        }
+
+        return (probe, capture);
+    }
+}

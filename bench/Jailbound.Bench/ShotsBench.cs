@@ -1,0 +1,26 @@
+namespace Jailbound.Bench;
+
+/// <summary>
+/// The same frame with every edge smoothing: the menu and the busiest level are played in the window
+/// until a frame is captured, then the bare loop draws that one frame with each quality and saves it,
+/// so the pictures differ only in how their edges are smoothed.
+/// </summary>
+internal static class ShotsBench
+{
+    public const int FramesPerPicture = 3;
+
+    public static void Run(int level, BenchOptions options, string folder, TextWriter output)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var (name, scene) in new[] { ("menu", (int?)null), ("level", level) })
+        {
+            var (_, capture) = RenderBench.RunGame(scene, options with { Frames = 60 }, output);
+            foreach (var quality in Desktop.RenderQuality.All)
+            {
+                var path = Path.Combine(folder, $"{name}-{quality.Name}.png");
+                BareRenderLoop.Run(capture, quality, 0, FramesPerPicture, path);
+                output.WriteLine($"saved {path}");
+            }
+        }
+    }
+}

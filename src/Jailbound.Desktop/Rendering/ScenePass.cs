@@ -1,0 +1,124 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Jailbound.Desktop;
+
+/// <summary>
+/// The 3D view drawn into a texture of its own (at the quality's scale of the view) and then onto the
+/// window, scaled with bilinear filtering and, when the quality asks, through an edge filter: a small
+/// version of the usual luma-based smoothing that blends each pixel along the edge it sits on. The UI
+/// is drawn afterwards straight onto the window, so it stays sharp.
+/// </summary>
+internal sealed class ScenePass : IDisposable
+{
+    private const string EdgeFilterSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main()
+        {
+            vec3 centre = texture(texture0, fragTexCoord).rgb;
+            vec3 nw = texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb;
+            vec3 ne = texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb;
+            vec3 sw = texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb;
+            vec3 se = texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb;
+            float lc = luma(centre);
+            float lnw = luma(nw); float lne = luma(ne); float lsw = luma(sw); float lse = luma(se);
+            float lowest = min(lc, min(min(lnw, lne), min(lsw, lse)));
+            float highest = max(lc, max(max(lnw, lne), max(lsw, lse)));
+            if (highest - lowest < max(0.04, highest * 0.125))
+            {
+                finalColor = vec4(centre, 1.0);
+                return;
+            }
+            vec2 across = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
+            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(across.x), abs(across.y)) + reduce);
+            across = clamp(across * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 near = 0.5 * (texture(texture0, fragTexCoord + across * (1.0 / 3.0 - 0.5)).rgb +
+                               texture(texture0, fragTexCoord + across * (2.0 / 3.0 - 0.5)).rgb);
+            vec3 far = near * 0.5 + 0.25 * (texture(texture0, fragTexCoord - across * 0.5).rgb +
+                                             texture(texture0, fragTexCoord + across * 0.5).rgb);
+            float lfar = luma(far);
+            finalColor = vec4((lfar < lowest || lfar > highest) ? near : far, 1.0);
+        }
+        """;
+
+    private readonly RenderQuality _quality;
+    private readonly Shader _edgeFilter;
+    private readonly int _texelLoc;
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+
+    public ScenePass(RenderQuality quality)
+    {
+        _quality = quality;
+        if (quality.EdgeFilter)
+        {
+            _edgeFilter = Raylib.LoadShaderFromMemory(null, EdgeFilterSource);
+            _texelLoc = Raylib.GetShaderLocation(_edgeFilter, "texel");
+        }
+    }
+
+    public bool IsOn => _quality.UsesScenePass;
+
+    /// <summary>Starts drawing the 3D view into the texture: the area to draw it in, and the texture's size as the window's.</summary>
+    public (ViewArea Area, int Width, int Height) Begin(ViewArea view)
+    {
+        var width = Math.Max(1, (int)MathF.Round(view.Width * _quality.SceneScale));
+        var height = Math.Max(1, (int)MathF.Round(view.Height * _quality.SceneScale));
+        if (!_hasTarget || _target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            if (_hasTarget)
+            {
+                Raylib.UnloadRenderTexture(_target);
+            }
+
+            _target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _hasTarget = true;
+        }
+
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Color.Black);
+        return (new ViewArea(0, 0, width, height), width, height);
+    }
+
+    /// <summary>Ends the texture and draws it over the view, through the edge filter when the quality has one.</summary>
+    public void End(ViewArea view)
+    {
+        Raylib.EndTextureMode();
+        var texture = _target.Texture;
+        if (_quality.EdgeFilter)
+        {
+            Raylib.SetShaderValue(_edgeFilter, _texelLoc, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
+            Raylib.BeginShaderMode(_edgeFilter);
+        }
+
+        // Render textures are stored upside down: the source rectangle's negative height turns it over.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        var destination = new Rectangle(view.X, view.Y, view.Width, view.Height);
+        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Color.White);
+        if (_quality.EdgeFilter)
+        {
+            Raylib.EndShaderMode();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_hasTarget)
+        {
+            Raylib.UnloadRenderTexture(_target);
+        }
+
+        if (_quality.EdgeFilter)
+        {
+            Raylib.UnloadShader(_edgeFilter);
+        }
+    }
+}
