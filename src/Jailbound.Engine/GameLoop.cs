@@ -76,6 +76,12 @@ public sealed class GameLoop
 
     public int ExceptionCount { get; private set; }
 
+    /// <summary>
+    /// Frames the host has run, counting those a shown ad holds the game in; the clock's frame count
+    /// (<see cref="GameClock.FrameCount"/>) counts only the frames the game itself ran.
+    /// </summary>
+    public long HostFrameCount { get; private set; }
+
     /// <summary>Set by the game or the host to end the run after this frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -123,6 +129,7 @@ public sealed class GameLoop
     public void RunFrame(double realDeltaSeconds)
     {
         _current = this;
+        HostFrameCount++;
         if (Overlay is { IsActive: true } overlay)
         {
             RunSuspendedFrame(overlay, realDeltaSeconds);

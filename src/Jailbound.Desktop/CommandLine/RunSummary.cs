@@ -6,9 +6,12 @@ namespace Jailbound.Desktop;
 /// <summary>
 /// What a run leaves behind for whoever started it: one JSON object written at exit. The saved
 /// progress is what the store holds; <see cref="LastSaveSucceeded"/> says whether it reached the disk.
+/// <see cref="Frames"/> are the frames the game ran, <see cref="HostFrames"/> those the host ran,
+/// which also counts the frames a shown ad held the game in.
 /// </summary>
 public sealed record RunSummary(
     long Frames,
+    long HostFrames,
     double GameSeconds,
     int Day,
     int Level,
@@ -16,6 +19,13 @@ public sealed record RunSummary(
     int LevelsWon,
     int LevelsFailed,
     int Revives,
+    int DaysPlayed,
+    int HitsTaken,
+    int Upgrades,
+    int GaragePurchases,
+    int EarningsEarned,
+    int EarningsSpent,
+    IReadOnlyDictionary<string, SortedDictionary<string, int>> AdsShown,
     int Exceptions,
     double FrameTimeMedianMs,
     double FrameTimeP99Ms,
@@ -32,6 +42,7 @@ public sealed record RunSummary(
         var statistics = loop.FindSystem<RunStatistics>();
         return new RunSummary(
             loop.Clock.FrameCount,
+            loop.HostFrameCount,
             Math.Round(loop.Clock.GameSeconds, SecondsDecimals),
             Saved(loop, PrefKeys.Day),
             Saved(loop, PrefKeys.Level),
@@ -39,6 +50,13 @@ public sealed record RunSummary(
             statistics?.LevelsWon ?? 0,
             statistics?.LevelsFailed ?? 0,
             statistics?.Revives ?? 0,
+            statistics?.DaysPlayed ?? 0,
+            statistics?.HitsTaken ?? 0,
+            statistics?.Upgrades ?? 0,
+            statistics?.GaragePurchases ?? 0,
+            statistics?.EarningsEarned ?? 0,
+            statistics?.EarningsSpent ?? 0,
+            statistics?.AdsShown ?? new Dictionary<string, SortedDictionary<string, int>>(),
             loop.ExceptionCount,
             Math.Round(FrameTimeStatistics.MedianMilliseconds(frameTimes), MillisecondsDecimals),
             Math.Round(FrameTimeStatistics.P99Milliseconds(frameTimes), MillisecondsDecimals),

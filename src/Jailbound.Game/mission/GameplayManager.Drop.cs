@@ -51,7 +51,7 @@ public partial class GameplayManager
         if (level >= LevelsPerDay)
         {
             StartRoutine(EnablePopUp(winPanel));
-            PrefKeys.Day.Write(PrefKeys.Day.Read() + 1);
+            FinishDay();
             PrefKeys.Level.Write(0);
         }
 
@@ -74,7 +74,7 @@ public partial class GameplayManager
 
         ShowOnly(jailTitle, PrefKeys.Level.Read());
         PrefKeys.Level.Write(0);
-        PrefKeys.Day.Write(PrefKeys.Day.Read() + 1);
+        FinishDay();
         StartRoutine(EnablePopUp(winPanel));
         Sounds.WinnigSound();
         PayForLevel();
@@ -92,8 +92,22 @@ public partial class GameplayManager
     /// <summary>Every won level pays the same, and counts towards the run's summary.</summary>
     private void PayForLevel()
     {
-        PrefKeys.Earning.Write(PrefKeys.Earning.Read() + LEVEL_EARNING);
+        Pay();
         Loop.System<RunStatistics>().CountLevelWon();
+    }
+
+    /// <summary>One level's pay: for the level itself, or again when its earnings are doubled.</summary>
+    private void Pay()
+    {
+        PrefKeys.Earning.Write(PrefKeys.Earning.Read() + LEVEL_EARNING);
+        Loop.System<RunStatistics>().CountEarned(LEVEL_EARNING);
+    }
+
+    /// <summary>A day's last level was won: the saved day moves on, and the run's summary counts it.</summary>
+    private void FinishDay()
+    {
+        PrefKeys.Day.Write(PrefKeys.Day.Read() + 1);
+        Loop.System<RunStatistics>().CountDayPlayed();
     }
 
     private bool IsShortOfVitals() =>

@@ -30,7 +30,7 @@ public partial class GameplayManager
         if (level >= LevelsPerDay)
         {
             StartRoutine(EnablePopUp(winPanel));
-            PrefKeys.Day.Write(PrefKeys.Day.Read() + 1);
+            FinishDay();
             PrefKeys.Level.Write(0);
             PrefKeys.Tutorial.Write(1);
         }
@@ -142,7 +142,8 @@ public partial class GameplayManager
     /// <summary>Doubles the earnings of the level at once, then shows the ad that pays for it.</summary>
     public void X2Rewarded()
     {
-        PayForLevel();
+        // The doubling pays again; it wins no second level.
+        Pay();
         ShowEarnings();
         doubled = true;
         doubleEarningBtn.SetActive(false);

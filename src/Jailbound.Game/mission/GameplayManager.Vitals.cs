@@ -232,6 +232,7 @@ public partial class GameplayManager
     /// <summary>Armour goes first; once its bar is empty, health, with a second pulse of the display.</summary>
     private void LosePoint()
     {
+        Loop.System<RunStatistics>().CountHit();
         if (armourBar.FillAmount <= 0f)
         {
             dummyHealth--;

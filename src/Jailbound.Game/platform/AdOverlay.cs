@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Text.Json;
 using Jailbound.Engine;
 
 /// <summary>
@@ -160,6 +161,7 @@ public sealed class AdOverlay : ISuspendingOverlay
 
     private void End(Showing showing, AdWatchOutcome outcome)
     {
+        _loop.System<RunStatistics>().CountAdShown(JsonNamingPolicy.CamelCase.ConvertName(showing.Screen.Format.ToString()), JsonNamingPolicy.CamelCase.ConvertName(outcome.ToString()));
         _showing = null;
         _drawList.Clear();
         if (_loop.Overlay == this)

@@ -132,11 +132,13 @@ public partial class MenuManager
         }
 
         PrefKeys.Earning.Write(balance - charged);
+        Loop.System<RunStatistics>().CountSpent(charged);
         return true;
     }
 
-    private static void Grow(IntPref capacity, IntPref level, UiText levelLabel)
+    private void Grow(IntPref capacity, IntPref level, UiText levelLabel)
     {
+        Loop.System<RunStatistics>().CountUpgrade();
         capacity.Write(Rounded(capacity.Read() * CAPACITY_GROWTH));
         level.Write(level.Read() + 1);
         levelLabel.Text = Whole(level.Read());

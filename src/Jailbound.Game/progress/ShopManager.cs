@@ -199,6 +199,8 @@ public class ShopManager : Behaviour
         PriceTagOf(button).SetActive(false);
         button.SpriteName = btnUnclocked;
         PrefKeys.Earning.Write(balance - price);
+        Loop.System<RunStatistics>().CountSpent(price);
+        Loop.System<RunStatistics>().CountGaragePurchase();
         earning.Text = Money(PrefKeys.Earning.Read());
         GenericPopup.instance?.ShowPopup(GenericPopup.CompletePopup, BOUGHT_HEADING, boughtText, false);
         AdsManager.Instance?.LogEvent(analyticsEvent);

@@ -28,7 +28,20 @@ public sealed class AutoplayCommandLineTests : IDisposable
         var log = File.ReadAllText(Path.Combine(_dataFolder, GameLauncher.LogFileName));
         Assert.Contains(AutoplayDriver.LogPrefix + "pressing Play", log);
         Assert.Contains(AutoplayDriver.LogPrefix + "1 more day(s) finished since day 1: stopping", log);
+
+        // The summary's own counts of that second day add up to what the store holds.
+        var summary = _lastSummary!.Value;
+        int Count(string name) => summary.GetProperty(name).GetInt32();
+        Assert.Equal(1, Count("daysPlayed"));
+        Assert.True(Count("earningsEarned") >= Count("levelsWon") * 100, "every level won paid");
+        Assert.Equal(600 - 100 - 300, Count("earningsEarned") - Count("earningsSpent"));
+        Assert.Equal(100, Count("earningsSpent"));
+        Assert.True(Count("upgrades") >= 1, "the bought upgrade is counted");
+        Assert.True(summary.GetProperty("hostFrames").GetInt64() > summary.GetProperty("frames").GetInt64(), "the ads held the game for some host frames");
+        Assert.True(summary.GetProperty("adsShown").GetProperty("interstitial").EnumerateObject().Any());
     }
+
+    private JsonElement? _lastSummary;
 
     /// <summary>What the data folder's saved file holds: "day", "tutorial" and "level", as the next run would read them.</summary>
     private (int Day, int Tutorial, int Level) Saved()
@@ -47,6 +60,7 @@ public sealed class AutoplayCommandLineTests : IDisposable
         var exitCode = new GameLauncher(output, errors).Run(Split($"{arguments} --data-dir {_dataFolder}"));
         Assert.Empty(errors.ToString());
         var summary = JsonDocument.Parse(output.ToString()).RootElement;
+        _lastSummary = summary;
         int Read(string name) => summary.GetProperty(name).GetInt32();
         return (exitCode, Read("day"), Read("level"), Read("earning"), Read("exceptions"));
     }

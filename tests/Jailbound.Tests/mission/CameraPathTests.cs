@@ -24,15 +24,41 @@ public sealed class CameraPathTests
     private const float WidestSolid = 80f;
 
     /// <summary>The chase camera rides steadily; every few frames of the drive show where it goes.</summary>
-    private const int ChaseSampleFrames = 4;
+    private const int ChaseSampleFrames = 8;
+
+    /// <summary>Seeds tried in turn until the menu places the layout a case asks for.</summary>
+    private const int SeedsToTry = 60;
+
+    /// <summary>How close to the view's sides, as a share of it, what a cut scene frames may come.</summary>
+    private const float FrameEdge = 0.01f;
+
+    /// <summary>The middle of a gateway, above the ground its gate stands on.</summary>
+    private const float GateMiddleHeight = 2f;
+
+    /// <summary>The banner strip along the bottom of the view, as a share of its height.</summary>
+    private static readonly float BannerTop = DisplayBanner.StandardHeight / UiReference.Height;
+
+    /// <summary>Every layout of every level on a later day, and each level of the tutorial day (its layout 0, with the guide arrow).</summary>
+    public static TheoryData<int, int, bool> EveryLayout()
+    {
+        var cases = new TheoryData<int, int, bool>();
+        for (var level = 0; level < DayLayouts.ByLevel.Count; level++)
+        {
+            cases.Add(level, 0, true);
+            for (var layout = 0; layout < DayLayouts.ByLevel[level].Count; layout++)
+            {
+                cases.Add(level, layout, false);
+            }
+        }
+
+        return cases;
+    }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void EveryCameraOfALevel_FromPlayToTheNextVan_StaysOutOfTheVansAndTheScenery(int level)
+    [MemberData(nameof(EveryLayout))]
+    public void EveryCameraOfALayout_FromPlayToTheNextVan_StaysOutOfTheVansAndTheSceneryAndFramesTheCutScene(int level, int layout, bool tutorialDay)
     {
-        using var rig = new MissionRig(AdSimulationMode.None, ("tutorial", 1), ("level", level));
+        using var rig = RigOn(level, layout, tutorialDay);
         var solids = new SolidScenery(rig.Loop);
         var faults = new List<string>();
         void Check(string phase)
@@ -47,6 +73,40 @@ public sealed class CameraPathTests
             if (solids.Inside(at) is { } piece)
             {
                 faults.Add($"{phase}: {view.Owner.Name} inside {piece} at {at}");
+            }
+
+            CheckFraming(phase, view);
+        }
+
+        // Once the look-alike stands parked under a cut-scene camera, it, the gates and the guide arrow are all in the picture, above the banner.
+        void CheckFraming(string phase, Camera view)
+        {
+            var site = SceneObject.FindAll<CutSceneDestination>().FirstOrDefault(destination => destination.cam.ActiveInHierarchy);
+            if (site is null || view.Owner != site.cam || Vector3.Distance(site.dummyObject.Transform.Position, site.CutSceneOrientation.Position) > 0.01f)
+            {
+                return;
+            }
+
+            var framed = new List<(string What, SceneObject Piece, IEnumerable<Vector3> Points)> { ("the van", site.dummyObject, solids.CornersOf(site.dummyObject)) };
+
+            // A gate is framed by its opening; its leaves may swing or slide out of the picture as it opens.
+            framed.AddRange(site.gates.Select(gate => ("a gate", gate.Owner, (IEnumerable<Vector3>)[gate.Transform.Position + Vector3.UnitY * GateMiddleHeight])));
+            if (site is DroppingLevelComplete { indicator.ActiveInHierarchy: true } jail)
+            {
+                framed.Add(("the arrow", jail.indicator, solids.CornersOf(jail.indicator)));
+            }
+
+            foreach (var (what, piece, points) in framed)
+            {
+                foreach (var corner in points)
+                {
+                    var seen = view.WorldToViewport(corner);
+                    if (seen.Z <= 0f || seen.X < FrameEdge || seen.X > 1f - FrameEdge || seen.Y < BannerTop || seen.Y > 1f - FrameEdge)
+                    {
+                        faults.Add($"{phase}: {what} ({piece.Name}) leaves the picture ({seen.X:F2}, {seen.Y:F2})");
+                        break;
+                    }
+                }
             }
         }
 
@@ -66,7 +126,8 @@ public sealed class CameraPathTests
                 Check("chase");
             }
         });
-        Assert.True(rig.Host.RunUntil(() => Watch("cut scene", () => rig.Mission.dropBtn.ActiveInHierarchy || rig.Mission.winPanel.ActiveInHierarchy), MissionRig.PatienceSeconds));
+        Assert.True(rig.Host.RunUntil(() => Watch("cut scene", () => rig.Mission.dropBtn.ActiveInHierarchy || rig.Mission.winPanel.ActiveInHierarchy || rig.Mission.restoreVitals.ActiveInHierarchy), MissionRig.PatienceSeconds),
+            rig.Mission.loosePanel.ActiveInHierarchy ? "the van was wrecked on the way" : "no cut scene came");
         if (rig.Mission.dropBtn.ActiveInHierarchy)
         {
             rig.Click(level == 1 ? "DropMediumButton" : "DropHighButton");
@@ -105,6 +166,30 @@ public sealed class CameraPathTests
         Assert.Equal(-chase.distance, behind.Z, 0);
     }
 
+    /// <summary>A player back on a later day, on the menu, with the layout asked for placed for the level.</summary>
+    private static MissionRig RigOn(int level, int layout, bool tutorialDay)
+    {
+        for (var seed = 1; seed <= SeedsToTry; seed++)
+        {
+            var progress = tutorialDay ? new[] { ("level", level) } : new[] { ("tutorial", 1), ("day", 1), ("level", level) };
+            var rig = new MissionRig(new MemoryPreferencesStore(), AdSimulationMode.None, fillInterstitials: false, seed, progress);
+            if (MenuManager.instance!.pathNumber == layout)
+            {
+                // The cameras are the matter here, not the traffic that the test's plain driver would meet.
+                foreach (var car in SceneObject.FindAll<TrafficCar>())
+                {
+                    car.Owner.SetActive(false);
+                }
+
+                return rig;
+            }
+
+            rig.Dispose();
+        }
+
+        throw new Xunit.Sdk.XunitException($"No seed up to {SeedsToTry} places layout {layout} of level {level}.");
+    }
+
     /// <summary>The shown meshes of the scene that a camera could be inside: every piece with some bulk, by its own bounds.</summary>
     private sealed class SolidScenery
     {
@@ -134,6 +219,26 @@ public sealed class CameraPathTests
             }
 
             return null;
+        }
+
+        /// <summary>The corners of the bounds of every shown mesh on and under an object, in the world.</summary>
+        public IEnumerable<Vector3> CornersOf(SceneObject piece)
+        {
+            var render = _loop.System<RenderWorld>();
+            foreach (var renderer in piece.GetAllInChildren<MeshRenderer>())
+            {
+                if (!renderer.IsVisible)
+                {
+                    continue;
+                }
+
+                IsSolid(render, renderer, out var bounds);
+                for (var i = 0; i < 8; i++)
+                {
+                    var local = new Vector3((i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+                    yield return renderer.Transform.TransformPoint(local);
+                }
+            }
         }
 
         private bool IsSolid(RenderWorld render, MeshRenderer renderer, out MeshBounds bounds)

@@ -33,8 +33,14 @@ internal sealed class MissionRig : IDisposable
 
     /// <summary>A player whose saved data is the store given (a file store on a test's data folder, say).</summary>
     public MissionRig(IPreferencesStore store, AdSimulationMode ads, bool fillInterstitials, params (string Key, int Value)[] saved)
+        : this(store, ads, fillInterstitials, seed: 1, saved)
     {
-        _game = new GameHarness(store: store);
+    }
+
+    /// <summary>A player whose run draws from the seed given (which layout the menu places, say).</summary>
+    public MissionRig(IPreferencesStore store, AdSimulationMode ads, bool fillInterstitials, int seed, params (string Key, int Value)[] saved)
+    {
+        _game = new GameHarness(seed: seed, store: store);
         AdPlatform.UseMode(_game.Loop, ads);
         var platform = AdPlatform.Of(_game.Loop);
         platform.Video.SetFill(AdFormat.Interstitial, fillInterstitials);

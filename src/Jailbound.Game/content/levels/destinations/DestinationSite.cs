@@ -18,6 +18,10 @@ public sealed class DestinationSite
     public const float ParkBeforeGate = 10f;
     public const float ParkOffset = 1f;
 
+    private static readonly Vector3 CutSceneFocusFromParking = new(0f, 3.5f, -1f);
+    private static readonly (float Start, float End) CutSceneRadius = (27f, 25f);
+    private static readonly (float Start, float End) CutSceneHeight = (12f, 11f);
+
     public const int PrisonerCount = 5;
 
     /// <summary>The lanes across the forecourt stop this short of the first gate.</summary>
@@ -93,8 +97,12 @@ public sealed class DestinationSite
         var parking = Pieces.Group(parts, "CutSceneOrientation", ParkingSpot + Vector3.UnitY * LevelLayout.VanRideHeight);
         var stairs = DropStairs.Build(parts, ParkingSpot + new Vector3(1.45f, 0f, 0.6f), 180f);
         var prisoners = PlacePrisoners();
-        var cam = CutSceneCamera.Build(parts, ParkingSpot, ParkingSpot + new Vector3(0f, 1.2f, 0f), new Vector3(0f, 1.6f, _gateDepth + 6f),
-            fromDegrees: 205f, toDegrees: 112f, radius: (19f, 14f), height: (9f, 5f));
+        // The camera keeps the van, the gate and the guide arrow over the entrance in the picture all the
+        // way round: it looks at the middle of the three, from far enough off, aimed a little low so that
+        // the van stands clear of the banner along the bottom.
+        var focus = ParkingSpot + CutSceneFocusFromParking;
+        var cam = CutSceneCamera.Build(parts, ParkingSpot, focus, focus,
+            fromDegrees: 205f, toDegrees: 130f, radius: CutSceneRadius, height: CutSceneHeight);
         var particles = MarkerColumn.Build(parts, new Vector3(0f, 0.1f, TriggerDepth), marker);
         var indicator = _kind == DestinationKind.Arrival ? null : IndicatorArrow.Build(parts, new Vector3(0f, IndicatorTipHeight, TriggerDepth), marker, Hooks);
         var clearer = Beacons(beacon);

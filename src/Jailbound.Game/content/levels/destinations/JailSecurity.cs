@@ -19,6 +19,8 @@ public sealed record JailSecurity(
     public static readonly JailSecurity Medium = new(DestinationKind.MediumJail, "MediumJail", Palette.Amber,
         WallHeight: 4.5f, WallHalfWidth: 48f, WallLength: 90f, TowerHeight: 8f, MidWallTowers: false, FenceRings: 0, CellBlockFloors: 2);
 
+    // One fence ring before the wall: with two, their sliding gates stood one behind the other in the
+    // approach and read as one gate drawn twice.
     public static readonly JailSecurity High = new(DestinationKind.HighJail, "HighJail", Palette.AlarmRed,
-        WallHeight: 7f, WallHalfWidth: 58f, WallLength: 110f, TowerHeight: 12f, MidWallTowers: true, FenceRings: 2, CellBlockFloors: 3);
+        WallHeight: 7f, WallHalfWidth: 58f, WallLength: 110f, TowerHeight: 12f, MidWallTowers: true, FenceRings: 1, CellBlockFloors: 3);
 }
