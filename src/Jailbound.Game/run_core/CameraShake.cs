@@ -21,6 +21,13 @@ public class CameraShake : Behaviour
 
     private Camera? _camera;
 
+    /// <summary>
+    /// The jitter's own draws, seeded from the game's seed: a shake is for the eye only, so it takes
+    /// nothing from the game's stream, and the shots, spawns and layouts of a seeded run come out the
+    /// same whether or not the view shook.
+    /// </summary>
+    private SeededRandom? _jitter;
+
     public bool IsShaking => shakeLeftSeconds > 0f;
 
     /// <summary>Starts a shake, or starts the running one over at full strength.</summary>
@@ -32,6 +39,7 @@ public class CameraShake : Behaviour
     protected override void OnCreated()
     {
         _camera = Get<Camera>();
+        _jitter = new SeededRandom(Loop.Random.Seed);
     }
 
     protected override void OnDisabled()
@@ -55,7 +63,7 @@ public class CameraShake : Behaviour
 
         // Stronger at first, fading out; a flat jitter across the view reads as a knock, not a zoom.
         var strength = shakeAmount * (shakeLeftSeconds / shakeSeconds);
-        var jitter = Loop.Random.InsideUnitSphere();
+        var jitter = _jitter!.InsideUnitSphere();
         _camera.ShakeOffset = new Vector3(jitter.X, jitter.Y, 0f) * strength;
     }
 
