@@ -29,6 +29,8 @@ public sealed partial class UiSystem
         (Key.Right, Vector2.UnitX), (Key.PadRight, Vector2.UnitX),
     ];
 
+    private readonly List<UiButton> _focusCandidates = new();
+
     /// <summary>The button that keys press; none when the screen on top has no button to focus.</summary>
     public UiButton? FocusedButton { get; private set; }
 
@@ -36,8 +38,9 @@ public sealed partial class UiSystem
     public bool ShowsFocus { get; private set; }
 
     /// <summary>The buttons that can take the focus now, in drawing order.</summary>
-    public IReadOnlyList<UiButton> FocusCandidates() => FocusCandidates(ShownInDrawOrder());
+    public IReadOnlyList<UiButton> FocusCandidates() => FocusCandidates(ShownInDrawOrder()).ToList();
 
+    /// <summary>Fills the kept candidate list, so that following the keys each frame allocates nothing.</summary>
     private List<UiButton> FocusCandidates(List<PlacedWidget> shown)
     {
         var topLayer = int.MinValue;
@@ -49,10 +52,16 @@ public sealed partial class UiSystem
             }
         }
 
-        return shown
-            .Where(placed => placed.Layer == topLayer && placed.Widget is UiButton { CanClick: true, Focusable: true })
-            .Select(placed => (UiButton)placed.Widget)
-            .ToList();
+        _focusCandidates.Clear();
+        foreach (var placed in shown)
+        {
+            if (placed.Layer == topLayer && placed.Widget is UiButton { CanClick: true, Focusable: true } button)
+            {
+                _focusCandidates.Add(button);
+            }
+        }
+
+        return _focusCandidates;
     }
 
     private void FollowFocusKeys()
@@ -74,9 +83,9 @@ public sealed partial class UiSystem
         }
 
         var input = Loop.Input;
-        var moved = MoveKeys.FirstOrDefault(entry => input.WasKeyPressed(entry.Key));
-        var next = NextKeys.Any(input.WasKeyPressed);
-        var press = PressKeys.Any(input.WasKeyPressed);
+        var moved = MovePressed(input);
+        var next = AnyPressed(input, NextKeys);
+        var press = AnyPressed(input, PressKeys);
         if (moved.Key == Key.None && !next && !press)
         {
             return;
@@ -101,6 +110,32 @@ public sealed partial class UiSystem
         {
             FocusedButton = Nearest(FocusedButton, candidates, moved.Way) ?? FocusedButton;
         }
+    }
+
+    private static (Key Key, Vector2 Way) MovePressed(InputState input)
+    {
+        foreach (var entry in MoveKeys)
+        {
+            if (input.WasKeyPressed(entry.Key))
+            {
+                return entry;
+            }
+        }
+
+        return default;
+    }
+
+    private static bool AnyPressed(InputState input, Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            if (input.WasKeyPressed(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The candidate that lies most nearly the given way from the focused button, counting a sideways step double.</summary>

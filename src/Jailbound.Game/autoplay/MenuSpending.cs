@@ -174,7 +174,7 @@ public sealed class MenuSpending
             }
 
             var slot = best.Button;
-            return (new ScreenPress(slot, $"buying {best.Kind} {best.Number} for {best.Price}{ShopManager.PRICE_SIGN}"), () => _triedInGarage.Add(slot));
+            return (new ScreenPress(slot, $"buying {best.Kind} {best.Number} for {best.Price}{MenuManager.MONEY_SIGN}"), () => _triedInGarage.Add(slot));
         }
 
         return menu.shopPanel.GetAllInChildren<UiButton>().FirstOrDefault(button => button.Owner.Name == GarageBuilder.CloseButtonName) is { } close

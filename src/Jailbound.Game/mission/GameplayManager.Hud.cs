@@ -42,8 +42,6 @@ public partial class GameplayManager
 
     public const float GLIDE_ARRIVAL_DISTANCE = 1f;
 
-    public const string MONEY_SIGN = "$";
-
     /// <summary>Shows the policeman of the chosen character in the menu, in place of the one shown now.</summary>
     public void UpdateCharacter()
     {
@@ -132,11 +130,12 @@ public partial class GameplayManager
         objectiveConatiner.SetActive(false);
     }
 
+    /// <summary>The balance the earnings label shows, so that a frame with no change builds no text.</summary>
+    private int? _earningShown;
+
     private static SoundManager Sounds => SoundManager.Instance ?? throw new InvalidOperationException("The sound service must exist in the play scene.");
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static string Money(int value) => MONEY_SIGN + Decimal(value);
 
     /// <summary>
     /// The earnings label always reads as money, as the menu and the garage show it, and follows the saved
@@ -144,10 +143,11 @@ public partial class GameplayManager
     /// </summary>
     private void ShowEarnings()
     {
-        var shown = Money(PrefKeys.Earning.Read());
-        if (gameplayEarning.Text != shown)
+        var balance = PrefKeys.Earning.Read();
+        if (_earningShown != balance)
         {
-            gameplayEarning.Text = shown;
+            _earningShown = balance;
+            gameplayEarning.Text = MenuManager.Money(balance);
         }
     }
 

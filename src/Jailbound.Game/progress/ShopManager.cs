@@ -10,7 +10,6 @@ using Velorun;
 /// </summary>
 public class ShopManager : Behaviour
 {
-    public const string PRICE_SIGN = "$";
     public const string NOT_ENOUGH_HEADING = "SORRY";
     public const string NOT_ENOUGH_TEXT = "Not Enough Earning";
     public const string BOUGHT_HEADING = "CONGRATULATIONS";
@@ -70,7 +69,7 @@ public class ShopManager : Behaviour
     /// <summary>The first time the garage opens in a scene load: the balance and the state of every button.</summary>
     protected override void OnStarted()
     {
-        earning.Text = Money(PrefKeys.Earning.Read());
+        earning.Text = MenuManager.Money(PrefKeys.Earning.Read());
         PrefKeys.UnlockCharac(0).WriteFlag(true);
         PrefKeys.UnlockVeh(0).WriteFlag(true);
         ShowButtons(characterSelectionBtns, chracPrices, PrefKeys.CharacterNumber, PrefKeys.UnlockCharac);
@@ -147,11 +146,8 @@ public class ShopManager : Behaviour
         charcters[characNum].SetActive(true);
     }
 
-    /// <summary>"$" followed by the balance, as the garage shows it.</summary>
-    public static string Money(int amount) => PRICE_SIGN + Whole(amount);
-
-    /// <summary>A price tag: the price followed by "$".</summary>
-    public static string PriceTag(int price) => Whole(price) + PRICE_SIGN;
+    /// <summary>A price tag: the price followed by "$", where the menu's money puts the sign first.</summary>
+    public static string PriceTag(int price) => Whole(price) + MenuManager.MONEY_SIGN;
 
     private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -201,7 +197,7 @@ public class ShopManager : Behaviour
         PrefKeys.Earning.Write(balance - price);
         Loop.System<RunStatistics>().CountSpent(price);
         Loop.System<RunStatistics>().CountGaragePurchase();
-        earning.Text = Money(PrefKeys.Earning.Read());
+        earning.Text = MenuManager.Money(PrefKeys.Earning.Read());
         GenericPopup.instance?.ShowPopup(GenericPopup.CompletePopup, BOUGHT_HEADING, boughtText, false);
         AdsManager.Instance?.LogEvent(analyticsEvent);
     }
