@@ -9,14 +9,17 @@ internal static class AllocBench
         using var sampler = new AllocationSampler();
         var headless = Headless(level, options.Frames, sampler);
         table.Add("headless", Per(headless.AllocatedBytes, headless.Frames), Per(headless.DriverBytes, headless.Frames), Per(headless.AllocatedBytes - headless.DriverBytes, headless.Frames), headless.Collections, headless.Frames * PlaySession.FrameSeconds);
+        var phases = new List<(string Name, Engine.FrameTimings Timings)> { ("headless", headless.Timings) };
         using var windowSampler = new AllocationSampler();
         if (options.Window)
         {
             var (window, _) = RenderBench.RunGame(level, options, output, windowSampler);
             table.Add("window", Per(window.AllocatedBytes, window.Frames), Per(window.DriverBytes, window.Frames), Per(window.AllocatedBytes - window.DriverBytes, window.Frames), window.Collections, window.Frames * PlaySession.FrameSeconds);
+            phases.Add(("window", window.Timings));
         }
 
         table.Print(output);
+        PhaseTable.Print("alloc: where the bytes were allocated, by phase of the frame (the driver's in input)", phases, output);
         var types = new ResultTable("alloc: what the headless run allocated, steady frames only, by the runtime's allocation samples (about one per 100 KB), the driver's included", "type", "sampled KB");
         foreach (var (type, bytes) in sampler.Top(12))
         {

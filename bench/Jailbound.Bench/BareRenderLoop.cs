@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Jailbound.Desktop;
 using Jailbound.Engine;
@@ -20,7 +19,8 @@ internal static class BareRenderLoop
     public static FrameTimeHistogram Run(DrawCapture capture, RenderQuality quality, int warmupFrames, int frames, string? screenshotPath = null)
     {
         WindowSetup.Open(quality.MsaaSamples, "bare loop");
-        var times = new FrameTimeHistogram();
+        // Timed as the window times the game's frames: from the start of one to the start of the next.
+        var timings = new FrameTimings();
         try
         {
             var meshes = capture.Draws.Select(d => d.Mesh).Distinct().ToDictionary(m => m, MeshUpload.Upload);
@@ -33,9 +33,14 @@ internal static class BareRenderLoop
             var projection = ViewMatrices.ForRaylib(capture.Projection);
             var viewMatrix = ViewMatrices.ForRaylib(capture.View);
             var placements = capture.Draws.Select(d => ViewMatrices.ForRaylib(d.Placement)).ToArray();
-            var last = Stopwatch.GetTimestamp();
             for (var frame = 0; frame < warmupFrames + frames; frame++)
             {
+                if (frame == warmupFrames)
+                {
+                    timings.Reset();
+                }
+
+                timings.BeginFrame();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
                 var (area, targetWidth, targetHeight) = pass.IsOn ? pass.Begin(view) : (view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -88,15 +93,11 @@ internal static class BareRenderLoop
                     ScreenCapture.SavePng(screenshotPath);
                 }
 
+                timings.EndPhase(FramePhase.Render);
                 Raylib.SwapScreenBuffer();
                 Raylib.PollInputEvents();
-                var now = Stopwatch.GetTimestamp();
-                if (frame >= warmupFrames)
-                {
-                    times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
-                }
-
-                last = now;
+                timings.EndPhase(FramePhase.Present);
+                timings.EndFrame();
             }
 
             foreach (var mesh in meshes.Values)
@@ -109,6 +110,6 @@ internal static class BareRenderLoop
             Raylib.CloseWindow();
         }
 
-        return times;
+        return timings.Frames;
     }
 }

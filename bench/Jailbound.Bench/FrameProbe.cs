@@ -1,21 +1,20 @@
-using System.Diagnostics;
 using Jailbound.Engine;
 
 namespace Jailbound.Bench;
 
 /// <summary>
-/// Measures a run from inside its loop, at the same point of every frame (before the frame ticks): the
-/// time from one frame to the next, the bytes the main thread allocated and the collections in between.
-/// It waits until <see cref="Ready"/> holds and <see cref="WarmupFrames"/> more frames have passed,
-/// measures <see cref="MeasuredFrames"/> frames, arms the draw capture for the last one, then ends the run.
+/// Marks out the measured frames of a run from inside its loop (before the frame ticks): it waits until
+/// <see cref="Ready"/> holds and <see cref="WarmupFrames"/> more frames have passed, then clears the
+/// loop's timings, which from then on hold the measured frames, whole and by phase, and what they
+/// allocated; it counts the collections and the driver's bytes beside them, arms the draw capture for
+/// the last measured frame, and ends the run after it (the frame that ends the run is left out).
 /// </summary>
 internal sealed class FrameProbe : EngineSystem
 {
-    private long _lastTimestamp;
-    private long _lastAllocated;
-    private int _lastCollections;
     private int _readyFrames;
     private long _driverAtStart;
+    private int _collectionsAtStart;
+    private bool _measuring;
 
     public override int Order => int.MinValue;
 
@@ -32,11 +31,14 @@ internal sealed class FrameProbe : EngineSystem
     /// <summary>Records only while frames are measured.</summary>
     public AllocationSampler? Sampler { get; set; }
 
-    public FrameTimeHistogram Times { get; } = new();
+    /// <summary>The measured frames: the loop's own timings, cleared when measuring began.</summary>
+    public FrameTimings Timings => Loop.Timings;
 
-    public int Frames { get; private set; }
+    public FrameTimeHistogram Times => Timings.Frames;
 
-    public long AllocatedBytes { get; private set; }
+    public int Frames => _measuring || Done ? (int)Timings.Frames.Count : 0;
+
+    public long AllocatedBytes => Timings.TotalAllocatedBytes;
 
     public long DriverBytes { get; private set; }
 
@@ -45,61 +47,69 @@ internal sealed class FrameProbe : EngineSystem
     /// <summary>Frames measured while the game was not playing (an ad, a panel): told apart so a figure is not mistaken.</summary>
     public int FramesNotReady { get; private set; }
 
-    public bool Done => Frames >= MeasuredFrames;
+    public bool Done { get; private set; }
 
     protected override void BeforeFrameTicks()
     {
-        var now = Stopwatch.GetTimestamp();
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var collections = GC.CollectionCount(0);
         if (Done)
         {
-            if (Sampler is not null)
-            {
-                Sampler.Recording = false;
-            }
-
-            Loop.RequestQuit();
+            Loop.Timings.ExcludeFrame();
             return;
         }
 
-        if (_readyFrames > WarmupFrames)
+        if (_measuring)
         {
-            Times.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
-            AllocatedBytes += allocated - _lastAllocated;
-            Collections += collections - _lastCollections;
-            Frames++;
             if (!Ready())
             {
                 FramesNotReady++;
             }
 
-            if (Frames == MeasuredFrames - 1 && Capture is not null)
+            var counted = Timings.Frames.Count;
+            if (counted == MeasuredFrames - 1 && Capture is not null)
             {
                 Capture.Armed = true;
             }
 
-            if (Done)
+            if (counted >= MeasuredFrames)
             {
-                DriverBytes = (Driver?.AllocatedBytes ?? 0) - _driverAtStart;
-                if (Sampler is not null)
-                {
-                    Sampler.Recording = false;
-                }
+                Finish();
             }
+
+            return;
         }
-        else if (_readyFrames > 0 || Ready())
+
+        if (_readyFrames > 0 || Ready())
         {
             _readyFrames++;
+        }
+
+        if (_readyFrames > WarmupFrames)
+        {
+            // The frame under way began before this point: it is the first measured one only if the
+            // timings are cleared before it ends, which they are now.
+            Timings.Reset();
             _driverAtStart = Driver?.AllocatedBytes ?? 0;
-            if (_readyFrames > WarmupFrames && Sampler is not null)
+            _collectionsAtStart = GC.CollectionCount(0);
+            _measuring = true;
+            if (Sampler is not null)
             {
                 Sampler.Recording = true;
             }
         }
+    }
 
-        _lastTimestamp = now;
-        _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
-        _lastCollections = GC.CollectionCount(0);
+    private void Finish()
+    {
+        _measuring = false;
+        Done = true;
+        DriverBytes = (Driver?.AllocatedBytes ?? 0) - _driverAtStart;
+        Collections = GC.CollectionCount(0) - _collectionsAtStart;
+        if (Sampler is not null)
+        {
+            Sampler.Recording = false;
+        }
+
+        Loop.Timings.ExcludeFrame();
+        Loop.RequestQuit();
     }
 }

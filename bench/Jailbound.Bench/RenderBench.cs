@@ -14,15 +14,18 @@ internal static class RenderBench
     public static void Run(int level, BenchOptions options, TextWriter output)
     {
         var table = new ResultTable($"render: 1280×720 window, {options.Frames} frames each, anti-aliasing {options.Quality}", "scene", "draws", "game median ms", "game p99 ms", "bare median ms", "bare p99 ms", "median game/bare", "p99 game/bare");
+        var phases = new List<(string Name, FrameTimings Timings)>();
         foreach (var (name, scene) in new[] { ("menu (idle)", (int?)null), ($"level {level} (driving)", level) })
         {
             var (game, capture) = RunGame(scene, options, output);
             var bare = BareRenderLoop.Run(capture, options.Quality, WarmupFrames, options.Frames);
-            table.Add(name, capture.Draws.Count, FrameTimeStatistics.MedianMilliseconds(game.Times), FrameTimeStatistics.P99Milliseconds(game.Times), FrameTimeStatistics.MedianMilliseconds(bare), FrameTimeStatistics.P99Milliseconds(bare),
-                FrameTimeStatistics.MedianMilliseconds(game.Times) / FrameTimeStatistics.MedianMilliseconds(bare), FrameTimeStatistics.P99Milliseconds(game.Times) / FrameTimeStatistics.P99Milliseconds(bare));
+            table.Add(name, capture.Draws.Count, game.Times.MedianMilliseconds, game.Times.P99Milliseconds, bare.MedianMilliseconds, bare.P99Milliseconds,
+                game.Times.MedianMilliseconds / bare.MedianMilliseconds, game.Times.P99Milliseconds / bare.P99Milliseconds);
+            phases.Add((name, game.Timings));
         }
 
         table.Print(output);
+        PhaseTable.Print($"render: the game's frames by phase (means over the {options.Frames} frames)", phases, output);
     }
 
     /// <summary>The game in its window until the probe has measured its frames: the probe and the captured last frame.</summary>

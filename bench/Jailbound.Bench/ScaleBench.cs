@@ -55,21 +55,14 @@ internal static class ScaleBench
         var physics = session.Loop.System<PhysicsWorld>();
         var before = physics.Cost;
         var driverBefore = session.Driver!.Seconds;
-        var times = new FrameTimeHistogram();
-        double sum = 0;
-        for (var i = 0; i < Frames; i++)
-        {
-            var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            host.Step();
-            var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            times.Add(ms);
-            sum += ms;
-        }
+        var times = session.Loop.Timings.Frames;
+        session.Loop.Timings.Reset();
+        host.Step(Frames);
 
         var jitterSeconds = physics.Cost.WorldStepSeconds - before.WorldStepSeconds;
         session.TearDown();
         var driverSeconds = session.Driver!.Seconds - driverBefore;
-        return (FrameTimeStatistics.MedianMilliseconds(times), sum / Frames, jitterSeconds * 1000 / Frames, driverSeconds * 1000 / Frames);
+        return (times.MedianMilliseconds, times.MeanMilliseconds, jitterSeconds * 1000 / Frames, driverSeconds * 1000 / Frames);
     }
 
     /// <summary>Spreads the cars over every traffic loop, each heading for the waypoint ahead of it.</summary>

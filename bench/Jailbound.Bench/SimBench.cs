@@ -22,18 +22,14 @@ internal static class SimBench
         var bareWorld = new BareJitterWorld(bodies);
         var before = physics.Cost;
         var frames = (int)(GameSeconds / PlaySession.FrameSeconds);
-        var times = new FrameTimeHistogram();
-        var wall = 0d;
+        var timings = session.Loop.Timings;
+        timings.Reset();
         var bare = 0d;
         var stepsSoFar = before.WorldSteps;
         var stepSeconds = (float)(session.Loop.Clock.FixedStepSeconds / Math.Ceiling(session.Loop.Clock.FixedStepSeconds / PhysicsWorld.MaxWorldStepSeconds - 1e-4));
         for (var i = 0; i < frames; i++)
         {
-            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step();
-            var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started);
-            times.Add(elapsed.TotalMilliseconds);
-            wall += elapsed.TotalSeconds;
 
             // The bare world takes as many steps as the game's did in this frame, right after them, so
             // that both run on the machine in the same state.
@@ -47,13 +43,15 @@ internal static class SimBench
         var layer = after.LayerSeconds - before.LayerSeconds;
         var jitter = after.WorldStepSeconds - before.WorldStepSeconds;
         var steps = after.WorldSteps - before.WorldSteps;
+        var times = timings.Frames;
+        var wall = times.SumMilliseconds / 1000;
         session.TearDown();
 
         var statics = bodies.Count(b => b.Kind == PhysicsBodyKind.Static);
         var table = new ResultTable($"sim: level {level}, {GameSeconds:F0} s of game time headless, {bodies.Count} bodies ({statics} static), {ticks} ticks, {steps} Jitter steps", "figure", "game", "bare Jitter2", "game/bare");
         table.Add("frames per second", frames / wall, "", "");
-        table.Add("frame median ms", FrameTimeStatistics.MedianMilliseconds(times), "", "");
-        table.Add("frame p99 ms", FrameTimeStatistics.P99Milliseconds(times), "", "");
+        table.Add("frame median ms", times.MedianMilliseconds, "", "");
+        table.Add("frame p99 ms", times.P99Milliseconds, "", "");
         table.Add("physics layer ms per tick", layer * 1000 / ticks, bare * 1000 / ticks, layer / bare);
         table.Add("Jitter step inside the layer, ms per tick", jitter * 1000 / ticks, bare * 1000 / ticks, jitter / bare);
         table.Add("physics layer share of the frame", $"{layer / wall:P0}", "", "");

@@ -63,6 +63,9 @@ public sealed class GameLoop
 
     public MainThreadDispatcher Dispatcher { get; }
 
+    /// <summary>How long the frames and each of their phases took, and what they allocated; tests give it a clock of their own.</summary>
+    public FrameTimings Timings { get; set; } = new();
+
     /// <summary>Draws the frame; the desktop host sets it, headless runs leave it empty.</summary>
     public Action? Renderer { get; set; }
 
@@ -125,29 +128,34 @@ public sealed class GameLoop
         return null;
     }
 
-    /// <summary>Runs one whole frame; the order of the phases is what the game relies on.</summary>
+    /// <summary>
+    /// Runs one whole frame; the order of the phases is what the game relies on. Each phase is timed
+    /// (<see cref="Timings"/>); the frame is opened and closed here unless the host opened it.
+    /// </summary>
     public void RunFrame(double realDeltaSeconds)
     {
         _current = this;
         HostFrameCount++;
-        if (Overlay is { IsActive: true } overlay)
+        var hostOpenedFrame = Timings.InFrame;
+        if (!hostOpenedFrame)
         {
-            RunSuspendedFrame(overlay, realDeltaSeconds);
-            return;
+            Timings.BeginFrame();
         }
 
-        Clock.BeginFrame(realDeltaSeconds);
-        ReadInput();
-        World.StartPendingBehaviours();
-        RunPhysicsTicks();
-        RunFrameTicks();
-        DelayedCalls.RunDueCalls();
-        Routines.ResumeFrameWaiters();
-        Render();
-        Routines.ResumeEndOfFrameWaiters();
-        World.DestroyPending();
-        LoadPendingScene();
-        AutosavePreferences();
+        if (Overlay is { IsActive: true } overlay)
+        {
+            Timings.ExcludeFrame();
+            RunSuspendedFrame(overlay, realDeltaSeconds);
+        }
+        else
+        {
+            RunGameFrame(realDeltaSeconds);
+        }
+
+        if (!hostOpenedFrame)
+        {
+            Timings.EndFrame();
+        }
     }
 
     /// <summary>
@@ -202,6 +210,33 @@ public sealed class GameLoop
         {
             throw new GameCodeException($"Game code failed in {where}.", exception);
         }
+    }
+
+    private void RunGameFrame(double realDeltaSeconds)
+    {
+        Clock.BeginFrame(realDeltaSeconds);
+        ReadInput();
+        Timings.EndPhase(FramePhase.Input);
+        World.StartPendingBehaviours();
+        Timings.EndPhase(FramePhase.StartBehaviours);
+        RunPhysicsTicks();
+        Timings.EndPhase(FramePhase.Physics);
+        RunFrameTicks();
+        Timings.EndPhase(FramePhase.FrameTicks);
+        DelayedCalls.RunDueCalls();
+        Timings.EndPhase(FramePhase.DelayedCalls);
+        Routines.ResumeFrameWaiters();
+        Timings.EndPhase(FramePhase.FrameRoutines);
+        Render();
+        Timings.EndPhase(FramePhase.Render);
+        Routines.ResumeEndOfFrameWaiters();
+        Timings.EndPhase(FramePhase.EndOfFrameRoutines);
+        World.DestroyPending();
+        Timings.EndPhase(FramePhase.Destroy);
+        LoadPendingScene();
+        Timings.EndPhase(FramePhase.SceneLoad);
+        AutosavePreferences();
+        Timings.EndPhase(FramePhase.Autosave);
     }
 
     private void RunSuspendedFrame(ISuspendingOverlay overlay, double realDeltaSeconds)

@@ -104,7 +104,7 @@ public sealed class GameLauncher
 
         var scriptInput = AttachScript(loop, script);
         AttachDriver(loop, options);
-        var (exitCode, frameTimes, stopped) = RunHost(loop, options, scene, dataFolder);
+        var (exitCode, stopped) = RunHost(loop, options, scene, dataFolder);
         loop.Shutdown();
         if (exitCode == ExitCodes.Success && (loop.ExceptionCount > 0 || scriptInput is { Failed: true }))
         {
@@ -112,7 +112,7 @@ public sealed class GameLauncher
         }
 
         PointAtLogIfQuiet(log, dataFolder, alreadySaid: exitCode == ExitCodes.RunFailed && stopped);
-        return WriteSummary(options, RunSummary.Of(loop, frameTimes)) ? exitCode : ExitCodes.RunFailed;
+        return WriteSummary(options, RunSummary.Of(loop)) ? exitCode : ExitCodes.RunFailed;
     }
 
     private static InputScript? LoadScript(CommandLineOptions options)
@@ -172,19 +172,17 @@ public sealed class GameLauncher
         }
     }
 
-    private (int ExitCode, FrameTimeHistogram FrameTimes, bool Stopped) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder)
+    private (int ExitCode, bool Stopped) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder)
     {
         try
         {
             if (options.Headless)
             {
                 loop.Scenes.LoadNow(scene);
-                var (headlessExit, headlessTimes) = RunHeadless(loop, options);
-                return (headlessExit, headlessTimes, false);
+                return (RunHeadless(loop, options), false);
             }
 
-            var (windowExit, windowTimes) = RunInWindow(loop, options, scene, dataFolder);
-            return (windowExit, windowTimes, false);
+            return (RunInWindow(loop, options, scene, dataFolder), false);
         }
         catch (Exception failure)
         {
@@ -197,19 +195,20 @@ public sealed class GameLauncher
                 SayError($"the run stopped: {failure.Message} ({LogPointer(loop.Log, dataFolder)})");
             }
 
-            return (ExitCodes.RunFailed, new FrameTimeHistogram(), true);
+            return (ExitCodes.RunFailed, true);
         }
     }
 
-    private static (int ExitCode, FrameTimeHistogram FrameTimes) RunHeadless(GameLoop loop, CommandLineOptions options)
+    private static int RunHeadless(GameLoop loop, CommandLineOptions options)
     {
         loop.Input.ViewWidth = options.Width ?? loop.Input.ViewWidth;
         loop.Input.ViewHeight = options.Height ?? loop.Input.ViewHeight;
         var step = options.FixedDeltaSeconds ?? HeadlessHost.DefaultFixedDeltaSeconds;
-        return (ExitCodes.Success, HeadlessRunner.Run(loop, options.Frames, step));
+        HeadlessRunner.Run(loop, options.Frames, step);
+        return ExitCodes.Success;
     }
 
-    private static (int ExitCode, FrameTimeHistogram FrameTimes) RunInWindow(GameLoop loop, CommandLineOptions options, SceneInfo firstScene, string dataFolder)
+    private static int RunInWindow(GameLoop loop, CommandLineOptions options, SceneInfo firstScene, string dataFolder)
     {
         var defaults = new WindowOptions();
         var windowOptions = defaults with
@@ -224,8 +223,7 @@ public sealed class GameLauncher
             DataFolder = dataFolder,
             FirstScene = firstScene,
         };
-        var recorder = loop.System<FrameTimeRecorder>();
-        return (WindowHost.Run(loop, windowOptions), recorder.FrameTimes);
+        return WindowHost.Run(loop, windowOptions);
     }
 
     private void PointAtLogIfQuiet(DebugLog log, string dataFolder, bool alreadySaid)

@@ -8,8 +8,8 @@ namespace Jailbound.Desktop;
 /// </summary>
 public static class HeadlessRunner
 {
-    /// <summary>Runs the loop, whose first scene is already loaded; answers how long each frame took to compute.</summary>
-    public static FrameTimeHistogram Run(GameLoop loop, long? frameLimit, float fixedDeltaSeconds)
+    /// <summary>Runs the loop, whose first scene is already loaded; the loop's timings hold how long each frame took.</summary>
+    public static void Run(GameLoop loop, long? frameLimit, float fixedDeltaSeconds)
     {
         var host = new HeadlessHost(loop, fixedDeltaSeconds);
         for (long stepped = 0; !loop.QuitRequested && (frameLimit is not { } limit || stepped < limit); stepped++)
@@ -17,8 +17,6 @@ public static class HeadlessRunner
             host.Step();
             ReportScreenshotRequests(loop);
         }
-
-        return host.FrameTimes;
     }
 
     // Nothing is drawn without a window; the request is answered in the log so that a script that asks

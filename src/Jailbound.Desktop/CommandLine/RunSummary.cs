@@ -7,7 +7,8 @@ namespace Jailbound.Desktop;
 /// What a run leaves behind for whoever started it: one JSON object written at exit. The saved
 /// progress is what the store holds; <see cref="LastSaveSucceeded"/> says whether it reached the disk.
 /// <see cref="Frames"/> are the frames the game ran, <see cref="HostFrames"/> those the host ran,
-/// which also counts the frames a shown ad held the game in.
+/// which also counts the frames a shown ad held the game in. The frame times leave those frames out;
+/// <see cref="FramePhasesMs"/> has each phase of the frame (the loop's, then the host's), in frame order.
 /// </summary>
 public sealed record RunSummary(
     long Frames,
@@ -29,6 +30,8 @@ public sealed record RunSummary(
     int Exceptions,
     double FrameTimeMedianMs,
     double FrameTimeP99Ms,
+    double FrameTimeMeanMs,
+    IReadOnlyDictionary<string, PhaseTime> FramePhasesMs,
     bool LastSaveSucceeded)
 {
     private const int SecondsDecimals = 6;
@@ -36,10 +39,11 @@ public sealed record RunSummary(
 
     private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
-    /// <summary>Reads the summary off a finished loop; the frame times come from whichever host ran it.</summary>
-    public static RunSummary Of(GameLoop loop, FrameTimeHistogram frameTimes)
+    /// <summary>Reads the summary off a finished loop; its timings hold the frames whichever host ran them.</summary>
+    public static RunSummary Of(GameLoop loop)
     {
         var statistics = loop.FindSystem<RunStatistics>();
+        var frameTimes = loop.Timings.Frames;
         return new RunSummary(
             loop.Clock.FrameCount,
             loop.HostFrameCount,
@@ -58,9 +62,30 @@ public sealed record RunSummary(
             statistics?.EarningsSpent ?? 0,
             statistics?.AdsShown ?? new Dictionary<string, SortedDictionary<string, int>>(),
             loop.ExceptionCount,
-            Math.Round(FrameTimeStatistics.MedianMilliseconds(frameTimes), MillisecondsDecimals),
-            Math.Round(FrameTimeStatistics.P99Milliseconds(frameTimes), MillisecondsDecimals),
+            Math.Round(frameTimes.MedianMilliseconds, MillisecondsDecimals),
+            Math.Round(frameTimes.P99Milliseconds, MillisecondsDecimals),
+            Math.Round(frameTimes.MeanMilliseconds, MillisecondsDecimals),
+            Phases(loop.Timings),
             loop.Preferences.SaveFailure is null);
+    }
+
+    /// <summary>Each phase's time by its name as the JSON spells names ("frameTicks"), in frame order.</summary>
+    public static string PhaseKey(FramePhase phase) => JsonNamingPolicy.CamelCase.ConvertName(phase.ToString());
+
+    private static IReadOnlyDictionary<string, PhaseTime> Phases(FrameTimings timings)
+    {
+        // Serialised in the order added: the order of the frame.
+        var phases = new OrderedDictionary<string, PhaseTime>();
+        foreach (var phase in FrameTimings.Phases)
+        {
+            var times = timings.PhaseTimes(phase);
+            phases.Add(PhaseKey(phase), new PhaseTime(
+                Math.Round(times.MedianMilliseconds, MillisecondsDecimals),
+                Math.Round(times.P99Milliseconds, MillisecondsDecimals),
+                Math.Round(times.MeanMilliseconds, MillisecondsDecimals)));
+        }
+
+        return phases;
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);

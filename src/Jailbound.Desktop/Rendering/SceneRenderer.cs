@@ -77,7 +77,7 @@ internal sealed class SceneRenderer : IDisposable
         _ui.Paint(HostNotices, area);
     }
 
-    /// <summary>What the window itself tells the player over everything else (the save notice), in reference coordinates.</summary>
+    /// <summary>What the window itself shows over everything else (the save notice, the timings overlay), in reference coordinates.</summary>
     public IReadOnlyList<UiDrawCommand> HostNotices { get; set; } = [];
 
     public void Dispose()

@@ -7,7 +7,8 @@ namespace Jailbound.Desktop;
 /// <summary>
 /// Runs the game loop in a native window: opens it, installs the mouse and keyboard (unless a script
 /// or the built-in driver already feeds the loop), draws every frame through the scene renderer,
-/// handles F11 (full screen), F12 (a screenshot into the data folder) and the close button, and shuts
+/// handles F3 (the timings overlay), F11 (full screen), F12 (a screenshot into the data folder) and the
+/// close button, and shuts
 /// the loop down cleanly (the preferences are saved) however the run ends. Everything runs on the
 /// calling thread, which owns the GL context for the whole run.
 /// </summary>
@@ -40,8 +41,10 @@ public static class WindowHost
             }
 
             var screenshots = new ScreenshotTally();
-            var stats = RunFrames(loop, options, view, renderer, audio, screenshots);
-            loop.Log.Write($"window: {stats.Frames} frames, frame time median {stats.MedianMilliseconds:F1} ms, p99 {stats.P99Milliseconds:F1} ms, {renderer.LastDrawCalls} mesh draws in the last frame");
+            RunFrames(loop, options, view, renderer, audio, screenshots);
+            var frames = loop.Timings.Frames;
+            var waits = loop.Timings.PhaseTimes(FramePhase.Wait);
+            loop.Log.Write($"window: {frames.Count} frames, frame time median {frames.MedianMilliseconds:F1} ms, p99 {frames.P99Milliseconds:F1} ms (waiting for the next frame {waits.MedianMilliseconds:F1} ms median), {renderer.LastDrawCalls} mesh draws in the last frame");
             loop.Shutdown();
             return screenshots.Failed > 0 ? ExitScreenshotFailed : ExitOk;
         }
@@ -73,43 +76,61 @@ public static class WindowHost
         }
     }
 
-    private static FrameStats RunFrames(GameLoop loop, WindowOptions options, GameView view, SceneRenderer renderer, RaylibAudioOutput? audio, ScreenshotTally screenshots)
+    /// <summary>
+    /// The frames until the run ends. Each is timed from its start to the next one's, the wait for the
+    /// display included, as a player feels it; the host's own work, showing the picture and the wait
+    /// are phases of their own beside the loop's.
+    /// </summary>
+    private static void RunFrames(GameLoop loop, WindowOptions options, GameView view, SceneRenderer renderer, RaylibAudioOutput? audio, ScreenshotTally screenshots)
     {
-        var stats = new FrameStats();
+        var timings = loop.Timings;
         var frameClock = Stopwatch.StartNew();
         var lastFrameSeconds = 1.0 / TargetFramesPerSecond;
         var lastFrameSaved = false;
         var saveNotice = new SaveNotice();
+        var overlay = new TimingsOverlay();
+        var hostNotices = new List<UiDrawCommand>();
+        long frames = 0;
         while (!Raylib.WindowShouldClose())
         {
             var frameStart = frameClock.Elapsed.TotalSeconds;
-            var screenshotKey = HandleHostKeys();
+            timings.BeginFrame();
+            var screenshotKey = HandleHostKeys(overlay);
             view.Refresh();
             saveNotice.Update(loop.Preferences.SaveFailure, loop.Clock.RealSeconds);
-            renderer.HostNotices = saveNotice.DrawList;
+            hostNotices.Clear();
+            hostNotices.AddRange(saveNotice.DrawList);
+            hostNotices.AddRange(overlay.DrawList);
+            renderer.HostNotices = hostNotices;
 
             Raylib.BeginDrawing();
+            timings.EndPhase(FramePhase.Host);
             loop.RunFrame(options.FixedDeltaSeconds ?? lastFrameSeconds);
             SaveRequestedScreenshots(loop, options, screenshotKey, screenshots);
-            var isLast = loop.QuitRequested || (options.Frames is { } limit && stats.Frames + 1 >= limit);
+            var isLast = loop.QuitRequested || (options.Frames is { } limit && frames + 1 >= limit);
             if (isLast && options.ScreenshotPath is { } path)
             {
                 screenshots.Count(Save(loop, path));
                 lastFrameSaved = true;
             }
 
+            timings.EndPhase(FramePhase.Host);
             PresentFrame();
             audio?.Update();
-            stats.Add((frameClock.Elapsed.TotalSeconds - frameStart) * 1000.0);
+            timings.EndPhase(FramePhase.Present);
             if (options.FixedDeltaSeconds is null)
             {
                 WaitForNextFrame(frameClock, frameStart);
             }
 
+            timings.EndPhase(FramePhase.Wait);
             lastFrameSeconds = frameClock.Elapsed.TotalSeconds - frameStart;
+            timings.EndFrame();
+            overlay.Update(timings, renderer.LastDrawCalls);
+            frames++;
             if (isLast)
             {
-                return stats;
+                return;
             }
         }
 
@@ -123,12 +144,16 @@ public static class WindowHost
             Raylib.EndDrawing();
         }
 
-        return stats;
     }
 
-    /// <summary>F11 toggles full screen now; F12 asks for a screenshot once this frame is drawn.</summary>
-    private static bool HandleHostKeys()
+    /// <summary>F3 shows or hides the timings; F11 toggles full screen now; F12 asks for a screenshot once this frame is drawn.</summary>
+    private static bool HandleHostKeys(TimingsOverlay overlay)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            overlay.Toggle();
+        }
+
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();

@@ -13,6 +13,7 @@ public sealed class AudioSource : Component
     private static readonly Predicate<AudioVoice> HasEnded = voice => voice.HasEnded;
 
     private readonly List<AudioVoice> _playedOnce = new();
+    private readonly List<AudioVoice> _voices = new();
     private AudioVoice? _main;
     private float _volume = 1f;
     private float _pitch = 1f;
@@ -65,7 +66,21 @@ public sealed class AudioSource : Component
     /// <summary>The main clip is playing and not paused; false once a clip that does not loop has run its length.</summary>
     public bool IsPlaying => _main is { HasEnded: false, IsPaused: false };
 
-    public bool IsPaused => Voices().Any(voice => voice.IsPaused);
+    public bool IsPaused
+    {
+        get
+        {
+            foreach (var voice in Voices())
+            {
+                if (voice.IsPaused)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>How many clips played once are still sounding.</summary>
     public int PlayingOnceCount => _playedOnce.Count(voice => !voice.HasEnded && !voice.IsPaused);
@@ -186,16 +201,16 @@ public sealed class AudioSource : Component
         }
     }
 
-    private IEnumerable<AudioVoice> Voices()
+    /// <summary>The main voice and those played once, in a kept list refilled on each call: the pitch and volume follow the car every frame and make no garbage.</summary>
+    private List<AudioVoice> Voices()
     {
+        _voices.Clear();
         if (_main is not null)
         {
-            yield return _main;
+            _voices.Add(_main);
         }
 
-        foreach (var voice in _playedOnce)
-        {
-            yield return voice;
-        }
+        _voices.AddRange(_playedOnce);
+        return _voices;
     }
 }

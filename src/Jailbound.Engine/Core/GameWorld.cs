@@ -66,8 +66,24 @@ public sealed class GameWorld
     public SceneObject? FindWithTag(string tag) =>
         _objects.FirstOrDefault(o => o.IsAlive && o.ActiveInHierarchy && o.CompareTag(tag));
 
-    public IReadOnlyList<SceneObject> FindAllWithTag(string tag) =>
-        _objects.Where(o => o.IsAlive && o.ActiveInHierarchy && o.CompareTag(tag)).ToList();
+    public IReadOnlyList<SceneObject> FindAllWithTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        FindAllWithTag(tag, found);
+        return found;
+    }
+
+    /// <summary>Adds the live, active objects with the tag to a caller's list, so code that runs every frame makes no garbage.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        foreach (var o in _objects)
+        {
+            if (o.IsAlive && o.ActiveInHierarchy && o.CompareTag(tag))
+            {
+                into.Add(o);
+            }
+        }
+    }
 
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {

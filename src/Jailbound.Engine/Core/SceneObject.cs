@@ -126,6 +126,18 @@ public sealed class SceneObject
     public IEnumerable<T> GetAll<T>() where T : class =>
         _components.Where(c => c.IsAlive).OfType<T>();
 
+    /// <summary>Adds this object's live components of the type to a caller's list, so code that runs every frame makes no garbage.</summary>
+    public void GetAll<T>(List<T> into) where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && component.IsAlive)
+            {
+                into.Add(match);
+            }
+        }
+    }
+
     /// <summary>The first component of the type on this object or a descendant, depth first.</summary>
     public T? GetInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -170,6 +182,54 @@ public sealed class SceneObject
             {
                 yield return found;
             }
+        }
+    }
+
+    /// <summary>
+    /// The first live component of the type on this object or a descendant, depth first, that passes
+    /// the test: what <c>GetAllInChildren&lt;T&gt;().FirstOrDefault(match)</c> finds, without the
+    /// garbage, for code that asks every frame (a test that captures nothing is made only once).
+    /// </summary>
+    public T? FindInChildren<T>(Func<T, bool> match, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T found && _components[i].IsAlive && match(found))
+            {
+                return found;
+            }
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Owner.FindInChildren(match, includeInactive) is { } below)
+            {
+                return below;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds the live components of the type on this object and its descendants to a caller's list, depth first, as <see cref="GetAllInChildren{T}(bool)"/> yields them.</summary>
+    public void GetAllInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        GetAll(into);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Owner.GetAllInChildren(into, includeInactive);
         }
     }
 

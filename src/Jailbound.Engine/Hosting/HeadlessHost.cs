@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Jailbound.Engine;
 
 /// <summary>
@@ -10,8 +8,6 @@ namespace Jailbound.Engine;
 public sealed class HeadlessHost
 {
     public const float DefaultFixedDeltaSeconds = 1f / 60f;
-
-    private readonly FrameTimeHistogram _frameTimes = new();
 
     public HeadlessHost(GameLoop loop, float fixedDeltaSeconds = DefaultFixedDeltaSeconds)
     {
@@ -33,9 +29,6 @@ public sealed class HeadlessHost
     /// <summary>The input that tests set; used unless another source was given to the loop.</summary>
     public ScriptedInput Input { get; }
 
-    /// <summary>How long the frames took to compute, in milliseconds (for the run summary).</summary>
-    public FrameTimeHistogram FrameTimes => _frameTimes;
-
     /// <summary>Loads the first scene by name or build index, as the game's start does.</summary>
     public void Start(string sceneNameOrIndex)
     {
@@ -47,9 +40,8 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < frames && !Loop.QuitRequested; i++)
         {
-            var started = Stopwatch.GetTimestamp();
+            // The loop times the frame and its phases itself (its Timings).
             Loop.RunFrame(FixedDeltaSeconds);
-            _frameTimes.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
     }
 

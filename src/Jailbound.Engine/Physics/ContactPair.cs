@@ -42,7 +42,7 @@ internal sealed class ContactPair
         High = high;
     }
 
-    public PairKind Kind { get; }
+    public PairKind Kind { get; private set; }
 
     /// <summary>The collider on the object with the lower physics id.</summary>
     public BoxCollider Low { get; private set; }
@@ -70,6 +70,20 @@ internal sealed class ContactPair
     {
         LowReceivers = lowReceivers;
         HighReceivers = highReceivers;
+    }
+
+    /// <summary>Makes a pair that was never delivered new again for another two colliders, so that noting the same pairs tick after tick makes no garbage.</summary>
+    public ContactPair Renew(PairKind kind, BoxCollider low, BoxCollider high)
+    {
+        Kind = kind;
+        Low = low;
+        High = high;
+        _contactForLow = null;
+        _contactForHigh = null;
+        LowReceivers = Array.Empty<SceneObject>();
+        HighReceivers = Array.Empty<SceneObject>();
+        SetTouch(Vector3.Zero, Vector3.Zero, 0f);
+        return this;
     }
 
     /// <summary>True when this collider pair ranks before the one that speaks for the pair now.</summary>

@@ -381,7 +381,8 @@ public sealed partial class PhysicsWorld
         var allowed = MotionAxes.All;
         foreach (var (axis, motion) in AxisLocks)
         {
-            if (frozen.HasFlag(axis))
+            // A plain mask test: HasFlag boxes both enums in code the JIT has not yet optimised.
+            if ((frozen & axis) != 0)
             {
                 allowed &= ~motion;
             }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -27,6 +28,10 @@ public sealed partial class PhysicsWorld
     private readonly List<KeyValuePair<PairKey, ContactPair>> _begun = new();
     private Dictionary<PairKey, ContactPair> _active = new();
     private Dictionary<PairKey, ContactPair> _nextActive = new();
+
+    // A pair that goes on touching is noted afresh every tick, and the note is dropped for the pair that
+    // began; the dropped notes were never delivered, so they are kept here to be noted with again.
+    private readonly Stack<ContactPair> _sparePairs = new();
 
     /// <summary>
     /// Notes every solid collider pair that Jitter holds a contact for after a world step. A contact
@@ -211,7 +216,7 @@ public sealed partial class PhysicsWorld
         var key = new PairKey(Math.Min(idA, idB), Math.Max(idA, idB), kind);
         if (!_touching.TryGetValue(key, out var pair))
         {
-            pair = new ContactPair(kind, low, high);
+            pair = _sparePairs.TryPop(out var spare) ? spare.Renew(kind, low, high) : new ContactPair(kind, low, high);
             _touching.Add(key, pair);
             return pair;
         }
@@ -297,6 +302,7 @@ public sealed partial class PhysicsWorld
             if (_active.TryGetValue(entry.Key, out var ongoing))
             {
                 _nextActive.Add(entry.Key, ongoing);
+                _sparePairs.Push(entry.Value);
             }
             else
             {
@@ -324,61 +330,80 @@ public sealed partial class PhysicsWorld
 
     private void Deliver(ContactPair pair, bool begins)
     {
-        if (pair.Kind == PairKind.Contact)
+        Notify(pair.LowReceivers, new Delivery(pair, ToLow: true, begins));
+        Notify(pair.HighReceivers, new Delivery(pair, ToLow: false, begins));
+    }
+
+    /// <summary>One side's callback of a pair's begin or end: a value, so that delivering it makes no closure.</summary>
+    private readonly record struct Delivery(ContactPair Pair, bool ToLow, bool Begins)
+    {
+        public void Reach(Behaviour behaviour)
         {
-            var forLow = pair.ContactForLow;
-            var forHigh = pair.ContactForHigh;
-            Notify(pair.LowReceivers, b => Touch(b, forLow, begins));
-            Notify(pair.HighReceivers, b => Touch(b, forHigh, begins));
-        }
-        else
-        {
-            Notify(pair.LowReceivers, b => Overlap(b, pair.High, begins));
-            Notify(pair.HighReceivers, b => Overlap(b, pair.Low, begins));
+            if (Pair.Kind == PairKind.Contact)
+            {
+                var contact = ToLow ? Pair.ContactForLow : Pair.ContactForHigh;
+                if (Begins)
+                {
+                    behaviour.OnContactBegin(contact);
+                }
+                else
+                {
+                    behaviour.OnContactEnd(contact);
+                }
+
+                return;
+            }
+
+            var other = ToLow ? Pair.High : Pair.Low;
+            if (Begins)
+            {
+                behaviour.OnOverlapBegin(other);
+            }
+            else
+            {
+                behaviour.OnOverlapEnd(other);
+            }
         }
     }
 
-    private static void Touch(Behaviour behaviour, Contact contact, bool begins)
-    {
-        if (begins)
-        {
-            behaviour.OnContactBegin(contact);
-        }
-        else
-        {
-            behaviour.OnContactEnd(contact);
-        }
-    }
-
-    private static void Overlap(Behaviour behaviour, BoxCollider other, bool begins)
-    {
-        if (begins)
-        {
-            behaviour.OnOverlapBegin(other);
-        }
-        else
-        {
-            behaviour.OnOverlapEnd(other);
-        }
-    }
+    private static readonly Action<(Behaviour Behaviour, Delivery Delivery)> ReachOne = heard => heard.Delivery.Reach(heard.Behaviour);
 
     /// <summary>Calls a hook on the running behaviours of each receiving object that is alive and not about to be destroyed.</summary>
-    private void Notify(IReadOnlyList<SceneObject> receivers, Action<Behaviour> hook)
+    private void Notify(IReadOnlyList<SceneObject> receivers, Delivery delivery)
     {
-        foreach (var receiver in receivers)
+        for (var r = 0; r < receivers.Count; r++)
         {
+            var receiver = receivers[r];
             if (!receiver.IsAlive)
             {
                 continue;
             }
 
-            foreach (var component in receiver.Components.ToArray())
+            // The hooks may attach or remove components, so they are walked from a copy; a pooled one,
+            // as contacts begin and end many times a second.
+            var components = receiver.Components;
+            var count = components.Count;
+            var copy = ArrayPool<Component>.Shared.Rent(count);
+            try
             {
-                // A hook that destroys its own object silences the behaviours after it.
-                if (component is Behaviour { Started: true, IsActiveAndEnabled: true } behaviour && !receiver.IsDestroyPending)
+                for (var i = 0; i < count; i++)
                 {
-                    Loop.Guard(behaviour, () => hook(behaviour));
+                    copy[i] = components[i];
                 }
+
+                for (var i = 0; i < count; i++)
+                {
+                    // A hook that destroys its own object silences the behaviours after it.
+                    if (copy[i] is Behaviour { Started: true, IsActiveAndEnabled: true } behaviour && !receiver.IsDestroyPending)
+                    {
+                        Loop.Guard(behaviour, ReachOne, (behaviour, delivery));
+                    }
+                }
+            }
+            finally
+            {
+                Array.Clear(copy, 0, count);
+                ArrayPool<Component>.Shared.Return(copy);
             }
         }
     }

@@ -10,6 +10,11 @@ public sealed class FrameTimeHistogram
 {
     public const double SmallestMilliseconds = 0.001;
     public const double LargestMilliseconds = 1_000_000;
+
+    /// <summary>The fractions the game reports: the median and the 99th percentile.</summary>
+    public const double MedianFraction = 0.5;
+    public const double P99Fraction = 0.99;
+
     private const double BucketRatio = 1.01;
 
     private static readonly double LogRatio = Math.Log(BucketRatio);
@@ -20,12 +25,45 @@ public sealed class FrameTimeHistogram
 
     public long Count { get; private set; }
 
+    /// <summary>All the frame times added together, for the mean.</summary>
+    public double SumMilliseconds { get; private set; }
+
+    /// <summary>The mean frame time (0 for no frames).</summary>
+    public double MeanMilliseconds => Count == 0 ? 0d : SumMilliseconds / Count;
+
+    /// <summary>The median frame time (nearest rank; 0 for no frames).</summary>
+    public double MedianMilliseconds => Percentile(MedianFraction);
+
+    /// <summary>The 99th percentile frame time (nearest rank; 0 for no frames).</summary>
+    public double P99Milliseconds => Percentile(P99Fraction);
+
+    /// <summary>A histogram of the given frame times (for figures gathered elsewhere).</summary>
+    public static FrameTimeHistogram Of(IEnumerable<double> frameMilliseconds)
+    {
+        var histogram = new FrameTimeHistogram();
+        foreach (var milliseconds in frameMilliseconds)
+        {
+            histogram.Add(milliseconds);
+        }
+
+        return histogram;
+    }
+
     public void Add(double milliseconds)
     {
         var bucket = BucketOf(milliseconds);
         _counts[bucket]++;
         _longest[bucket] = Count == 0 || _counts[bucket] == 1 ? milliseconds : Math.Max(_longest[bucket], milliseconds);
         Count++;
+        SumMilliseconds += milliseconds;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_counts);
+        Array.Clear(_longest);
+        Count = 0;
+        SumMilliseconds = 0d;
     }
 
     /// <summary>The smallest frame time that at least this fraction of the frames do not exceed (nearest rank; 0 for no frames).</summary>

@@ -35,7 +35,7 @@ public sealed class UiButton : UiWidget
     public bool IsPressed => Ui.IsPressing(this);
 
     /// <summary>The first shown text on the button or under it.</summary>
-    public string? Label => Owner.GetAllInChildren<UiText>().FirstOrDefault(text => text.IsShown)?.Text;
+    public string? Label => Owner.FindInChildren<UiText>(text => text.IsShown)?.Text;
 
     internal Rgba StateColour => !Interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
 

@@ -22,6 +22,11 @@ public sealed class DriverHand
 
     private static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
 
+    // The keys held to steer, made once: the driver reports one of them every frame it steers by key.
+    private static readonly IReadOnlySet<Key> SteerLeftKeys = new HashSet<Key> { Key.A };
+
+    private static readonly IReadOnlySet<Key> SteerRightKeys = new HashSet<Key> { Key.D };
+
     private readonly GameLoop _loop;
     private readonly Queue<Touch> _gesture = new();
     private Touch _last = Touch.Lifted;
@@ -74,7 +79,7 @@ public sealed class DriverHand
             return Report(new Touch(true, point, NoKeys));
         }
 
-        return Report(new Touch(false, _last.Point, new HashSet<Key> { side == SteerSide.Left ? Key.A : Key.D }));
+        return Report(new Touch(false, _last.Point, side == SteerSide.Left ? SteerLeftKeys : SteerRightKeys));
     }
 
     /// <summary>Lets go of everything.</summary>

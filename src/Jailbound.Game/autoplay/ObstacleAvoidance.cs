@@ -53,7 +53,13 @@ public sealed class ObstacleAvoidance
     /// <summary>A side to pass on must stay clear of everything else this far beyond the thing passed.</summary>
     public const float PassBeyondDistance = 12f;
 
+    // Kept from frame to frame so that looking down the road makes no garbage.
     private readonly List<SceneObject> _candidates = new();
+    private readonly HashSet<SceneObject> _present = new();
+    private readonly List<SceneObject> _gone = new();
+    private readonly List<PathStepPoints> _path = new();
+    private readonly List<(float Along, Vector2 Point)> _line = new();
+    private readonly List<BoxCollider> _colliders = new();
     private RouteFollower? _way;
     private readonly Dictionary<SceneObject, Tracked> _tracked = new();
     private int _framesSinceScan = RescanFrames;
@@ -118,11 +124,21 @@ public sealed class ObstacleAvoidance
             _candidates.Clear();
             foreach (var tag in ObstacleTags)
             {
-                _candidates.AddRange(loop.World.FindAllWithTag(tag));
+                loop.World.FindAllWithTag(tag, _candidates);
             }
 
-            var present = _candidates.ToHashSet();
-            foreach (var gone in _tracked.Keys.Where(thing => !present.Contains(thing)).ToList())
+            _present.Clear();
+            _present.UnionWith(_candidates);
+            _gone.Clear();
+            foreach (var thing in _tracked.Keys)
+            {
+                if (!_present.Contains(thing))
+                {
+                    _gone.Add(thing);
+                }
+            }
+
+            foreach (var gone in _gone)
             {
                 _tracked.Remove(gone);
             }
@@ -140,10 +156,11 @@ public sealed class ObstacleAvoidance
             }
 
             var position = thing.Transform.Position;
-            if (!_tracked.TryGetValue(thing, out var before) || rescanned)
+            var known = _tracked.TryGetValue(thing, out var before);
+            if (!known || rescanned)
             {
                 // The footprint is read once a scan; until the next one it moves with the thing.
-                var velocity = before is null ? Vector3.Zero : elapsed > 0d ? (position - before.Position) / (float)elapsed : before.Velocity;
+                var velocity = !known ? Vector3.Zero : elapsed > 0d ? (position - before.Position) / (float)elapsed : before.Velocity;
                 _tracked[thing] = new Tracked(position, velocity, ObstacleFootprint.Of(thing, DefaultHalfSize), position);
                 continue;
             }
@@ -158,7 +175,7 @@ public sealed class ObstacleAvoidance
     {
         var vanForward = new Vector3(van.Forward.X, 0f, van.Forward.Z);
         var grownBy = vanHalfWidth + ClearanceMargin;
-        var path = PathAhead(way, vanOnWay, vanHalfLength);
+        var path = PathAhead(way, vanOnWay, vanHalfLength, _path);
         var (low, high) = Bounds(path);
         Meeting? first = null;
         foreach (var (thing, tracked) in _tracked)
@@ -210,7 +227,8 @@ public sealed class ObstacleAvoidance
         }
 
         var vanForward = new Vector3(van.Forward.X, 0f, van.Forward.Z);
-        var line = new List<(float Along, Vector2 Point)>();
+        var line = _line;
+        line.Clear();
         for (var along = from; along <= to; along += PathStep)
         {
             var point = way.PointAt(along, side, 0f);
@@ -222,8 +240,14 @@ public sealed class ObstacleAvoidance
             return null;
         }
 
-        var low = line.Aggregate(new Vector2(float.PositiveInfinity), (m, p) => Vector2.Min(m, p.Point));
-        var high = line.Aggregate(new Vector2(float.NegativeInfinity), (m, p) => Vector2.Max(m, p.Point));
+        var low = new Vector2(float.PositiveInfinity);
+        var high = new Vector2(float.NegativeInfinity);
+        foreach (var (_, point) in line)
+        {
+            low = Vector2.Min(low, point);
+            high = Vector2.Max(high, point);
+        }
+
         foreach (var (thing, tracked) in _tracked)
         {
             if (thing == except || !thing.IsAlive || !thing.ActiveInHierarchy || IsGhost(thing))
@@ -253,16 +277,30 @@ public sealed class ObstacleAvoidance
     }
 
     /// <summary>A thing whose every collider is a trigger (a chaser backing off after a ram) passes through the van.</summary>
-    private static bool IsGhost(SceneObject thing)
+    private bool IsGhost(SceneObject thing)
     {
-        var colliders = thing.GetAll<BoxCollider>().ToList();
-        return colliders.Count > 0 && colliders.All(box => box.IsTrigger);
+        _colliders.Clear();
+        thing.GetAll(_colliders);
+        if (_colliders.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var box in _colliders)
+        {
+            if (!box.IsTrigger)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The van's path ahead, a step at a time from its nose: at its present offset from the way, and on the way.</summary>
-    private static List<PathStepPoints> PathAhead(RouteFollower way, WayPosition vanOnWay, float vanHalfLength)
+    private static List<PathStepPoints> PathAhead(RouteFollower way, WayPosition vanOnWay, float vanHalfLength, List<PathStepPoints> path)
     {
-        var path = new List<PathStepPoints>();
+        path.Clear();
         for (var ahead = vanHalfLength; ahead <= LookAheadDistance; ahead += PathStep)
         {
             var along = vanOnWay.Along + ahead;
@@ -352,7 +390,7 @@ public sealed class ObstacleAvoidance
     private readonly record struct Meeting(SceneObject Thing, ObstacleFootprint Footprint, float Along);
 
     /// <summary>A thing on the road: where it is and how fast it goes, and its footprint as read at the last scan, where it stood then.</summary>
-    private sealed record Tracked(Vector3 Position, Vector3 Velocity, ObstacleFootprint ScannedFootprint, Vector3 ScannedAt)
+    private readonly record struct Tracked(Vector3 Position, Vector3 Velocity, ObstacleFootprint ScannedFootprint, Vector3 ScannedAt)
     {
         public ObstacleFootprint FootprintNow => ScannedFootprint.MovedBy(new Vector2(Position.X - ScannedAt.X, Position.Z - ScannedAt.Z));
     }
@@ -361,5 +399,5 @@ public sealed class ObstacleAvoidance
     private readonly record struct PathStepPoints(float Along, Vector2 AtVanSide, Vector2 OnWay);
 
     /// <summary>A pass under way: what is passed, how far along the way it was met, and the offset from the way to pass at.</summary>
-    private sealed record Pass(SceneObject Thing, float Along, float Side);
+    private readonly record struct Pass(SceneObject Thing, float Along, float Side);
 }

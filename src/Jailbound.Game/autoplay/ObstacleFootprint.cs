@@ -12,7 +12,7 @@ public readonly record struct ObstacleFootprint(Vector2 Middle, Vector2 Right, V
     public static ObstacleFootprint Of(SceneObject thing, float fallbackHalfSize)
     {
         // Trigger volumes (a near-miss sensor, say) reach past the body and are passed through, not hit.
-        if (thing.GetAllInChildren<BoxCollider>().FirstOrDefault(box => !box.IsTrigger) is not { } collider)
+        if (thing.FindInChildren<BoxCollider>(box => !box.IsTrigger) is not { } collider)
         {
             var position = thing.Transform.Position;
             return new ObstacleFootprint(new Vector2(position.X, position.Z), Vector2.UnitX, Vector2.UnitY, fallbackHalfSize, fallbackHalfSize);

@@ -34,6 +34,29 @@ public sealed class GameLauncherTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dataFolder, GameLauncher.LogFileName)));
     }
 
+    [Fact]
+    public void Run_HeadlessWithSummary_GivesEveryPhaseInFrameOrder_WhoseMeansAddUpToTheFrame()
+    {
+        var exitCode = Launch("--headless --frames 120 --fixed-dt 0.0166 --summary -");
+
+        Assert.Equal(ExitCodes.Success, exitCode);
+        var summary = JsonDocument.Parse(_output.ToString()).RootElement;
+        var phases = summary.GetProperty("framePhasesMs").EnumerateObject().ToList();
+        Assert.Equal(["input", "startBehaviours", "physics", "frameTicks", "delayedCalls", "frameRoutines", "render", "endOfFrameRoutines", "destroy", "sceneLoad", "autosave", "host", "present", "wait"], phases.Select(phase => phase.Name));
+        foreach (var phase in phases)
+        {
+            var median = phase.Value.GetProperty("medianMs").GetDouble();
+            Assert.True(median >= 0d && phase.Value.GetProperty("p99Ms").GetDouble() >= median, $"{phase.Name}: {phase.Value}");
+        }
+
+        // Headless, no host shows a picture or holds the pace.
+        Assert.True(summary.GetProperty("frameTimeMeanMs").GetDouble() > 0d);
+        Assert.Equal(0d, summary.GetProperty("framePhasesMs").GetProperty("present").GetProperty("meanMs").GetDouble());
+        Assert.Equal(0d, summary.GetProperty("framePhasesMs").GetProperty("wait").GetProperty("meanMs").GetDouble());
+        var sumOfMeans = phases.Sum(phase => phase.Value.GetProperty("meanMs").GetDouble());
+        Assert.Equal(summary.GetProperty("frameTimeMeanMs").GetDouble(), sumOfMeans, 0.01);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("--scene mainmenu")]

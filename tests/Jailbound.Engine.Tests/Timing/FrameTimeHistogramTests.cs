@@ -1,9 +1,6 @@
-using Jailbound.Desktop;
-using Jailbound.Engine;
+namespace Jailbound.Engine.Tests;
 
-namespace Jailbound.Tests.CommandLine;
-
-public class FrameTimeStatisticsTests
+public class FrameTimeHistogramTests
 {
     [Theory]
     [InlineData(new double[0], 0d, 0d)]
@@ -12,8 +9,8 @@ public class FrameTimeStatisticsTests
     [InlineData(new[] { 5d, 1d, 9d, 2d, 7d }, 5d, 9d)]
     public void Percentiles_OfFrameTimes_AreNearestRank(double[] frameMilliseconds, double median, double p99)
     {
-        Assert.Equal(median, FrameTimeStatistics.MedianMilliseconds(frameMilliseconds));
-        Assert.Equal(p99, FrameTimeStatistics.P99Milliseconds(frameMilliseconds));
+        Assert.Equal(median, FrameTimeHistogram.Of(frameMilliseconds).MedianMilliseconds);
+        Assert.Equal(p99, FrameTimeHistogram.Of(frameMilliseconds).P99Milliseconds);
     }
 
     [Fact]
@@ -21,8 +18,8 @@ public class FrameTimeStatisticsTests
     {
         var frames = Enumerable.Range(1, 100).Select(i => (double)i).Reverse().ToArray();
 
-        Assert.Equal(99d, FrameTimeStatistics.P99Milliseconds(frames));
-        Assert.Equal(50d, FrameTimeStatistics.MedianMilliseconds(frames));
+        Assert.Equal(99d, FrameTimeHistogram.Of(frames).P99Milliseconds);
+        Assert.Equal(50d, FrameTimeHistogram.Of(frames).MedianMilliseconds);
     }
 
     [Fact]
@@ -37,7 +34,7 @@ public class FrameTimeStatisticsTests
         }
 
         Assert.Equal(frames, histogram.Count);
-        Assert.InRange(FrameTimeStatistics.MedianMilliseconds(histogram), 50d * 0.99, 50d * 1.01);
-        Assert.InRange(FrameTimeStatistics.P99Milliseconds(histogram), 99d * 0.99, 99d * 1.01);
+        Assert.InRange(histogram.MedianMilliseconds, 50d * 0.99, 50d * 1.01);
+        Assert.InRange(histogram.P99Milliseconds, 99d * 0.99, 99d * 1.01);
     }
 }
