@@ -43,15 +43,20 @@ internal sealed class EffectsPainter : IDisposable
 
         Rlgl.SetTexture(_glow.Id);
         Rlgl.Begin((int)DrawMode.Quads);
-        foreach (var effect in effects.ParticleEffects)
+        // Walked by index: a foreach over a read-only list boxes its enumerator every frame.
+        var particleEffects = effects.ParticleEffects;
+        for (var e = 0; e < particleEffects.Count; e++)
         {
+            var effect = particleEffects[e];
             if (!effect.Owner.ActiveInHierarchy)
             {
                 continue;
             }
 
-            foreach (var particle in effect.Particles)
+            var particles = effect.Particles;
+            for (var p = 0; p < particles.Count; p++)
             {
+                var particle = particles[p];
                 Billboard(particle.Position, right, up, particle.Size * 0.5f, particle.Colour);
             }
         }
@@ -65,8 +70,10 @@ internal sealed class EffectsPainter : IDisposable
         Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.SetTexture(_glow.Id);
         Rlgl.Begin((int)DrawMode.Quads);
-        foreach (var light in effects.Lights)
+        var lights = effects.Lights;
+        for (var l = 0; l < lights.Count; l++)
         {
+            var light = lights[l];
             if (light.IsShining && light.Kind != LightKind.Directional)
             {
                 var radius = LightGlowBaseUnits + LightGlowUnitsPerRange * light.RangeUnits;
@@ -88,8 +95,10 @@ internal sealed class EffectsPainter : IDisposable
     {
         var scale = area.ReferenceScale.Y;
         Raylib.BeginBlendMode(BlendMode.Additive);
-        foreach (var flare in effects.LensFlares)
+        var flares = effects.LensFlares;
+        for (var f = 0; f < flares.Count; f++)
         {
+            var flare = flares[f];
             if (!flare.IsShining)
             {
                 continue;
@@ -118,8 +127,10 @@ internal sealed class EffectsPainter : IDisposable
         // Unlike a texture id, 0 does not switch the batch back to plain colour: name the white texture.
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Quads);
-        foreach (var trail in effects.Trails)
+        var trails = effects.Trails;
+        for (var t = 0; t < trails.Count; t++)
         {
+            var trail = trails[t];
             var points = trail.Points;
             for (var i = 1; i < points.Count; i++)
             {

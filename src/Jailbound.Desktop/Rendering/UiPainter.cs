@@ -9,8 +9,12 @@ internal sealed class UiPainter : IDisposable
 {
     private const int CornerSegments = 8;
 
+    /// <summary>Texts whose lines are kept; past this many (texts that change, such as a count) they are all let go.</summary>
+    private const int KeptSplits = 256;
+
     private readonly UiFonts _fonts;
     private readonly SpriteRegistry _sprites;
+    private readonly Dictionary<string, string[]> _lines = new();
 
     public UiPainter(DebugLog log)
     {
@@ -27,8 +31,10 @@ internal sealed class UiPainter : IDisposable
 
         var scale = area.ReferenceScale;
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
-        foreach (var command in commands)
+        // By index: a foreach over a read-only list boxes its enumerator, and this runs several times a frame.
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             var bounds = ToView(command.Bounds, area, scale);
             var color = command.Color.ToColor();
             switch (command.Kind)
@@ -87,6 +93,24 @@ internal sealed class UiPainter : IDisposable
         Raylib.DrawRectangleRounded(bounds, roundness, CornerSegments, color);
     }
 
+    /// <summary>A text's lines: one text is the same frame after frame, so its split is kept rather than made again each frame.</summary>
+    private string[] LinesOf(string text)
+    {
+        if (_lines.TryGetValue(text, out var lines))
+        {
+            return lines;
+        }
+
+        if (_lines.Count >= KeptSplits)
+        {
+            _lines.Clear();
+        }
+
+        lines = text.Split('\n');
+        _lines.Add(text, lines);
+        return lines;
+    }
+
     /// <summary>A text of several lines (split at line breaks) is laid out as a block, each line aligned on its own.</summary>
     private void PaintText(Rectangle bounds, string? text, float sizePixels, TextAlign align, Color color)
     {
@@ -98,7 +122,7 @@ internal sealed class UiPainter : IDisposable
         var font = _fonts.For(sizePixels);
         var spacing = _fonts.Spacing(sizePixels);
         var block = Raylib.MeasureTextEx(font, text, sizePixels, spacing);
-        var lines = text.Split('\n');
+        var lines = LinesOf(text);
         var lineHeight = block.Y / lines.Length;
         var y = bounds.Y + (bounds.Height - block.Y) / 2f;
         foreach (var line in lines)

@@ -108,8 +108,11 @@ internal sealed class WorldPainter : IDisposable
 
     private void DrawBatches(RenderWorld world)
     {
-        foreach (var batch in world.Batches)
+        // Walked by index, here and below: a foreach over a read-only list boxes its enumerator every frame.
+        var batches = world.Batches;
+        for (var b = 0; b < batches.Count; b++)
         {
+            var batch = batches[b];
             if (!batch.Owner.ActiveInHierarchy)
             {
                 continue;
@@ -118,8 +121,9 @@ internal sealed class WorldPainter : IDisposable
             var placement = batch.Transform.LocalToWorld;
             var meshes = batch.CurrentMeshes();
             ReleaseOutdatedMerge(batch, meshes);
-            foreach (var merged in meshes)
+            for (var m = 0; m < meshes.Count; m++)
             {
+                var merged = meshes[m];
                 Submit(merged.Mesh, placement, Rgba.White, merged.Surface);
             }
         }

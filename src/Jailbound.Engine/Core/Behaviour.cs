@@ -105,7 +105,7 @@ public abstract class Behaviour : Component
 
     /// <summary>Calls an operation of this behaviour after delaySeconds of game time; cancellable by its name.</summary>
     public void CallLater(Action operation, float delaySeconds) =>
-        Loop.DelayedCalls.Schedule(this, operation.Method.Name, operation, delaySeconds);
+        Loop.DelayedCalls.Schedule(this, operation, delaySeconds);
 
     public void CancelCall(string operationName) => Loop.DelayedCalls.Cancel(this, operationName);
 

@@ -12,6 +12,7 @@ public sealed class GameWorld
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _awaitingCreation = new();
     private readonly List<Behaviour> _awaitingStart = new();
+    private readonly List<Behaviour> _startBatch = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private int _buildDepth;
@@ -175,7 +176,10 @@ public sealed class GameWorld
             return;
         }
 
-        var batch = _awaitingStart.ToArray();
+        // Behaviours of inactive objects wait here frame after frame: the batch is a kept list, not a copy each frame.
+        var batch = _startBatch;
+        batch.Clear();
+        batch.AddRange(_awaitingStart);
         _awaitingStart.Clear();
         foreach (var behaviour in batch)
         {

@@ -123,8 +123,8 @@ public sealed class SceneObject
         return found is not null;
     }
 
-    public IEnumerable<T> GetAll<T>() where T : class =>
-        _components.Where(c => c.IsAlive).OfType<T>();
+    /// <summary>The object's live components of the type; a foreach over them makes no garbage.</summary>
+    public ComponentsOf<T> GetAll<T>() where T : class => new(_components);
 
     /// <summary>Adds this object's live components of the type to a caller's list, so code that runs every frame makes no garbage.</summary>
     public void GetAll<T>(List<T> into) where T : class

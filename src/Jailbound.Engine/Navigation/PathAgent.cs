@@ -183,7 +183,8 @@ public sealed class PathAgent : Component
 
     private void Plan(RoadNetwork network)
     {
-        _route = network.FindRoute(Transform.Position, _destination);
+        // Laid again into the agent's own route: chasers plan again several times a second.
+        _route = network.FindRoute(Transform.Position, _destination, _route ?? new RoadRoute());
         _routeVersion = network.Version;
         _corner = 0;
         _planWanted = false;

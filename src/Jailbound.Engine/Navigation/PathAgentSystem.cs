@@ -8,13 +8,18 @@ public sealed class PathAgentSystem : EngineSystem
 
     private readonly List<PathAgent> _agents = new();
 
+    // The agents as this tick drives them (one may come or go while another drives), kept from tick to tick.
+    private readonly List<PathAgent> _driving = new();
+
     public override int Order => AgentOrder;
 
     protected internal override void PhysicsStep()
     {
         var network = Loop.System<RoadNetwork>();
         network.Refresh();
-        foreach (var agent in _agents.ToArray())
+        _driving.Clear();
+        _driving.AddRange(_agents);
+        foreach (var agent in _driving)
         {
             agent.Drive(network, Loop.Clock.FixedStepSeconds);
         }

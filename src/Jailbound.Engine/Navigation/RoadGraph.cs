@@ -12,6 +12,9 @@ internal sealed class RoadGraph
     private readonly List<Vector3> _nodes = new();
     private readonly List<List<(int To, float Length)>> _outgoing = new();
     private readonly List<Segment> _segments = new();
+    private readonly PriorityQueue<int, float> _open = new();
+    private float[] _cost = [];
+    private int[] _previous = [];
 
     public static RoadGraph Empty { get; } = new();
 
@@ -78,90 +81,89 @@ internal sealed class RoadGraph
     }
 
     /// <summary>
-    /// The junctions to pass, in order, driving from one point of the network to another, or none when
-    /// the lanes' directions allow no way there.
+    /// The junctions to pass, in order, driving from one point of the network to another, put in a
+    /// caller's list; false when the lanes' directions allow no way there. The search's own bookkeeping
+    /// is kept from search to search: chasers plan again as the van moves, several times a second.
     /// </summary>
-    public List<Vector3>? Search(RoadPoint entry, RoadPoint exit)
+    public bool Search(RoadPoint entry, RoadPoint exit, List<Vector3> junctions)
     {
         var start = _nodes.Count;
         var goal = start + 1;
-        var cost = new float[goal + 1];
-        var previous = new int[goal + 1];
-        Array.Fill(cost, float.PositiveInfinity);
-        Array.Fill(previous, -1);
-        var open = new PriorityQueue<int, float>();
-        cost[start] = 0f;
-        open.Enqueue(start, Vector3.Distance(entry.Point, exit.Point));
+        if (_cost.Length != goal + 1)
+        {
+            _cost = new float[goal + 1];
+            _previous = new int[goal + 1];
+        }
 
-        while (open.TryDequeue(out var node, out _))
+        Array.Fill(_cost, float.PositiveInfinity);
+        Array.Fill(_previous, -1);
+        _open.Clear();
+        _cost[start] = 0f;
+        _open.Enqueue(start, Vector3.Distance(entry.Point, exit.Point));
+        var exitLane = _segments[exit.Segment];
+
+        while (_open.TryDequeue(out var node, out _))
         {
             if (node == goal)
             {
-                return Junctions(previous, start, goal);
+                Junctions(start, goal, junctions);
+                return true;
             }
 
-            foreach (var (to, length) in Onward(node, start, goal, entry, exit))
+            // Where one may drive from a node: along its lanes, or, from the entry point and the exit
+            // lane's ends, to the exit point.
+            if (node == start)
             {
-                var reached = cost[node] + length;
-                if (reached < cost[to])
+                var lane = _segments[entry.Segment];
+                Reach(node, lane.B, Vector3.Distance(entry.Point, _nodes[lane.B]), goal, exit.Point);
+                if (lane.TwoWay)
                 {
-                    cost[to] = reached;
-                    previous[to] = node;
-                    var remaining = to == goal ? 0f : Vector3.Distance(_nodes[to], exit.Point);
-                    open.Enqueue(to, reached + remaining);
+                    Reach(node, lane.A, Vector3.Distance(entry.Point, _nodes[lane.A]), goal, exit.Point);
                 }
+
+                if (entry.Segment == exit.Segment && (exit.T >= entry.T || lane.TwoWay))
+                {
+                    Reach(node, goal, Vector3.Distance(entry.Point, exit.Point), goal, exit.Point);
+                }
+
+                continue;
+            }
+
+            foreach (var (to, length) in _outgoing[node])
+            {
+                Reach(node, to, length, goal, exit.Point);
+            }
+
+            if (node == exitLane.A || (node == exitLane.B && exitLane.TwoWay))
+            {
+                Reach(node, goal, Vector3.Distance(_nodes[node], exit.Point), goal, exit.Point);
             }
         }
 
-        return null;
+        return false;
     }
 
-    /// <summary>Where one may drive from a node: along its lanes, or, from the entry point and the exit lane's ends, to the exit point.</summary>
-    private IEnumerable<(int To, float Length)> Onward(int node, int start, int goal, RoadPoint entry, RoadPoint exit)
+    private void Reach(int from, int to, float length, int goal, Vector3 exitPoint)
     {
-        if (node == start)
+        var reached = _cost[from] + length;
+        if (reached < _cost[to])
         {
-            var lane = _segments[entry.Segment];
-            yield return (lane.B, Vector3.Distance(entry.Point, _nodes[lane.B]));
-            if (lane.TwoWay)
-            {
-                yield return (lane.A, Vector3.Distance(entry.Point, _nodes[lane.A]));
-            }
-
-            if (entry.Segment == exit.Segment && (exit.T >= entry.T || lane.TwoWay))
-            {
-                yield return (goal, Vector3.Distance(entry.Point, exit.Point));
-            }
-
-            yield break;
-        }
-
-        foreach (var edge in _outgoing[node])
-        {
-            yield return edge;
-        }
-
-        var exitLane = _segments[exit.Segment];
-        if (node == exitLane.A)
-        {
-            yield return (goal, Vector3.Distance(_nodes[node], exit.Point));
-        }
-        else if (node == exitLane.B && exitLane.TwoWay)
-        {
-            yield return (goal, Vector3.Distance(_nodes[node], exit.Point));
+            _cost[to] = reached;
+            _previous[to] = from;
+            var remaining = to == goal ? 0f : Vector3.Distance(_nodes[to], exitPoint);
+            _open.Enqueue(to, reached + remaining);
         }
     }
 
-    private List<Vector3> Junctions(int[] previous, int start, int goal)
+    private void Junctions(int start, int goal, List<Vector3> junctions)
     {
-        var junctions = new List<Vector3>();
-        for (var node = previous[goal]; node != start; node = previous[node])
+        junctions.Clear();
+        for (var node = _previous[goal]; node != start; node = _previous[node])
         {
             junctions.Add(_nodes[node]);
         }
 
         junctions.Reverse();
-        return junctions;
     }
 
     private int NodeAt(Vector3 point, float snapDistance)

@@ -14,6 +14,7 @@ public sealed class RoadNetwork : EngineSystem
 
     private readonly List<RoadLane> _lanes = new();
     private readonly List<(RoadLane Lane, Matrix4x4 Pose)> _builtFrom = new();
+    private readonly List<Vector3> _junctions = new();
     private RoadGraph _graph = RoadGraph.Empty;
     private bool _changed = true;
 
@@ -26,23 +27,41 @@ public sealed class RoadNetwork : EngineSystem
     public bool IsEmpty => Graph.IsEmpty;
 
     /// <summary>The route from one position to another along the lanes, or a straight line when the lanes lead nowhere near.</summary>
-    public RoadRoute FindRoute(Vector3 from, Vector3 to)
+    public RoadRoute FindRoute(Vector3 from, Vector3 to) => FindRoute(from, to, new RoadRoute());
+
+    /// <summary>The same, laid into a route that is given (an agent's own, planned again), so that planning makes no garbage.</summary>
+    internal RoadRoute FindRoute(Vector3 from, Vector3 to, RoadRoute route)
     {
         var graph = Graph;
         if (graph.IsEmpty)
         {
-            return new RoadRoute(new[] { to }, followsRoad: false);
+            return StraightLine(route, to);
         }
 
         var entry = graph.Nearest(from);
         var exit = graph.Nearest(to);
-        var junctions = graph.Search(entry, exit);
-        if (junctions is null)
+        if (!graph.Search(entry, exit, _junctions))
         {
-            return new RoadRoute(new[] { to }, followsRoad: false);
+            return StraightLine(route, to);
         }
 
-        return new RoadRoute(junctions.Prepend(entry.Point).Append(exit.Point).Append(to), followsRoad: true);
+        route.Restart(followsRoad: true);
+        route.Add(entry.Point);
+        foreach (var junction in _junctions)
+        {
+            route.Add(junction);
+        }
+
+        route.Add(exit.Point);
+        route.Add(to);
+        return route;
+    }
+
+    private static RoadRoute StraightLine(RoadRoute route, Vector3 to)
+    {
+        route.Restart(followsRoad: false);
+        route.Add(to);
+        return route;
     }
 
     /// <summary>The point of the network nearest a position, if there is any road.</summary>

@@ -18,21 +18,38 @@ public sealed class RoadRoute
     {
         foreach (var corner in corners)
         {
-            if (_corners.Count == 0 || Vector3.Distance(_corners[^1], corner) > SameCornerDistance)
-            {
-                _corners.Add(corner);
-            }
+            Add(corner);
         }
 
         FollowsRoad = followsRoad;
     }
 
+    internal RoadRoute()
+    {
+    }
+
     public IReadOnlyList<Vector3> Corners => _corners;
 
     /// <summary>False when there is no road, or no way along the lanes: the route is then a straight line to the destination.</summary>
-    public bool FollowsRoad { get; }
+    public bool FollowsRoad { get; private set; }
 
     public Vector3 Destination => _corners[^1];
+
+    /// <summary>Empties the route to be laid again (an agent's route is laid anew each time it plans).</summary>
+    internal void Restart(bool followsRoad)
+    {
+        _corners.Clear();
+        FollowsRoad = followsRoad;
+    }
+
+    /// <summary>The next corner, unless it is where the last one is.</summary>
+    internal void Add(Vector3 corner)
+    {
+        if (_corners.Count == 0 || Vector3.Distance(_corners[^1], corner) > SameCornerDistance)
+        {
+            _corners.Add(corner);
+        }
+    }
 
     /// <summary>Moves the route's end a little, keeping the way there.</summary>
     internal void MoveDestination(Vector3 destination) => _corners[^1] = destination;

@@ -28,13 +28,20 @@ public sealed class DelayedCallScheduler
         _pending.Add(new DelayedCall(owner, operationName, operation, clock.GameSeconds + Math.Max(0f, delaySeconds), clock.FrameCount, _nextSequence++));
     }
 
+    /// <summary>Books a call named after its operation's method (the name is read only if a cancel or a check by name asks).</summary>
+    public void Schedule(Behaviour? owner, Action operation, float delaySeconds)
+    {
+        var clock = _loop.Clock;
+        _pending.Add(new DelayedCall(owner, null, operation, clock.GameSeconds + Math.Max(0f, delaySeconds), clock.FrameCount, _nextSequence++));
+    }
+
     public void Cancel(Behaviour? owner, string operationName) =>
-        _pending.RemoveAll(c => c.Owner == owner && c.OperationName == operationName);
+        _pending.RemoveAll(c => c.Owner == owner && c.Name == operationName);
 
     public void CancelAllOf(Behaviour owner) => _pending.RemoveAll(c => c.Owner == owner);
 
     public bool IsPending(Behaviour? owner, string operationName) =>
-        _pending.Any(c => c.Owner == owner && c.OperationName == operationName);
+        _pending.Any(c => c.Owner == owner && c.Name == operationName);
 
     internal void RunDueCalls()
     {
@@ -80,5 +87,9 @@ public sealed class DelayedCallScheduler
         return byTime != 0 ? byTime : a.Sequence.CompareTo(b.Sequence);
     }
 
-    private sealed record DelayedCall(Behaviour? Owner, string OperationName, Action Operation, double DueGameSeconds, long ScheduledFrame, long Sequence);
+    /// <summary>A booked call: a value, so that booking one (lamps blink several times a second) makes no garbage of its own.</summary>
+    private readonly record struct DelayedCall(Behaviour? Owner, string? OperationName, Action Operation, double DueGameSeconds, long ScheduledFrame, long Sequence)
+    {
+        public string Name => OperationName ?? Operation.Method.Name;
+    }
 }

@@ -16,6 +16,9 @@ public class PoliceLights : Behaviour
     /// <summary>The light on the same object, fetched when the behaviour starts.</summary>
     public LightSource? light;
 
+    // The next blink's call, made once: a lamp books one four times a second for as long as it lives.
+    private Action? keepBlinking;
+
     /// <summary>
     /// Switches the light off when it shines, on otherwise. While the lamp is hidden (a car in the
     /// showroom waiting its turn) the light keeps its state: switching hidden lights on would bring both
@@ -51,13 +54,13 @@ public class PoliceLights : Behaviour
             blink();
         }
 
-        CallLater(KeepBlinking, BLINK_SECONDS);
+        CallLater(keepBlinking ??= KeepBlinking, BLINK_SECONDS);
     }
 
     /// <summary>One blink, and the next one booked.</summary>
     public void KeepBlinking()
     {
         blink();
-        CallLater(KeepBlinking, BLINK_SECONDS);
+        CallLater(keepBlinking ??= KeepBlinking, BLINK_SECONDS);
     }
 }
