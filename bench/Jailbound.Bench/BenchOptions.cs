@@ -3,7 +3,7 @@ using Jailbound.Desktop;
 
 namespace Jailbound.Bench;
 
-/// <summary>The bench's command line: a mode, then --frames N, --level N, --quality NAME, --minutes M (the memory run), --headless-only, --out DIR (shots).</summary>
+/// <summary>The bench's command line: a mode, then --frames N, --level N, --quality NAME, --minutes M (the memory run), --headless-only, --out DIR (shots), --game PATH (startup: a published build's Jailbound.dll).</summary>
 internal sealed record BenchOptions(string Mode, int Frames, int? Level, RenderQuality Quality, double MemoryMinutes, bool Window)
 {
     public const int DefaultFrames = 600;
@@ -13,6 +13,9 @@ internal sealed record BenchOptions(string Mode, int Frames, int? Level, RenderQ
 
     /// <summary>Where the shots mode saves its pictures.</summary>
     public string ShotsFolder { get; init; } = "shots";
+
+    /// <summary>The game the startup mode starts, when not the build beside the bench.</summary>
+    public string? GamePath { get; init; }
 
     public int MsaaSamples => Quality.MsaaSamples;
 
@@ -36,6 +39,7 @@ internal sealed record BenchOptions(string Mode, int Frames, int? Level, RenderQ
                 "--minutes" => options with { MemoryMinutes = double.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--headless-only" => options with { Window = false },
                 "--out" => options with { ShotsFolder = Next() },
+                "--game" => options with { GamePath = Path.GetFullPath(Next()) },
                 _ => throw new ArgumentException($"unknown option '{args[i]}'"),
             };
         }

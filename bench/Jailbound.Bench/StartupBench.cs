@@ -5,9 +5,11 @@ using Raylib_cs;
 namespace Jailbound.Bench;
 
 /// <summary>
-/// Process start to the first presented frame (the process runs one frame and exits) against a bare
-/// Raylib-cs window doing the same, in turns; then the game's memory over a long window run, sampled
-/// every second: the peak, the size after the first minute and at the end.
+/// Process start to the first presented frame against a bare Raylib-cs window doing the same, in turns:
+/// the game starts as a player starts it (its splash first) and exits after one frame. Two figures each:
+/// the whole process, start to exit, from outside; and start to the first frame shown, as each process
+/// tells it (the game in its log, the bare window on its output). Then the game's memory over a long
+/// window run, sampled every second: the peak, the size after the first minute and at the end.
 /// </summary>
 internal static class StartupBench
 {
@@ -16,22 +18,30 @@ internal static class StartupBench
 
     public static void Run(BenchOptions options, TextWriter output)
     {
-        var game = new List<double>();
-        var bare = new List<double>();
+        var game = new List<(double Process, double FirstFrame, double FirstGameFrame)>();
+        var bare = new List<(double Process, double FirstFrame)>();
+        // One data folder for every run: the warm-up run is the first start, the measured ones a returning player's.
+        var data = Directory.CreateTempSubdirectory("jailbound-bench-").FullName;
         for (var i = 0; i <= Runs; i++)
         {
-            var gameSeconds = TimeProcess(GameCommand("--scene", "MainMenu", "--frames", "1", "--fixed-dt", "0.0166", "--ads", "none"));
-            var bareSeconds = TimeProcess(BenchCommand(BareWindowMode));
+            var gameSeconds = TimeProcess(GameCommand(options.GamePath, "--frames", "1", "--fixed-dt", "0.0166", "--ads", "none", "--data-dir", data));
+            var log = File.ReadAllText(Path.Combine(data, Desktop.GameLauncher.LogFileName));
+            var gameFirst = FirstFrameMilliseconds(log, "first frame shown ") / 1000;
+            var gameFirstOfItsScene = FirstFrameMilliseconds(log, "first game frame shown ") / 1000;
+            var (bareSeconds, bareOutput) = TimeProcessOutput(BenchCommand(BareWindowMode));
+            var bareFirst = FirstFrameMilliseconds(bareOutput, "first frame shown ") / 1000;
             if (i > 0)
             {
-                game.Add(gameSeconds);
-                bare.Add(bareSeconds);
+                game.Add((gameSeconds, gameFirst, gameFirstOfItsScene));
+                bare.Add((bareSeconds, bareFirst));
             }
         }
 
-        var ratios = game.Zip(bare, (g, b) => g / b).Order().ToList();
-        var table = new ResultTable($"startup: process start to the first presented frame, median of {Runs} runs each after one warm-up, in turns", "figure", "game", "bare window", "game/bare");
-        table.Add("start to first frame s", Median(game), Median(bare), ratios[ratios.Count / 2]);
+        Directory.Delete(data, recursive: true);
+        var table = new ResultTable($"startup: the game ({options.GamePath ?? "this build"}) from its start to its first frame against a bare window, median of {Runs} runs each after one warm-up, in turns", "figure", "game", "bare window", "game/bare (median of the pairs)");
+        table.Add("start to exit after one frame s", Median(game.Select(g => g.Process)), Median(bare.Select(b => b.Process)), Median(game.Zip(bare, (g, b) => g.Process / b.Process)));
+        table.Add("start to first frame shown s", Median(game.Select(g => g.FirstFrame)), Median(bare.Select(b => b.FirstFrame)), Median(game.Zip(bare, (g, b) => g.FirstFrame / b.FirstFrame)));
+        table.Add("start to first frame of the splash s", Median(game.Select(g => g.FirstGameFrame)), Median(bare.Select(b => b.FirstFrame)), Median(game.Zip(bare, (g, b) => g.FirstGameFrame / b.FirstFrame)));
         table.Print(output);
 
         var memory = SampleMemory(options.MemoryMinutes);
@@ -42,20 +52,35 @@ internal static class StartupBench
     }
 
     /// <summary>The bare window: open, present one cleared frame, close.</summary>
+    /// <summary>The bare window: open it as the game opens its own, present one cleared frame, say when, close.</summary>
     public static int BareWindow()
     {
-        WindowSetup.Open(4, "bare window");
+        WindowSetup.Open(Desktop.RenderQuality.Default.MsaaSamples, "bare window");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
+        Console.WriteLine($"first frame shown {Desktop.WindowHost.SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>The milliseconds in the last line "(marker) N ms after the process started" of a log or an output.</summary>
+    private static double FirstFrameMilliseconds(string text, string marker)
+    {
+        var at = text.LastIndexOf(marker, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            throw new InvalidOperationException("The run did not say when its first frame was shown.");
+        }
+
+        var number = text[(at + marker.Length)..].Split(' ')[0];
+        return double.Parse(number, CultureInfo.InvariantCulture);
     }
 
     private static (double First, double AfterFirstMinute, double Peak, double End) SampleMemory(double minutes)
     {
         var data = Directory.CreateTempSubdirectory("jailbound-bench-").FullName;
-        var start = GameCommand("--autoplay", "--ads", "none", "--data-dir", data);
+        var start = GameCommand(null, "--autoplay", "--ads", "none", "--data-dir", data);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         using var process = Process.Start(start)!;
@@ -96,6 +121,20 @@ internal static class StartupBench
         }
     }
 
+    private static (double Seconds, string Output) TimeProcessOutput(ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        var drainOut = process.StandardOutput.ReadToEndAsync();
+        var drainErr = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        var seconds = clock.Elapsed.TotalSeconds;
+        Task.WaitAll(drainOut, drainErr);
+        return (seconds, drainOut.Result);
+    }
+
     private static double TimeProcess(ProcessStartInfo start)
     {
         start.RedirectStandardOutput = true;
@@ -109,10 +148,11 @@ internal static class StartupBench
         return clock.Elapsed.TotalSeconds;
     }
 
-    private static ProcessStartInfo GameCommand(params string[] args)
+    /// <param name="gamePath">The game's Jailbound.dll (a published build, say); none for the copy beside the bench.</param>
+    private static ProcessStartInfo GameCommand(string? gamePath, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Jailbound.dll"));
+        start.ArgumentList.Add(gamePath ?? Path.Combine(AppContext.BaseDirectory, "Jailbound.dll"));
         if (!args.Contains("--data-dir"))
         {
             start.ArgumentList.Add("--data-dir");
@@ -139,5 +179,9 @@ internal static class StartupBench
         return start;
     }
 
-    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
 }

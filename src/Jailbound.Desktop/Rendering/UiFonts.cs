@@ -6,7 +6,9 @@ namespace Jailbound.Desktop;
 
 /// <summary>
 /// The UI's typeface, found through fontconfig and rasterised at a few sizes so that small and large
-/// text both stay crisp; raylib's built-in font stands in when no TrueType font can be found.
+/// text both stay crisp; raylib's built-in font stands in when no TrueType font can be found. The
+/// smallest size is rasterised at once, the others when text first asks for them, since rasterising
+/// every glyph at every size is a good part of the game's start.
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
@@ -17,26 +19,18 @@ internal sealed class UiFonts : IDisposable
 
     private static readonly TimeSpan LookupTimeout = TimeSpan.FromSeconds(5);
 
-    private readonly List<Font> _fonts = new();
+    private static Task<string?>? _fontFile;
+
+    // One slot per atlas size, filled when first asked for; a size that would not load is not tried again.
+    private readonly Font?[] _fonts = new Font?[AtlasSizes.Length];
+    private readonly bool[] _tried = new bool[AtlasSizes.Length];
+    private readonly string? _path;
+    private int[]? _codepoints;
 
     public UiFonts(DebugLog log)
     {
-        var path = FindFontFile(Family);
-        if (path is not null)
-        {
-            var codepoints = Codepoints();
-            foreach (var size in AtlasSizes)
-            {
-                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-                if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-                {
-                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                    _fonts.Add(font);
-                }
-            }
-        }
-
-        IsTrueType = _fonts.Count > 0;
+        _path = StartFindingTheFont().GetAwaiter().GetResult();
+        IsTrueType = _path is not null && Load(0) is not null;
         if (!IsTrueType)
         {
             log.Warn($"ui: no TrueType font for \"{Family}\" found, using the built-in font");
@@ -55,26 +49,65 @@ internal sealed class UiFonts : IDisposable
             return Raylib.GetFontDefault();
         }
 
-        foreach (var font in _fonts)
+        var wanted = AtlasSizes.Length - 1;
+        for (var i = 0; i < AtlasSizes.Length; i++)
         {
-            if (font.BaseSize >= sizePixels)
+            if (AtlasSizes[i] >= sizePixels)
+            {
+                wanted = i;
+                break;
+            }
+        }
+
+        // A size that failed to load gives way to the nearest smaller one, down to the smallest, which loaded.
+        for (var i = wanted; i > 0; i--)
+        {
+            if (Load(i) is { } font)
             {
                 return font;
             }
         }
 
-        return _fonts[^1];
+        return _fonts[0]!.Value;
     }
 
     public void Dispose()
     {
-        foreach (var font in _fonts)
+        for (var i = 0; i < _fonts.Length; i++)
         {
-            Raylib.UnloadFont(font);
+            if (_fonts[i] is { } font)
+            {
+                Raylib.UnloadFont(font);
+                _fonts[i] = null;
+            }
+        }
+    }
+
+    private Font? Load(int size)
+    {
+        if (_tried[size])
+        {
+            return _fonts[size];
         }
 
-        _fonts.Clear();
+        _tried[size] = true;
+        _codepoints ??= Codepoints();
+        var font = Raylib.LoadFontEx(_path!, AtlasSizes[size], _codepoints, _codepoints.Length);
+        if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            _fonts[size] = font;
+        }
+
+        return _fonts[size];
     }
+
+    /// <summary>
+    /// Starts asking fontconfig for the font's file on a worker thread (the host does it before it opens
+    /// the window: the lookup runs a program, which takes a few tens of milliseconds of the start); the
+    /// fonts wait for the answer when they are made. The file is looked up once a process.
+    /// </summary>
+    public static Task<string?> StartFindingTheFont() => _fontFile ??= Task.Run(() => FindFontFile(Family));
 
     /// <summary>Asks fontconfig for the file of a family; none when fontconfig is missing or knows no such font.</summary>
     private static string? FindFontFile(string family)

@@ -26,9 +26,11 @@ public static class WindowHost
 
     public static int Run(GameLoop loop, WindowOptions options)
     {
+        UiFonts.StartFindingTheFont();
         OpenWindow(options);
         try
         {
+            ShowFirstFrame(loop);
             var view = new GameView(loop);
             using var renderer = new SceneRenderer(loop, view, options.Quality) { Capture = options.Capture };
             using var audio = RaylibAudioOutput.Open(loop.Log);
@@ -116,6 +118,11 @@ public static class WindowHost
 
             timings.EndPhase(FramePhase.Host);
             PresentFrame();
+            if (frames == 0)
+            {
+                loop.Log.Detail($"window: first game frame shown {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
+            }
+
             audio?.Update();
             timings.EndPhase(FramePhase.Present);
             if (options.FixedDeltaSeconds is null)
@@ -208,6 +215,27 @@ public static class WindowHost
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
         Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// The window shows a frame as soon as it is open, black as every frame begins, before the first
+    /// scene is built and the renderer made (its fonts, shaders and the scene's meshes take a good
+    /// part of the start on a software renderer): the player sees the window come up at once, not
+    /// an empty one waiting. The time is written to the log file whatever the log shows (the bench reads it).
+    /// </summary>
+    private static void ShowFirstFrame(GameLoop loop)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        PresentFrame();
+        loop.Log.Detail($"window: first frame shown {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
+    }
+
+    /// <summary>How long ago the process started (to the operating system's clock tick, a hundredth of a second).</summary>
+    public static TimeSpan SinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return DateTime.Now - process.StartTime;
     }
 
     /// <summary>Holds the pace at the target frame rate (with a fixed step, frames run as fast as they can).</summary>

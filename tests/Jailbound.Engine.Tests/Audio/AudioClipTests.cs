@@ -43,4 +43,31 @@ public sealed class AudioClipTests
     {
         Assert.Throws<ArgumentException>(() => new AudioClip("odd", new float[3], 8000, channels: 2));
     }
+
+    [Fact]
+    public void Rendering_UntilTheRenderEnds_IsNotReady_ThenWhatNeedsTheSamplesGetsThem()
+    {
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.Rendering("music", () =>
+        {
+            gate.Wait();
+            return [0.5f, -0.5f, 0.25f, 0f];
+        }, 4, channels: 2);
+
+        Assert.False(clip.IsReady);
+        Assert.Equal("music", clip.Name);
+        gate.Set();
+        Assert.Equal(2, clip.FrameCount);
+        Assert.True(clip.IsReady);
+        Assert.Equal(0.5f, clip.LengthSeconds);
+        Assert.Equal([0.5f, -0.5f, 0.25f, 0f], clip.Samples.ToArray());
+    }
+
+    [Fact]
+    public void Rendering_PartFrames_AreRefusedWhenTheSamplesAreFirstNeeded()
+    {
+        var clip = AudioClip.Rendering("odd", () => new float[3], 8000, channels: 2);
+
+        Assert.Throws<ArgumentException>(() => clip.Samples);
+    }
 }

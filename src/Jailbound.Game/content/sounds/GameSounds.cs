@@ -38,14 +38,19 @@ public static class GameSounds
     public static IReadOnlyCollection<string> Names => Recipes.Keys.ToArray();
 
     /// <summary>
-    /// The shared mono clip of that name, built on first use. Building is safe from any thread, so a loading
-    /// screen may build the music (a fifth of a second of work) away from the frame loop.
+    /// The shared mono clip of that name, made on first use; its samples are rendered on a worker thread
+    /// (see <see cref="Build"/>), and whatever first plays it waits for them if they are not yet done.
     /// </summary>
     public static AudioClip Get(string name) =>
         Built.TryGetValue(name, out var clip) ? clip.Value : throw UnknownName(name);
 
     /// <summary>A fresh clip of that name, built now and not shared.</summary>
-    public static AudioClip Build(string name) => new(name, RecipeOf(name).Render(SampleRate), SampleRate);
+    /// <summary>The sound, rendered on a worker thread: the music alone takes a good part of a second, which the start of the game need not wait for.</summary>
+    public static AudioClip Build(string name)
+    {
+        var recipe = RecipeOf(name);
+        return AudioClip.Rendering(name, () => recipe.Render(SampleRate), SampleRate);
+    }
 
     /// <summary>Whether the sound is made to repeat without a seam, so that its source should loop it.</summary>
     public static bool Loops(string name) => RecipeOf(name).Loops;
