@@ -99,9 +99,17 @@ public sealed class AdPlatform : EngineSystem
                 return;
             }
 
+            // Most frames nothing is due: the due list is made only when something is.
+            var anyDue = false;
             foreach (var delivery in _pending)
             {
                 delivery.DueRealSeconds ??= now + delivery.DelaySeconds;
+                anyDue |= delivery.DueRealSeconds <= now + DueToleranceSeconds;
+            }
+
+            if (!anyDue)
+            {
+                return;
             }
 
             due = _pending.Where(d => d.DueRealSeconds <= now + DueToleranceSeconds).OrderBy(d => d.DueRealSeconds).ThenBy(d => d.Sequence).ToList();

@@ -23,7 +23,7 @@ public sealed class BackKey : Behaviour
 
     protected override void OnFrameTick()
     {
-        if (!BackKeys.Any(Loop.Input.WasKeyPressed))
+        if (!AnyBackKeyPressed())
         {
             return;
         }
@@ -45,6 +45,20 @@ public sealed class BackKey : Behaviour
         }
 
         whenNothingOpen?.Click();
+    }
+
+    // A plain loop: asked every frame, and a delegate made for the question would be garbage each time.
+    private bool AnyBackKeyPressed()
+    {
+        foreach (var key in BackKeys)
+        {
+            if (Loop.Input.WasKeyPressed(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static UiButton? OpenPopupsOk() =>
