@@ -30,6 +30,7 @@ public sealed class DriverHand
     private readonly GameLoop _loop;
     private readonly Queue<Touch> _gesture = new();
     private Touch _last = Touch.Lifted;
+    private InputFrame? _reported;
 
     public DriverHand(GameLoop loop)
     {
@@ -90,10 +91,18 @@ public sealed class DriverHand
         _last = touch;
         var input = _loop.Input;
         var pixels = new Vector2(touch.Point.X * input.ViewWidth / UiReference.Width, touch.Point.Y * input.ViewHeight / UiReference.Height);
-        return new InputFrame(touch.Down, pixels, touch.Keys);
+
+        // Steering holds the same touch for many frames: the frame reported last is reported again
+        // rather than made anew (frames are values; the game never keeps one to change it).
+        if (_reported is not { } last || last.PointerDown != touch.Down || last.PointerPosition != pixels || !ReferenceEquals(last.KeysHeld, touch.Keys))
+        {
+            _reported = new InputFrame(touch.Down, pixels, touch.Keys);
+        }
+
+        return _reported;
     }
 
-    private sealed record Touch(bool Down, Vector2 Point, IReadOnlySet<Key> Keys)
+    private readonly record struct Touch(bool Down, Vector2 Point, IReadOnlySet<Key> Keys)
     {
         public static Touch Lifted { get; } = new(false, Vector2.Zero, NoKeys);
     }

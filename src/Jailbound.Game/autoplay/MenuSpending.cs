@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Jailbound.Engine;
 
@@ -207,8 +206,25 @@ public sealed class MenuSpending
     /// <summary>The number in a money label ("$150", "500$"); none while the label shows no number yet.</summary>
     private static int? Amount(string? label)
     {
-        var digits = new string((label ?? string.Empty).Where(char.IsAsciiDigit).ToArray());
-        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var amount) ? amount : null;
+        // Read digit by digit: the balance is read every frame the menu stands, play included.
+        long amount = 0;
+        var digits = 0;
+        foreach (var letter in label ?? string.Empty)
+        {
+            if (!char.IsAsciiDigit(letter))
+            {
+                continue;
+            }
+
+            amount = amount * 10 + (letter - '0');
+            digits++;
+            if (amount > int.MaxValue)
+            {
+                return null;
+            }
+        }
+
+        return digits > 0 ? (int)amount : null;
     }
 
     private static bool IsPopupUp() =>

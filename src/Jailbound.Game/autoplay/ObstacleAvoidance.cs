@@ -108,8 +108,7 @@ public sealed class ObstacleAvoidance
         }
 
         _way = way;
-        var side = PassingSide(met, vanHalfWidth, vanOnWay, way, loop.FindSystem<RoadNetwork>(), van.Position.Y,
-            (offset, from, evenTheThingMet) => FirstAlongALine(offset, evenTheThingMet ? null : met.Thing, from, met.Along + PassBeyondDistance, vanOnWay, vanSpeed, van, grownBy));
+        var side = PassingSide(met, vanHalfWidth, vanOnWay, way, loop.FindSystem<RoadNetwork>(), van, vanSpeed, grownBy);
         _passing = new Pass(met.Thing, met.Along, side);
         PassingDistanceAhead = met.Along - vanOnWay.Along;
         return way.PointAt(Math.Max(met.Along, vanOnWay.Along + PassingAimAhead), side, van.Position.Y);
@@ -330,8 +329,16 @@ public sealed class ObstacleAvoidance
     /// line, else just clear of the thing on one side or the other. Of the sides that stay within a
     /// swerve of the way and on the asphalt and run into nothing else, the one nearer the van.
     /// </summary>
-    private static float PassingSide(Meeting met, float vanHalfWidth, WayPosition vanOnWay, RouteFollower way, RoadNetwork? network, float height, Func<float, float, bool, SceneObject?> blockedBy)
+    private float PassingSide(Meeting met, float vanHalfWidth, WayPosition vanOnWay, RouteFollower way, RoadNetwork? network, Transform van, float vanSpeed, float grownBy)
     {
+        var height = van.Position.Y;
+
+        // What a line at an offset from the way runs into from a distance along it to beyond the thing
+        // met: everything, or everything but the thing met. A local function, not a delegate, so
+        // choosing a side makes no garbage.
+        SceneObject? BlockedBy(float offset, float from, bool evenTheThingMet) =>
+            FirstAlongALine(offset, evenTheThingMet ? null : met.Thing, from, met.Along + PassBeyondDistance, vanOnWay, vanSpeed, van, grownBy);
+
         var here = way.PointAt(met.Along, 0f, height);
         var ahead = way.PointAt(met.Along + 1f, 0f, height);
         var direction = Vector2.Normalize(new Vector2(ahead.X - here.X, ahead.Z - here.Z));
@@ -342,12 +349,12 @@ public sealed class ObstacleAvoidance
         var rightSide = middleSide + reach;
 
         var from = vanOnWay.Along + PathStep;
-        if (vanOnWay.Side != 0f && blockedBy(0f, from, true) is null)
+        if (vanOnWay.Side != 0f && BlockedBy(0f, from, true) is null)
         {
             return 0f;
         }
 
-        bool Fits(float side) => MathF.Abs(side) <= MaxSwerve && IsOnTheRoad(way.PointAt(met.Along, side, height), network) && blockedBy(side, from, false) is null;
+        bool Fits(float side) => MathF.Abs(side) <= MaxSwerve && IsOnTheRoad(way.PointAt(met.Along, side, height), network) && BlockedBy(side, from, false) is null;
         var goLeft = (Fits(left), Fits(rightSide)) switch
         {
             (true, false) => true,
