@@ -46,6 +46,23 @@ internal static class MeshUpload
         }
 
         Raylib.UploadMesh(ref mesh, false);
+        ForgetTheCopy(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Once the buffers are uploaded raylib draws from them, so its copy of the vertex arrays in main
+    /// memory goes (a third copy beside our mesh data and the driver's, and on a software renderer the
+    /// driver's copy is in main memory too). The indices stay: raylib draws a mesh as indexed only
+    /// while it has them. Unloading the mesh later frees only what is left.
+    /// </summary>
+    private static unsafe void ForgetTheCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Jailbound.Engine;
 using Raylib_cs;
 
@@ -17,6 +18,9 @@ public static class WindowHost
     public const int TargetFramesPerSecond = 60;
     public const int MinWindowWidth = 320;
     public const int MinWindowHeight = 180;
+
+    /// <summary>A frame that destroys at least this many objects took a level or a scene down (a level has thousands).</summary>
+    public const int LargeTeardownObjects = 1000;
 
     /// <summary>Exit status of a run that ended normally.</summary>
     public const int ExitOk = 0;
@@ -92,6 +96,7 @@ public static class WindowHost
         var saveNotice = new SaveNotice();
         var overlay = new TimingsOverlay();
         var hostNotices = new List<UiDrawCommand>();
+        var destroyedBefore = loop.World.DestroyedObjectCount;
         long frames = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -125,6 +130,13 @@ public static class WindowHost
 
             audio?.Update();
             timings.EndPhase(FramePhase.Present);
+            if (loop.World.DestroyedObjectCount - destroyedBefore is var destroyed and >= LargeTeardownObjects)
+            {
+                CompactAfterALargeTeardown(loop, destroyed);
+            }
+
+            destroyedBefore = loop.World.DestroyedObjectCount;
+
             if (options.FixedDeltaSeconds is null)
             {
                 WaitForNextFrame(frameClock, frameStart);
@@ -229,6 +241,22 @@ public static class WindowHost
         Raylib.ClearBackground(Color.Black);
         PresentFrame();
         loop.Log.Detail($"window: first frame shown {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
+    }
+
+    /// <summary>
+    /// A level or a scene taken down leaves its merged meshes behind as large arrays, which the
+    /// collector does not move on its own: over a day of levels the heap would keep growing round the
+    /// holes. Such a frame is a pause anyway (the next level is built in it), so the whole heap is
+    /// compacted then and what it no longer needs is handed back: a few milliseconds, once a level.
+    /// </summary>
+    private static void CompactAfterALargeTeardown(GameLoop loop, long destroyed)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var before = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var after = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        loop.Log.Detail($"window: {destroyed} objects taken down; heap compacted from {before / 1048576} MB to {after / 1048576} MB committed in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }
 
     /// <summary>How long ago the process started (to the operating system's clock tick, a hundredth of a second).</summary>

@@ -37,6 +37,9 @@ public sealed class GameWorld
 
     public int LiveObjectCount => _objects.Count(o => o.IsAlive);
 
+    /// <summary>Objects destroyed since the world was made, so that a host can tell a frame that took a level or a scene down.</summary>
+    public long DestroyedObjectCount { get; private set; }
+
     /// <summary>
     /// Runs a recipe that makes objects and sets their fields; the behaviours it attaches are created
     /// (and enabled) only when the outermost recipe has finished, so they see their fields set.
@@ -278,6 +281,8 @@ public sealed class GameWorld
         {
             sceneObject.MarkDestroyed();
         }
+
+        DestroyedObjectCount += subtree.Count;
     }
 
     /// <summary>Destroys every object that does not survive loads (the first half of a scene load).</summary>
