@@ -46,8 +46,8 @@ internal static class StartupBench
 
         var memory = SampleMemory(options.MemoryMinutes);
         var growth = memory.AfterFirstMinute > 0 ? (memory.End - memory.AfterFirstMinute) / memory.AfterFirstMinute : 0;
-        var mem = new ResultTable($"memory: the game in its window played by the driver for {options.MemoryMinutes:F1} min (resident set, MB)", "after 1 frame", "after 1 min", "peak", "end", "growth after 1 min");
-        mem.Add(memory.First, memory.AfterFirstMinute, memory.Peak, memory.End, growth.ToString("P1", CultureInfo.InvariantCulture));
+        var mem = new ResultTable($"memory: the game in its window played by the driver for {options.MemoryMinutes:F1} min (resident set, MB)", "after 1 frame", "after 1 min", "peak", "end", "end against 1 min", "high, 1 min to half-way", "high, half-way to end", "growth of the high", "low, 1 min to half-way", "low, half-way to end", "growth of the low");
+        mem.Add(memory.First, memory.AfterFirstMinute, memory.Peak, memory.End, Percent(growth), memory.EarlyPeak, memory.LatePeak, Percent(Growth(memory.EarlyPeak, memory.LatePeak)), memory.EarlyLow, memory.LateLow, Percent(Growth(memory.EarlyLow, memory.LateLow)));
         mem.Print(output);
     }
 
@@ -77,7 +77,12 @@ internal static class StartupBench
         return double.Parse(number, CultureInfo.InvariantCulture);
     }
 
-    private static (double First, double AfterFirstMinute, double Peak, double End) SampleMemory(double minutes)
+    /// <summary>
+    /// The resident set sampled each second. The game swings between the menu (more held) and a level
+    /// (less), so the end alone depends on where the run stands; the highest and lowest of the two halves
+    /// after the first minute tell whether memory itself creeps up.
+    /// </summary>
+    private static (double First, double AfterFirstMinute, double Peak, double End, double EarlyPeak, double LatePeak, double EarlyLow, double LateLow) SampleMemory(double minutes)
     {
         var data = Directory.CreateTempSubdirectory("jailbound-bench-").FullName;
         var start = GameCommand(null, "--autoplay", "--ads", "none", "--data-dir", data);
@@ -87,14 +92,20 @@ internal static class StartupBench
         _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
         _ = process.StandardError.BaseStream.CopyToAsync(Stream.Null);
         var clock = Stopwatch.StartNew();
-        double first = 0, minute = 0, peak = 0, end = 0;
+        double first = 0, minute = 0, peak = 0, end = 0, earlyPeak = 0, latePeak = 0, earlyLow = double.MaxValue, lateLow = double.MaxValue;
+        var halfWay = 1 + (minutes - 1) / 2;
         while (clock.Elapsed.TotalMinutes < minutes && !process.HasExited)
         {
             Thread.Sleep(first == 0 ? 200 : 1000);
             var rss = ResidentMegabytes(process.Id);
             first = first == 0 ? rss : first;
             peak = Math.Max(peak, rss);
-            minute = clock.Elapsed.TotalMinutes <= 1 ? rss : minute;
+            var at = clock.Elapsed.TotalMinutes;
+            minute = at <= 1 ? rss : minute;
+            earlyPeak = at > 1 && at <= halfWay ? Math.Max(earlyPeak, rss) : earlyPeak;
+            latePeak = at > halfWay ? Math.Max(latePeak, rss) : latePeak;
+            earlyLow = at > 1 && at <= halfWay ? Math.Min(earlyLow, rss) : earlyLow;
+            lateLow = at > halfWay ? Math.Min(lateLow, rss) : lateLow;
             end = rss;
         }
 
@@ -105,8 +116,12 @@ internal static class StartupBench
         }
 
         Directory.Delete(data, recursive: true);
-        return (first, minute, peak, end);
+        return (first, minute, peak, end, earlyPeak, latePeak, earlyLow == double.MaxValue ? 0 : earlyLow, lateLow == double.MaxValue ? 0 : lateLow);
     }
+
+    private static double Growth(double from, double to) => from > 0 ? (to - from) / from : 0;
+
+    private static string Percent(double fraction) => fraction.ToString("P1", CultureInfo.InvariantCulture);
 
     private static double ResidentMegabytes(int processId)
     {
