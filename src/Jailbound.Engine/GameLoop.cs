@@ -3,14 +3,16 @@ namespace Jailbound.Engine;
 /// <summary>
 /// The game's frame loop and everything it owns: the objects, time, routines, delayed calls, scenes,
 /// input, preferences, randomness, the log, the main-thread queue and the engine systems.
-/// One loop runs at a time in a process; it becomes <see cref="Current"/> when it is made.
+/// Loops are independent: several may live in one process (the tests run many side by side). The
+/// current loop belongs to a flow of execution, not to the process: a loop becomes <see cref="Current"/>
+/// on the flow that makes it or runs a frame of it, and threads and tasks started from there inherit it.
 /// </summary>
 public sealed class GameLoop
 {
     /// <summary>Unsaved preference changes are written this many real seconds after the first of them.</summary>
     public const float PreferencesAutosaveSeconds = 3f;
 
-    private static GameLoop? _current;
+    private static readonly AsyncLocal<GameLoop?> _current = new();
 
     private readonly List<EngineSystem> _systems = new();
 
@@ -33,13 +35,13 @@ public sealed class GameLoop
         Scenes = new SceneDirector(this);
         Input = new InputState();
         Dispatcher = new MainThreadDispatcher();
-        _current = this;
+        MakeCurrent();
     }
 
-    /// <summary>The loop that is running; game code reaches the engine through it.</summary>
-    public static GameLoop Current => _current ?? throw new InvalidOperationException("No game loop is running.");
+    /// <summary>The loop of the calling flow; game code reaches the engine through it.</summary>
+    public static GameLoop Current => _current.Value ?? throw new InvalidOperationException("No game loop is running.");
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => _current.Value is not null;
 
     public GameClock Clock { get; }
 
@@ -62,6 +64,9 @@ public sealed class GameLoop
     public DebugLog Log { get; }
 
     public MainThreadDispatcher Dispatcher { get; }
+
+    /// <summary>This loop's copies of the game's loop-local values.</summary>
+    internal LoopLocalStore Locals { get; } = new();
 
     /// <summary>Draws the frame; the desktop host sets it, headless runs leave it empty.</summary>
     public Action? Renderer { get; set; }
@@ -86,6 +91,12 @@ public sealed class GameLoop
     public bool QuitRequested { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// Makes this loop current on the calling flow (and on what it starts from now on), for code that
+    /// reaches the game between frames from a flow other than the one that made the loop.
+    /// </summary>
+    public void MakeCurrent() => _current.Value = this;
 
     /// <summary>Asks the host to save a picture of the next drawn frame (a windowless host reports it cannot).</summary>
     public void RequestScreenshot(string path) => _screenshotRequests.Enqueue(path);
@@ -128,7 +139,7 @@ public sealed class GameLoop
     /// <summary>Runs one whole frame; the order of the phases is what the game relies on.</summary>
     public void RunFrame(double realDeltaSeconds)
     {
-        _current = this;
+        MakeCurrent();
         HostFrameCount++;
         if (Overlay is { IsActive: true } overlay)
         {
@@ -152,7 +163,8 @@ public sealed class GameLoop
 
     /// <summary>
     /// Ends the run: takes the world down (every behaviour is disabled and destroyed, so no handler of
-    /// this run stays subscribed to a shared event), then writes what the preferences store holds.
+    /// this run stays subscribed to an event), lets the systems stop their threads, then writes what the
+    /// preferences store holds.
     /// Calling it again does nothing.
     /// </summary>
     public void Shutdown()
@@ -163,7 +175,13 @@ public sealed class GameLoop
         }
 
         _shutDown = true;
+        MakeCurrent();
         World.DestroyAll();
+        foreach (var system in _systemOrder)
+        {
+            system.Stop();
+        }
+
         Preferences.Save();
         Log.CloseFile();
     }

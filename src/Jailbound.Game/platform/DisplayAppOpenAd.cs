@@ -39,26 +39,26 @@ public sealed class DisplayAppOpenAd
     {
         if (_used)
         {
-            DisplayNetwork.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyUsed, "This app-open ad was shown already.")));
+            _network.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyUsed, "This app-open ad was shown already.")));
             return;
         }
 
         _used = true;
         if (_network.Platform.ShowsFail)
         {
-            DisplayNetwork.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.Internal, "The app-open ad could not be shown.")));
+            _network.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.Internal, "The app-open ad could not be shown.")));
             return;
         }
 
-        var handlers = new AdShowHandlers(WatchedToEnd: () => { }, Clicked: () => { }, Ended: _ => DisplayNetwork.Raise(() => Dismissed?.Invoke()));
+        var handlers = new AdShowHandlers(WatchedToEnd: () => { }, Clicked: () => { }, Ended: _ => _network.Raise(() => Dismissed?.Invoke()));
         if (!_network.TryPresent(AdFormat.AppOpen, AdUnit, handlers))
         {
             _used = false;
-            DisplayNetwork.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyShowing, "Another ad is on screen.")));
+            _network.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyShowing, "Another ad is on screen.")));
             return;
         }
 
-        DisplayNetwork.Raise(() =>
+        _network.Raise(() =>
         {
             Presented?.Invoke();
             ImpressionRecorded?.Invoke();

@@ -43,7 +43,7 @@ public sealed class DisplayBanner : DisplayLoadableAd
     }
 
     /// <summary>The player tapped the strip: the advertiser's page would open and close again.</summary>
-    internal void Click() => DisplayNetwork.Raise(() =>
+    internal void Click() => Network.Raise(() =>
     {
         Opening?.Invoke();
         Closed?.Invoke();

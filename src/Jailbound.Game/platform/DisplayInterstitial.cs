@@ -21,24 +21,24 @@ public sealed class DisplayInterstitial : DisplayLoadableAd
     {
         if (!IsLoaded())
         {
-            DisplayNetwork.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.NotReady, "The interstitial has not loaded.")));
+            Network.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.NotReady, "The interstitial has not loaded.")));
             return;
         }
 
         MarkUsed();
         if (Network.Platform.ShowsFail)
         {
-            DisplayNetwork.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.Internal, "The interstitial could not be shown.")));
+            Network.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.Internal, "The interstitial could not be shown.")));
             return;
         }
 
-        var handlers = new AdShowHandlers(WatchedToEnd: () => { }, Clicked: () => { }, Ended: _ => DisplayNetwork.Raise(() => Closed?.Invoke()));
+        var handlers = new AdShowHandlers(WatchedToEnd: () => { }, Clicked: () => { }, Ended: _ => Network.Raise(() => Closed?.Invoke()));
         if (!Network.TryPresent(Format, AdUnit, handlers))
         {
-            DisplayNetwork.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyShowing, "Another ad is on screen.")));
+            Network.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyShowing, "Another ad is on screen.")));
             return;
         }
 
-        DisplayNetwork.Raise(() => Opening?.Invoke());
+        Network.Raise(() => Opening?.Invoke());
     }
 }

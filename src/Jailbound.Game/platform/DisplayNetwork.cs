@@ -18,6 +18,7 @@ public sealed class DisplayNetwork
     private readonly List<DisplayRequestRecord> _requests = new();
     private readonly List<DisplayBanner> _banners = new();
     private readonly BannerStrip _strip;
+    private readonly NetworkEventThread _events;
     private volatile bool _initialized;
 
     internal DisplayNetwork(AdPlatform platform)
@@ -25,6 +26,7 @@ public sealed class DisplayNetwork
         _platform = platform;
         _mainThread = platform.HostLoop.Dispatcher;
         _strip = new BannerStrip(platform.HostLoop);
+        _events = NetworkEventThread.Of(platform.HostLoop);
     }
 
     /// <summary>Whether the network pauses the app while an ad is open on a phone that asks for it; it changes nothing on the desktop.</summary>
@@ -35,7 +37,7 @@ public sealed class DisplayNetwork
     public bool IsInitialized => _initialized;
 
     /// <summary>The managed id of the thread every event of this network is raised on.</summary>
-    public int EventThreadId => NetworkEventThread.ThreadId;
+    public int EventThreadId => _events.ThreadId;
 
     /// <summary>Every load asked for so far, in order (the network's own request log).</summary>
     public IReadOnlyList<DisplayRequestRecord> Requests
@@ -108,7 +110,7 @@ public sealed class DisplayNetwork
     }
 
     /// <summary>Raises events on the event thread and waits for their handlers.</summary>
-    internal static void Raise(Action handlers) => NetworkEventThread.Raise(handlers);
+    internal void Raise(Action handlers) => _events.Raise(handlers);
 
     internal void RequestLoad(AdFormat format, string adUnit, DisplayRequest request, object? ad, Action<DisplayAdError?> complete)
     {

@@ -34,29 +34,29 @@ public sealed class DisplayRewardedInterstitial
     {
         if (_used)
         {
-            DisplayNetwork.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyUsed, "This rewarded interstitial was shown already.")));
+            _network.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyUsed, "This rewarded interstitial was shown already.")));
             return;
         }
 
         _used = true;
         if (_network.Platform.ShowsFail)
         {
-            DisplayNetwork.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.Internal, "The rewarded interstitial could not be shown.")));
+            _network.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.Internal, "The rewarded interstitial could not be shown.")));
             return;
         }
 
         var handlers = new AdShowHandlers(
-            WatchedToEnd: () => DisplayNetwork.Raise(() => onRewarded(Reward)),
+            WatchedToEnd: () => _network.Raise(() => onRewarded(Reward)),
             Clicked: () => { },
-            Ended: _ => DisplayNetwork.Raise(() => Dismissed?.Invoke()));
+            Ended: _ => _network.Raise(() => Dismissed?.Invoke()));
         if (!_network.TryPresent(AdFormat.RewardedInterstitial, AdUnit, handlers))
         {
             _used = false;
-            DisplayNetwork.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyShowing, "Another ad is on screen.")));
+            _network.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyShowing, "Another ad is on screen.")));
             return;
         }
 
-        DisplayNetwork.Raise(() =>
+        _network.Raise(() =>
         {
             Presented?.Invoke();
             Paid?.Invoke(new DisplayAdValue("USD", ImpressionValueMicros));

@@ -25,27 +25,27 @@ public sealed class DisplayRewardedVideo : DisplayLoadableAd
     {
         if (!IsLoaded())
         {
-            DisplayNetwork.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.NotReady, "The rewarded video has not loaded.")));
+            Network.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.NotReady, "The rewarded video has not loaded.")));
             return;
         }
 
         MarkUsed();
         if (Network.Platform.ShowsFail)
         {
-            DisplayNetwork.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.Internal, "The rewarded video could not be played.")));
+            Network.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.Internal, "The rewarded video could not be played.")));
             return;
         }
 
         var handlers = new AdShowHandlers(
-            WatchedToEnd: () => DisplayNetwork.Raise(() => RewardEarned?.Invoke(Reward)),
+            WatchedToEnd: () => Network.Raise(() => RewardEarned?.Invoke(Reward)),
             Clicked: () => { },
-            Ended: _ => DisplayNetwork.Raise(() => Closed?.Invoke()));
+            Ended: _ => Network.Raise(() => Closed?.Invoke()));
         if (!Network.TryPresent(Format, AdUnit, handlers))
         {
-            DisplayNetwork.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyShowing, "Another ad is on screen.")));
+            Network.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyShowing, "Another ad is on screen.")));
             return;
         }
 
-        DisplayNetwork.Raise(() => Opening?.Invoke());
+        Network.Raise(() => Opening?.Invoke());
     }
 }

@@ -20,7 +20,9 @@ public class GenericPopup : Behaviour
     public const float DecorationSeconds = 1f;
     public const float SelfCloseSeconds = 3f;
 
-    public static GenericPopup? instance { get; private set; }
+    private static readonly LoopLocal<GenericPopup?> loopInstance = new();
+
+    public static GenericPopup? instance => loopInstance.Value;
 
     public AudioSource startAudioSource = null!;
 
@@ -77,7 +79,7 @@ public class GenericPopup : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        loopInstance.In(Loop) = this;
         Owner.KeepAcrossLoads();
         foreach (var popup in popups)
         {

@@ -7,6 +7,7 @@ namespace Jailbound.Engine.Tests;
 /// Kills a process that saves preferences in a tight loop at varied moments, and checks each time that
 /// the next launch finds the last save it confirmed, or the one it was in the middle of, whole.
 /// </summary>
+[Collection(OneAtATimeCollection.Name)]
 public sealed class FilePreferencesStoreCrashTests : IDisposable
 {
     private const string ProbeAssembly = "Jailbound.PrefsCrashProbe.dll";

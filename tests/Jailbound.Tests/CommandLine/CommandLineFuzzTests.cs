@@ -13,6 +13,7 @@ namespace Jailbound.Tests.CommandLine;
 /// with no display, to show that no run ends in a signal. JAILBOUND_FUZZ_RUNS, JAILBOUND_FUZZ_PROCESSES
 /// and JAILBOUND_FUZZ_SEED make a longer or another run (see the README).
 /// </summary>
+[Collection(OneAtATimeCollection.Name)]
 public sealed class CommandLineFuzzTests : IDisposable
 {
     private const int DefaultRuns = 300;

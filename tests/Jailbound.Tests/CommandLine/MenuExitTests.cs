@@ -5,6 +5,7 @@ using Jailbound.Engine;
 
 namespace Jailbound.Tests.CommandLine;
 
+[Collection(OneAtATimeCollection.Name)]
 public sealed class MenuExitTests : IDisposable
 {
     /// <summary>Far more frames than the script needs: a run that reaches it never quit.</summary>

@@ -6,6 +6,7 @@ namespace Jailbound.Tests.Desktop;
 /// Opens the game's window on the demo scene, lets it run a few seconds of fixed steps and looks at the
 /// last frame: sky above, road and grass below, the heads-up display on top, in many colours.
 /// </summary>
+[Collection(OneAtATimeCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private const int Frames = 150;
