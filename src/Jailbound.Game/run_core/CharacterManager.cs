@@ -4,7 +4,7 @@ using Jailbound.Engine;
 namespace Velorun;
 
 /// <summary>
-/// The registry of vehicle models, one per process: the bodies that the run state machine places
+/// The registry of vehicle models, one per loop: the bodies that the run state machine places
 /// under the van, with the collider each needs, and the model chosen. It survives scene loads; a copy
 /// made by a later scene removes itself and the first keeps its lists.
 /// </summary>

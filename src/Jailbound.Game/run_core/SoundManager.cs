@@ -4,7 +4,7 @@ using Jailbound.Engine;
 namespace Velorun;
 
 /// <summary>
-/// The sound service, one per process: it survives scene loads, and a copy made by a later scene
+/// The sound service, one per loop: it survives scene loads, and a copy made by a later scene
 /// removes itself. It drives three channels — music, effects and an optional special-effects
 /// channel — and keeps two independent sets of switches: the game's "sound" key (0 = on), which the
 /// one-shot effects consult at every call, and the channel switches "MusicPreference" and
