@@ -9,7 +9,8 @@ using static HudKit;
 /// </summary>
 internal static class OutcomePanelsBuilder
 {
-    public const string WinPayText = "Pay for the run: $100";
+    /// <summary>What the win panel says the level paid: the earning of a won level, as the menu shows money.</summary>
+    public static readonly string WinPayText = "Pay for the run: " + MenuManager.Money(GameplayManager.LEVEL_EARNING);
     public const string NoThanksText = "No thanks";
     public const string RevivePitchText = "Watch a short video to drive again from the start of the level.";
     public const string RestoreTitleText = "Patch up the van before the next run?";
