@@ -12,12 +12,12 @@ namespace Jailbound.Desktop;
 /// </summary>
 internal sealed partial class SpriteRegistry
 {
-    private static readonly Color Night = new(14, 20, 36, 255);
-    private static readonly Color Paper = new(241, 244, 250, 255);
-    private static readonly Color GoGreen = new(53, 196, 106, 255);
-    private static readonly Color Siren = new(232, 65, 60, 255);
-    private static readonly Color Police = new(47, 123, 255, 255);
-    private static readonly Color GoldInk = new(246, 201, 69, 255);
+    private static readonly Color Night = HudTheme.Night.ToColor();
+    private static readonly Color Paper = HudTheme.Ink.ToColor();
+    private static readonly Color GoGreen = HudTheme.Go.ToColor();
+    private static readonly Color Siren = HudTheme.SirenRed.ToColor();
+    private static readonly Color Police = HudTheme.PoliceBlue.ToColor();
+    private static readonly Color GoldInk = HudTheme.Gold.ToColor();
     private static readonly Color Concrete = new(150, 158, 172, 255);
     private static readonly Color Grass = new(76, 150, 84, 255);
     private static readonly Color Sky = new(120, 180, 235, 255);

@@ -15,7 +15,7 @@ public sealed class MenuSpending
 {
     public const string HealthButton = MenuUpgradesBuilder.HealthButtonName;
     public const string ArmourButton = MenuUpgradesBuilder.ArmourButtonName;
-    public const string GarageButton = "GarageButton";
+    public const string GarageButton = MenuSettingsBuilder.GarageButtonName;
 
     /// <summary>How often the video upgrade is asked for before the driver plays on without it.</summary>
     public const int VideoTries = 3;

@@ -15,6 +15,14 @@ public sealed class AdOverlay : ISuspendingOverlay
     /// <summary>What an app-open ad tells the player while it stands between them and the game.</summary>
     public const string AppOpenHint = "Welcome back! The game carries on right after this ad.";
 
+    /// <summary>The close button's label once the ad has played to its end; the autoplay driver presses it by this label.</summary>
+    public const string CloseLabel = "Close";
+
+    public const string SkipLabel = "Skip ad";
+
+    /// <summary>What either network says of a show refused because another ad holds the screen.</summary>
+    public const string BusyMessage = "Another ad is on screen.";
+
     public static readonly RectangleF CloseButtonBounds = new(1040f, 20f, 220f, 48f);
     public static readonly RectangleF SkipButtonBounds = new(1050f, 630f, 200f, 56f);
     public static readonly RectangleF CallToActionBounds = new(490f, 430f, 300f, 72f);
@@ -198,13 +206,13 @@ public sealed class AdOverlay : ISuspendingOverlay
 
         if (CanClose)
         {
-            Button(CloseButtonBounds, showing.WatchedToEnd ? "Close" : "Close, no reward", ButtonFill, Rgba.White);
+            Button(CloseButtonBounds, showing.WatchedToEnd ? CloseLabel : "Close, no reward", ButtonFill, Rgba.White);
         }
 
         if (screen.SkippableAfterSeconds is { } skipAfter && !showing.WatchedToEnd)
         {
             var waiting = !CanSkip;
-            var label = waiting ? $"Skip in {(int)Math.Ceiling(skipAfter - showing.ElapsedSeconds)}" : "Skip ad";
+            var label = waiting ? $"Skip in {(int)Math.Ceiling(skipAfter - showing.ElapsedSeconds)}" : SkipLabel;
             Button(SkipButtonBounds, label, waiting ? ButtonFillDisabled : ButtonFill, waiting ? MutedText : Rgba.White);
         }
     }

@@ -44,17 +44,16 @@ public sealed class DisplayAppOpenAd
         }
 
         _used = true;
-        if (_network.Platform.ShowsFail)
+        if (_network.FailsShow("The app-open ad could not be shown.", error => FailedToPresent?.Invoke(error)))
         {
-            DisplayNetwork.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.Internal, "The app-open ad could not be shown.")));
             return;
         }
 
         var handlers = new AdShowHandlers(WatchedToEnd: () => { }, Clicked: () => { }, Ended: _ => DisplayNetwork.Raise(() => Dismissed?.Invoke()));
-        if (!_network.TryPresent(AdFormat.AppOpen, AdUnit, handlers))
+        if (!_network.TryPresent(AdFormat.AppOpen, AdUnit, handlers, error => FailedToPresent?.Invoke(error)))
         {
+            // Refused for another ad on screen, this one is not spent.
             _used = false;
-            DisplayNetwork.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyShowing, "Another ad is on screen.")));
             return;
         }
 

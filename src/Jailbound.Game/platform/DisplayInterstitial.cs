@@ -26,16 +26,14 @@ public sealed class DisplayInterstitial : DisplayLoadableAd
         }
 
         MarkUsed();
-        if (Network.Platform.ShowsFail)
+        if (Network.FailsShow("The interstitial could not be shown.", error => FailedToShow?.Invoke(error)))
         {
-            DisplayNetwork.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.Internal, "The interstitial could not be shown.")));
             return;
         }
 
         var handlers = new AdShowHandlers(WatchedToEnd: () => { }, Clicked: () => { }, Ended: _ => DisplayNetwork.Raise(() => Closed?.Invoke()));
-        if (!Network.TryPresent(Format, AdUnit, handlers))
+        if (!Network.TryPresent(Format, AdUnit, handlers, error => FailedToShow?.Invoke(error)))
         {
-            DisplayNetwork.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyShowing, "Another ad is on screen.")));
             return;
         }
 

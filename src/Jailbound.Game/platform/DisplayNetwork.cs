@@ -124,11 +124,35 @@ public sealed class DisplayNetwork
         });
     }
 
-    /// <summary>Puts a full-screen ad of this network in the overlay; false when another ad is up.</summary>
-    internal bool TryPresent(AdFormat format, string adUnit, AdShowHandlers handlers)
+    /// <summary>
+    /// Whether a show of this network fails in the simulated mode; when it does, failed hears so with
+    /// the message given (on the event thread).
+    /// </summary>
+    internal bool FailsShow(string message, Action<DisplayAdError> failed)
+    {
+        if (!Platform.ShowsFail)
+        {
+            return false;
+        }
+
+        Raise(() => failed(new DisplayAdError(DisplayErrorCode.Internal, message)));
+        return true;
+    }
+
+    /// <summary>
+    /// Puts a full-screen ad of this network in the overlay. When another ad is up it is not shown:
+    /// failed hears so (on the event thread) and the answer is false.
+    /// </summary>
+    internal bool TryPresent(AdFormat format, string adUnit, AdShowHandlers handlers, Action<DisplayAdError> failed)
     {
         var isTestAd = DisplayTestUnits.IsTestUnit(adUnit) || RequestSettings.TestDeviceIds.Contains(DisplayTestUnits.SimulatorDevice);
-        return _platform.Overlay.TryPresent(AdScreen.For(format, NetworkName, isTestAd), handlers);
+        if (_platform.Overlay.TryPresent(AdScreen.For(format, NetworkName, isTestAd), handlers))
+        {
+            return true;
+        }
+
+        Raise(() => failed(new DisplayAdError(DisplayErrorCode.AlreadyShowing, AdOverlay.BusyMessage)));
+        return false;
     }
 
     /// <summary>Stops (or lets again) one format of this network from filling, whatever the mode.</summary>

@@ -39,9 +39,8 @@ public sealed class DisplayRewardedInterstitial
         }
 
         _used = true;
-        if (_network.Platform.ShowsFail)
+        if (_network.FailsShow("The rewarded interstitial could not be shown.", error => FailedToPresent?.Invoke(error)))
         {
-            DisplayNetwork.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.Internal, "The rewarded interstitial could not be shown.")));
             return;
         }
 
@@ -49,10 +48,10 @@ public sealed class DisplayRewardedInterstitial
             WatchedToEnd: () => DisplayNetwork.Raise(() => onRewarded(Reward)),
             Clicked: () => { },
             Ended: _ => DisplayNetwork.Raise(() => Dismissed?.Invoke()));
-        if (!_network.TryPresent(AdFormat.RewardedInterstitial, AdUnit, handlers))
+        if (!_network.TryPresent(AdFormat.RewardedInterstitial, AdUnit, handlers, error => FailedToPresent?.Invoke(error)))
         {
+            // Refused for another ad on screen, this one is not spent.
             _used = false;
-            DisplayNetwork.Raise(() => FailedToPresent?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyShowing, "Another ad is on screen.")));
             return;
         }
 

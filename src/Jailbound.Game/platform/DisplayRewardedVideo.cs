@@ -30,9 +30,8 @@ public sealed class DisplayRewardedVideo : DisplayLoadableAd
         }
 
         MarkUsed();
-        if (Network.Platform.ShowsFail)
+        if (Network.FailsShow("The rewarded video could not be played.", error => FailedToShow?.Invoke(error)))
         {
-            DisplayNetwork.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.Internal, "The rewarded video could not be played.")));
             return;
         }
 
@@ -40,9 +39,8 @@ public sealed class DisplayRewardedVideo : DisplayLoadableAd
             WatchedToEnd: () => DisplayNetwork.Raise(() => RewardEarned?.Invoke(Reward)),
             Clicked: () => { },
             Ended: _ => DisplayNetwork.Raise(() => Closed?.Invoke()));
-        if (!Network.TryPresent(Format, AdUnit, handlers))
+        if (!Network.TryPresent(Format, AdUnit, handlers, error => FailedToShow?.Invoke(error)))
         {
-            DisplayNetwork.Raise(() => FailedToShow?.Invoke(new DisplayAdError(DisplayErrorCode.AlreadyShowing, "Another ad is on screen.")));
             return;
         }
 

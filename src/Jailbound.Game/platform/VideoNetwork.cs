@@ -103,7 +103,7 @@ public sealed class VideoNetwork
             });
         if (!_platform.Overlay.TryPresent(AdScreen.For(format, NetworkName, TestMode), handlers))
         {
-            _platform.After(0f, () => listener.OnVideoNetShowFailure(placementId, VideoNetShowError.AlreadyShowing, "Another ad is on screen."));
+            _platform.After(0f, () => listener.OnVideoNetShowFailure(placementId, VideoNetShowError.AlreadyShowing, AdOverlay.BusyMessage));
             return;
         }
 

@@ -9,6 +9,11 @@ using static HudKit;
 /// </summary>
 internal static class GameplayHudBuilder
 {
+    public const string DropMediumButtonName = "DropMediumButton";
+    public const string DropMediumLabel = "Drop medium";
+    public const string DropHighButtonName = "DropHighButton";
+    public const string DropHighLabel = "Drop high";
+
     public const float HitPulseSeconds = 0.4f;
     public const float HitPulseScale = 1.08f;
     public const float HitFlashAlpha = 0.55f;
@@ -157,11 +162,11 @@ internal static class GameplayHudBuilder
             heading.SetActive(false);
         }
 
-        var medium = Button(loop, "DropMediumButton", group, UiLayout.Fixed(BottomCentre, new Vector2(340f, 86f), new Vector2(-185f, -48f), BottomCentre),
-            "Drop medium", HudTheme.MediumOrange, HudTheme.DarkInk, HudTheme.HeadingFontSize - 2f);
+        var medium = Button(loop, DropMediumButtonName, group, UiLayout.Fixed(BottomCentre, new Vector2(340f, 86f), new Vector2(-185f, -48f), BottomCentre),
+            DropMediumLabel, HudTheme.MediumOrange, HudTheme.DarkInk, HudTheme.HeadingFontSize - 2f);
         medium.Clicked += mission.DropMediumPrisoner;
-        var high = Button(loop, "DropHighButton", group, UiLayout.Fixed(BottomCentre, new Vector2(340f, 86f), new Vector2(185f, -48f), BottomCentre),
-            "Drop high", HudTheme.HighPurple, HudTheme.Ink, HudTheme.HeadingFontSize - 2f);
+        var high = Button(loop, DropHighButtonName, group, UiLayout.Fixed(BottomCentre, new Vector2(340f, 86f), new Vector2(185f, -48f), BottomCentre),
+            DropHighLabel, HudTheme.HighPurple, HudTheme.Ink, HudTheme.HeadingFontSize - 2f);
         high.Clicked += mission.DropHighPrisoner;
         mission.dropBtn = group;
         group.SetActive(false);

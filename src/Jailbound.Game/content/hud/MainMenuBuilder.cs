@@ -14,6 +14,8 @@ internal static class MainMenuBuilder
 
     /// <summary>An empty row at the top right, under the earnings, where the menu's link buttons go.</summary>
     public const string LinkButtonsName = "LinkButtons";
+    public const string PlayButtonName = "PlayButton";
+    public const string PlayLabel = "Play";
 
     public static readonly Vector2 RoundButtonSize = new(72f, 72f);
 
@@ -69,7 +71,7 @@ internal static class MainMenuBuilder
 
     private static void BuildPlayButton(GameLoop loop, SceneObject menu, GameplayManager mission)
     {
-        var play = Button(loop, "PlayButton", menu, At(new Vector2(1f, 1f), new Vector2(320f, 100f), new Vector2(-64f, -64f)), "Play", HudTheme.Go, HudTheme.DarkInk, 44f);
+        var play = Button(loop, PlayButtonName, menu, At(new Vector2(1f, 1f), new Vector2(320f, 100f), new Vector2(-64f, -64f)), PlayLabel, HudTheme.Go, HudTheme.DarkInk, 44f);
         Image(loop, "Arrow", play.Owner, At(LeftMiddle, new Vector2(36f, 36f), new Vector2(44f, 0f)), HudTheme.DarkInk, sprite: "play");
         // One glide per visit to the menu: the menu stays up for a while as the camera leaves, and a
         // second press would start a second run on the same van.

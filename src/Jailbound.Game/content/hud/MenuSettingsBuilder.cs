@@ -10,6 +10,7 @@ using static MainMenuBuilder;
 /// </summary>
 internal static class MenuSettingsBuilder
 {
+    public const string GarageButtonName = "GarageButton";
     public const string ExitQuestion = "Leave Jailbound?";
     public const string ExitReassurance = "Your earnings and progress are saved.";
     public const float SlideSeconds = 0.35f;
@@ -33,7 +34,7 @@ internal static class MenuSettingsBuilder
         rateUs.Owner.Transform.GetChild(0).Owner.Get<UiImage>()!.Color = HudTheme.Gold;
         rateUs.Clicked += menuManager.OnClickRateUs;
 
-        var garage = Button(loop, "GarageButton", menu, At(new Vector2(1f, 1f), new Vector2(320f, 76f), new Vector2(-64f, -184f)), "Garage", HudTheme.PoliceBlue, HudTheme.Ink, HudTheme.HeadingFontSize - 2f);
+        var garage = Button(loop, GarageButtonName, menu, At(new Vector2(1f, 1f), new Vector2(320f, 76f), new Vector2(-64f, -184f)), "Garage", HudTheme.PoliceBlue, HudTheme.Ink, HudTheme.HeadingFontSize - 2f);
         Image(loop, "Icon", garage.Owner, At(LeftMiddle, new Vector2(46f, 34f), new Vector2(34f, 0f)), HudTheme.Ink, sprite: "van");
         garage.Clicked += menuManager.OnClickGarage;
 

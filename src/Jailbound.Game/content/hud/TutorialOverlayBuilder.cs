@@ -18,7 +18,7 @@ internal static class TutorialOverlayBuilder
     public const float PressSeconds = 0.06f;
 
     private static readonly Rgba Dim = new(0.02f, 0.03f, 0.06f, 0.45f);
-    private static readonly Rgba HalfTint = Rgba.FromHex("#2F7BFF").WithAlpha(0.16f);
+    private static readonly Rgba HalfTint = HudTheme.PoliceBlue.WithAlpha(0.16f);
     private static readonly Vector2 HandSize = new(110f, 110f);
     private static readonly Vector2 ArrowSize = new(150f, 110f);
 
