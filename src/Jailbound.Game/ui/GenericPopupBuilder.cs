@@ -22,10 +22,10 @@ public static class GenericPopupBuilder
     private static readonly Rgba ButtonTextColour = Rgba.FromHex("#10131A");
 
     private static readonly PopupStyle Fail = new(GenericPopup.FailPopup, Rgba.FromHex("#E5484D"), OkButtonName, PopupSounds.Fail,
-        [new Decoration("warning", new Vector2(0f, -20f), 84f)]);
+        [new Decoration(SpriteNames.Warning, new Vector2(0f, -20f), 84f)]);
 
     private static readonly PopupStyle Complete = new(GenericPopup.CompletePopup, Rgba.FromHex("#F5C542"), "Great!", PopupSounds.Complete,
-        [new Decoration("star", new Vector2(-170f, -4f), 56f), new Decoration("star", new Vector2(0f, -22f), 84f), new Decoration("star", new Vector2(170f, -4f), 56f)]);
+        [new Decoration(SpriteNames.Star, new Vector2(-170f, -4f), 56f), new Decoration(SpriteNames.Star, new Vector2(0f, -22f), 84f), new Decoration(SpriteNames.Star, new Vector2(170f, -4f), 56f)]);
 
     public static GenericPopup Build(GameLoop loop) => loop.World.Build(() =>
     {

@@ -51,7 +51,7 @@ public static class RateUsPopupBuilder
         for (var star = 0; star < StarCount; star++)
         {
             var centre = new Vector2(firstOffset + star * StarSpacing, 140f);
-            Image(loop, $"Star {star + 1}", card, UiLayout.Fixed(TopCentre, new Vector2(StarSize, StarSize), centre), HudTheme.Gold, sprite: "star");
+            Image(loop, $"Star {star + 1}", card, UiLayout.Fixed(TopCentre, new Vector2(StarSize, StarSize), centre), HudTheme.Gold, sprite: SpriteNames.Star);
         }
     }
 }

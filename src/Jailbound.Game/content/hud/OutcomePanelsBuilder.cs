@@ -156,7 +156,7 @@ internal static class OutcomePanelsBuilder
     private static SceneObject AdBadge(GameLoop loop, SceneObject button, Rgba colour)
     {
         var badge = Element(loop, "WatchVideoMark", button, At(RightMiddle, new Vector2(30f, 30f), new Vector2(-22f, 0f)));
-        badge.Attach(new UiImage { Color = colour, SpriteName = "play" });
+        badge.Attach(new UiImage { Color = colour, SpriteName = SpriteNames.Play });
         return badge;
     }
 
