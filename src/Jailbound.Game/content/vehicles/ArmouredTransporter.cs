@@ -60,7 +60,7 @@ public static class ArmouredTransporter
 
     private static void AddHull(PartKit kit)
     {
-        var paint = VanAssembly.Paint;
+        var paint = PartLayer.Paint;
         var trim = VanAssembly.Trim;
         var solid = PartLayer.Solid;
         var hullLength = HullFront - HullRear;
@@ -94,7 +94,7 @@ public static class ArmouredTransporter
 
     private static void AddCab(PartKit kit)
     {
-        var paint = VanAssembly.Paint;
+        var paint = PartLayer.Paint;
         var solid = PartLayer.Solid;
         var cabLength = CabFront - HullFront;
         kit.Rounded(paint, new Vector3(2.5f, CabLowerTop - HullBottom, cabLength), new Vector3(0f, (CabLowerTop + HullBottom) / 2f, (CabFront + HullFront) / 2f), 0.12f)

@@ -57,7 +57,7 @@ public static class ClassicPrisonVan
 
     private static void AddShell(PartKit kit)
     {
-        var paint = VanAssembly.Paint;
+        var paint = PartLayer.Paint;
         var trim = VanAssembly.Trim;
         var solid = PartLayer.Solid;
         var cargoLength = CargoFront - CargoRear;

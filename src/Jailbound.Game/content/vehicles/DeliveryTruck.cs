@@ -34,7 +34,7 @@ public static class DeliveryTruck
         var length = BoxFront - BoxRear;
         var middleZ = (BoxFront + BoxRear) / 2f;
         kit.Rounded(solid, new Vector3(BoxHalfWidth * 2f, BoxTop - BoxBottom, length), new Vector3(0f, (BoxTop + BoxBottom) / 2f, middleZ), 0.06f, BoxWhite)
-            .Both(s => kit.Box(CarAssembly.Paint, new Vector3(0.02f, BandHeight, length - 0.3f), new Vector3(s * (BoxHalfWidth + 0.005f), BoxBottom + 0.55f, middleZ)))
+            .Both(s => kit.Box(PartLayer.Paint, new Vector3(0.02f, BandHeight, length - 0.3f), new Vector3(s * (BoxHalfWidth + 0.005f), BoxBottom + 0.55f, middleZ)))
             .Box(solid, new Vector3(BoxHalfWidth * 2f - 0.3f, BoxTop - BoxBottom - 0.25f, 0.03f), new Vector3(0f, (BoxTop + BoxBottom) / 2f, BoxRear - 0.01f), DoorGrey);
         return kit;
     }

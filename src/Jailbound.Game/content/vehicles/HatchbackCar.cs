@@ -37,7 +37,7 @@ public static class HatchbackCar
         Body.AddSideWindows(kit, height: 0.38f, centreY: 1.2f, shorterBy: 0.35f, shiftZ: 0.05f);
 
         // The hatch: a pillar between the side windows and a square rear window under the roof's end.
-        kit.Box(CarAssembly.Paint, new Vector3(Body.Width - 0.13f, 0.39f, 0.1f), new Vector3(0f, 1.2f, -0.45f))
+        kit.Box(PartLayer.Paint, new Vector3(Body.Width - 0.13f, 0.39f, 0.1f), new Vector3(0f, 1.2f, -0.45f))
             .Box(PartLayer.Solid, new Vector3(1.3f, 0.34f, 0.04f), new Vector3(0f, 1.2f, Body.CabinRear - 0.005f), VehiclePalette.Glass);
         Body.AddScreens(kit)
             .WheelWells(Body.Width, 0.6f, 0.34f, 0.8f, Layout.FrontAxleZ, Layout.RearAxleZ)

@@ -62,7 +62,7 @@ public static class ModernPatrolVan
 
     private static void AddShell(PartKit kit)
     {
-        var paint = VanAssembly.Paint;
+        var paint = PartLayer.Paint;
         var trim = VanAssembly.Trim;
         var solid = PartLayer.Solid;
         var cabinHeight = RoofTop - BeltLine + 0.05f;

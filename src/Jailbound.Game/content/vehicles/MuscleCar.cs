@@ -53,7 +53,7 @@ public static class MuscleCar
 
     private static PartKit BodyKit()
     {
-        var paint = CarAssembly.Paint;
+        var paint = PartLayer.Paint;
         var solid = PartLayer.Solid;
         var kit = new PartKit();
         Body.AddShell(kit);

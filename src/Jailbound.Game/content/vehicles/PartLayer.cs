@@ -8,6 +8,9 @@ using Jailbound.Engine;
 /// </summary>
 public sealed record PartLayer(string Name, Rgba Colour, bool Unlit = false)
 {
+    /// <summary>A vehicle's main paint: white parts, coloured by the renderer, so that a livery or the garage repaints them.</summary>
+    public static PartLayer Paint { get; } = new("Paint", Rgba.White);
+
     /// <summary>Lit parts that keep the colours they were given.</summary>
     public static PartLayer Solid { get; } = new("Details", Rgba.White);
 

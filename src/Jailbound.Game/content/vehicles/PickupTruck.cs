@@ -43,7 +43,7 @@ public static class PickupTruck
     /// <summary>The truck's body, for the shooting car to add its own parts to.</summary>
     public static PartKit BodyKit()
     {
-        var paint = CarAssembly.Paint;
+        var paint = PartLayer.Paint;
         var solid = PartLayer.Solid;
         var glow = PartLayer.Glow;
         var cabHeight = RoofTop - BeltLine + 0.05f;

@@ -69,7 +69,7 @@ public sealed record SaloonBody(
     /// <summary>The painted shell: lower body, cabin, and the slopes of the windscreen and the rear screen.</summary>
     public PartKit AddShell(PartKit kit)
     {
-        var paint = CarAssembly.Paint;
+        var paint = PartLayer.Paint;
         var slopeHeight = CabinHeight - CabinSeat;
         var slopeMiddleY = BeltLine - CabinSeat + slopeHeight / 2f;
         kit.Rounded(paint, new Vector3(Width, BeltLine - BodyBottom, Front - Rear), new Vector3(0f, (BeltLine + BodyBottom) / 2f, (Front + Rear) / 2f), BodyBevel)

@@ -46,7 +46,7 @@ public static class TaxiCar
         var kit = new PartKit();
         Body.AddShell(kit);
         Body.AddSideWindows(kit, height: 0.36f, centreY: 1.2f, shorterBy: 0.1f);
-        kit.Box(CarAssembly.Paint, new Vector3(Body.Width - 0.13f, 0.37f, 0.09f), new Vector3(0f, 1.2f, -0.2f));
+        kit.Box(PartLayer.Paint, new Vector3(Body.Width - 0.13f, 0.37f, 0.09f), new Vector3(0f, 1.2f, -0.2f));
         Body.AddScreens(kit)
             .WheelWells(Body.Width, 0.62f, 0.34f, 0.82f, Layout.FrontAxleZ, Layout.RearAxleZ)
             .Mirrors(new Vector3(Body.HalfWidth + 0.12f, 1.04f, 0.6f), 0.2f);

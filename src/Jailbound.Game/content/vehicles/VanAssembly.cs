@@ -8,9 +8,6 @@ public static class VanAssembly
 {
     public const string BodyName = "Body";
 
-    /// <summary>The van's main paint, repainted by the garage.</summary>
-    public static PartLayer Paint { get; } = new("Paint", Rgba.White);
-
     /// <summary>The van's stripes and panels, repainted with the paint.</summary>
     public static PartLayer Trim { get; } = new("Trim", Rgba.White);
 
@@ -23,7 +20,7 @@ public static class VanAssembly
         var lightBar = PoliceLightBar.Build(root.Transform, layout.LightBarAt, layout.LightBarWidth);
         var explosion = WreckEffects.Explosion(root.Transform, layout.ExplosionAt, layout.EffectScale);
         var smoke = WreckEffects.Smoke(root.Transform, layout.SmokeAt, layout.EffectScale);
-        var parts = new VanParts(root, body, wheels, layers[Paint.Name], layers[Trim.Name], lightBar, explosion, smoke);
+        var parts = new VanParts(root, body, wheels, layers[PartLayer.Paint.Name], layers[Trim.Name], lightBar, explosion, smoke);
         parts.ApplyLivery(livery);
         return parts;
     }
