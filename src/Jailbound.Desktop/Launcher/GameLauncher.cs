@@ -21,13 +21,13 @@ public sealed class GameLauncher
     private readonly Action<GameLoop> _registerScenes;
     private readonly Func<string?> _displayProblem;
 
-    /// <param name="registerScenes">Registers the scenes to choose from; the game's own scenes when not given.</param>
+    /// <param name="registerScenes">Registers the scenes to choose from; the program's scenes (<see cref="ProgramScenes"/>) when not given.</param>
     /// <param name="displayProblem">Says why no window can be opened, or none; the real display is asked when not given.</param>
     public GameLauncher(TextWriter standardOutput, TextWriter standardError, Action<GameLoop>? registerScenes = null, Func<string?>? displayProblem = null)
     {
         _standardOutput = standardOutput;
         _standardError = standardError;
-        _registerScenes = registerScenes ?? GameScenes.RegisterAll;
+        _registerScenes = registerScenes ?? ProgramScenes.RegisterAll;
         _displayProblem = displayProblem ?? DisplayCheck.Problem;
     }
 

@@ -49,7 +49,7 @@ public sealed class CommandLineFuzzTests : IDisposable
                 var args = fuzzer.Next($"run{run}");
                 var output = new StringWriter();
                 var errors = new StringWriter();
-                Action<GameLoop> scenes = run % RealScenesEvery == 0 ? GameScenes.RegisterAll : RegisterQuickScenes;
+                Action<GameLoop> scenes = run % RealScenesEvery == 0 ? ProgramScenes.RegisterAll : RegisterQuickScenes;
                 var exitCode = new GameLauncher(output, errors, scenes, () => "there is no display (the fuzzer's)").Run(args);
                 if (Fault(exitCode, errors.ToString()) is { } fault)
                 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Jailbound.Engine;
 
+namespace Jailbound.Samples;
+
 /// <summary>
 /// A demo of the engine's features in one scene, which the window smoke test also looks at: a looped
 /// road merged into one static batch that also declares the lane a car laps by path-finding, crates
