@@ -1,5 +1,7 @@
 using Jailbound.Engine;
 
+namespace Jailbound.Tests.Content.Sounds;
+
 public class WavWriterTests
 {
     [Fact]

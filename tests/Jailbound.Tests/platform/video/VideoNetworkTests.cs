@@ -1,4 +1,4 @@
-namespace Jailbound.Tests.Platform;
+namespace Jailbound.Tests.Platform.Video;
 
 public class VideoNetworkTests
 {

@@ -1,6 +1,6 @@
 using Jailbound.Engine;
 
-namespace Jailbound.Tests.Platform;
+namespace Jailbound.Tests.Platform.Overlay;
 
 public class AdOverlayTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jailbound.Desktop;
 using Jailbound.Engine;
 
-namespace Jailbound.Tests.CommandLine;
+namespace Jailbound.Tests.Desktop.Launcher.Script;
 
 public class ScriptInputTests
 {

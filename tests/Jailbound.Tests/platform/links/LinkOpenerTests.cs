@@ -1,6 +1,6 @@
 using Jailbound.Tests.Platform;
 
-namespace Jailbound.Tests.Ui;
+namespace Jailbound.Tests.Platform.Links;
 
 public class LinkOpenerTests
 {

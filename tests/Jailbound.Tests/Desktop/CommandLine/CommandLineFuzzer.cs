@@ -1,7 +1,7 @@
 using System.Text;
 using Jailbound.Desktop;
 
-namespace Jailbound.Tests.CommandLine;
+namespace Jailbound.Tests.Desktop.CommandLine;
 
 /// <summary>
 /// Makes command lines and input scripts from a seed: real options with good, bad and hostile values

@@ -1,4 +1,4 @@
-namespace Jailbound.Tests.Ui;
+namespace Jailbound.Tests.Platform.Links;
 
 /// <summary>Keeps the addresses the game would have opened, so that a test launches nothing.</summary>
 internal sealed class RecordingLinkLauncher : ILinkLauncher

@@ -1,4 +1,4 @@
-namespace Jailbound.Tests.Platform;
+namespace Jailbound.Tests.Platform.Video;
 
 /// <summary>A video-network listener that writes down what it hears, and on which thread.</summary>
 internal sealed class VideoNetJournal : IVideoNetInitListener, IVideoNetLoadListener, IVideoNetShowListener

@@ -1,7 +1,7 @@
 using Jailbound.Desktop;
 using Jailbound.Engine;
 
-namespace Jailbound.Tests.CommandLine;
+namespace Jailbound.Tests.Desktop.Launcher;
 
 public class FrameTimeStatisticsTests
 {

@@ -4,7 +4,7 @@ using Jailbound.Desktop;
 using Jailbound.Engine;
 using Xunit.Abstractions;
 
-namespace Jailbound.Tests.CommandLine;
+namespace Jailbound.Tests.Desktop.CommandLine;
 
 /// <summary>
 /// Command lines and scripts made from a fixed seed, each run through the launcher: every run ends

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Jailbound.Engine;
 
-namespace Jailbound.Tests.Platform;
+namespace Jailbound.Tests.Platform.Display;
 
 public class DisplayNetworkTests
 {

@@ -1,4 +1,4 @@
-namespace Jailbound.Tests.Platform;
+namespace Jailbound.Tests.Platform.Overlay;
 
 internal static class AdOverlayTestExtensions
 {

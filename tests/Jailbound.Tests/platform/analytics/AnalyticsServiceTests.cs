@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Jailbound.Tests.Platform;
+namespace Jailbound.Tests.Platform.Analytics;
 
 public class AnalyticsServiceTests
 {

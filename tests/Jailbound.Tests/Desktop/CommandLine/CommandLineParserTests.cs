@@ -1,6 +1,6 @@
 using Jailbound.Desktop;
 
-namespace Jailbound.Tests.CommandLine;
+namespace Jailbound.Tests.Desktop.CommandLine;
 
 public class CommandLineParserTests
 {

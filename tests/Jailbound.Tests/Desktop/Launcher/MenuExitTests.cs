@@ -3,7 +3,7 @@ using System.Text.Json;
 using Jailbound.Desktop;
 using Jailbound.Engine;
 
-namespace Jailbound.Tests.CommandLine;
+namespace Jailbound.Tests.Desktop.Launcher;
 
 public sealed class MenuExitTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Jailbound.Desktop;
 using Jailbound.Engine;
 
-namespace Jailbound.Tests.CommandLine;
+namespace Jailbound.Tests.Desktop.Launcher;
 
 /// <summary>
 /// Places a run cannot use, files that are no scripts, and a window without a display: each refused

@@ -2,7 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using Jailbound.Engine;
 
-namespace Jailbound.Tests.Platform;
+namespace Jailbound.Tests.Platform.Overlay;
 
 /// <summary>A player at the screen of a headless run: presses where a person would, through the host's pointer input.</summary>
 internal static class OverlayPlayer
