@@ -39,6 +39,12 @@ public sealed class GameLauncherTests : IDisposable
     [InlineData("--scene mainmenu")]
     [InlineData("--scene 1")]
     [InlineData("--scene demo")]
+    [InlineData("--scene demo-rendering")]
+    [InlineData("--scene demo-physics")]
+    [InlineData("--scene demo-navigation")]
+    [InlineData("--scene demo-effects")]
+    [InlineData("--scene demo-audio")]
+    [InlineData("--scene demo-ui")]
     public void Run_TheGamesOwnScenesHeadless_RunCleanly(string sceneArguments)
     {
         var args = $"--headless --frames 600 --fixed-dt 0.0166 --summary - {sceneArguments} --data-dir {_dataFolder}".Split(' ', StringSplitOptions.RemoveEmptyEntries);
