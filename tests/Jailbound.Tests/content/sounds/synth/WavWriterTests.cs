@@ -1,6 +1,6 @@
 using Jailbound.Engine;
 
-namespace Jailbound.Tests.Content.Sounds;
+namespace Jailbound.Tests.Content.Sounds.Synth;
 
 public class WavWriterTests
 {
