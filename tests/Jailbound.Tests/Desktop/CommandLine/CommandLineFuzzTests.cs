@@ -9,7 +9,7 @@ namespace Jailbound.Tests.Desktop.CommandLine;
 /// <summary>
 /// Command lines and scripts made from a fixed seed, each run through the launcher: every run ends
 /// with status 0, 1 or 2 and at most one line of error, never a stack trace. Most runs go in-process
-/// (quick; fixture scenes, and every eighth the game's own); a few go through the real executable,
+/// (quick; fixture scenes, and every eighth the program's own); a few go through the real executable,
 /// with no display, to show that no run ends in a signal. JAILBOUND_FUZZ_RUNS, JAILBOUND_FUZZ_PROCESSES
 /// and JAILBOUND_FUZZ_SEED make a longer or another run (see the README).
 /// </summary>
