@@ -138,7 +138,7 @@ public partial class AdsManager
     /// <summary>Makes a new display rewarded video (the previous one is dropped) and loads it.</summary>
     public void RequestAndLoadRewardedAd()
     {
-        var adUnit = debugBuild && RewardedVideoID.Length == 0 ? DisplayTestUnits.RewardedVideo : RewardedVideoID;
+        var adUnit = UnitOrTestUnit(RewardedVideoID, DisplayTestUnits.RewardedVideo);
         var video = displayNet.CreateRewardedVideo(adUnit);
         rewardedAd = video;
         video.Loaded += OnRewardedAdLoaded;
@@ -153,13 +153,7 @@ public partial class AdsManager
     /// <summary>Loads a rewarded interstitial with a plain request, when this build uses them.</summary>
     public void RequestAndLoadRewardedInterstitialAd()
     {
-        var adUnit = RewardedInterID;
-        var blank = string.IsNullOrWhiteSpace(adUnit);
-        if (debugBuild && blank && useRewardedInter)
-        {
-            adUnit = DisplayTestUnits.RewardedInterstitial;
-        }
-        else if (blank || !useRewardedInter)
+        if (SwitchableUnit(RewardedInterID, DisplayTestUnits.RewardedInterstitial, useRewardedInter) is not { } adUnit)
         {
             log.Error(RewardedInterstitialsDisabledText);
             return;

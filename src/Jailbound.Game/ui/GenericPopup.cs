@@ -14,6 +14,13 @@ public class GenericPopup : Behaviour
     /// <summary>Successful unlocks.</summary>
     public const string CompletePopup = "complete";
 
+    /// <summary>The heading of a refusal: too little money for a purchase, or no ad to pay for a reward.</summary>
+    public const string SorryHeading = "SORRY";
+
+    public const string NotEnoughEarningText = "Not Enough Earning";
+
+    public const string AdNotAvailableText = "Ad Not Available";
+
     /// <summary>The reserved name of "no popup found"; a record registered under it never shows.</summary>
     public const string NoPopupName = "null";
 

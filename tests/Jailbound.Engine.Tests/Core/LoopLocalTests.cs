@@ -1,4 +1,6 @@
-namespace Jailbound.Engine.Tests;
+using Jailbound.Engine.Tests.Fixtures;
+
+namespace Jailbound.Engine.Tests.Core;
 
 /// <summary>Two loops in one process: the current loop follows the flow that made or ran it, and each loop keeps its own loop-local values.</summary>
 public sealed class LoopLocalTests

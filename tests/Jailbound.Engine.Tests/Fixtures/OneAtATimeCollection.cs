@@ -1,4 +1,4 @@
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>
 /// Tests that run a child process whose time limits assume the machine is not busy with other tests:

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Jailbound.Engine.Tests.Fixtures;
 
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Preferences;
 
 /// <summary>
 /// Kills a process that saves preferences in a tight loop at varied moments, and checks each time that

@@ -1,7 +1,7 @@
 using Jailbound.Engine;
 using Velorun;
 
-namespace Jailbound.Tests;
+namespace Jailbound.Tests.Fixtures;
 
 /// <summary>
 /// The game's scenes in a fresh headless loop with an in-memory store, failures thrown into the test,

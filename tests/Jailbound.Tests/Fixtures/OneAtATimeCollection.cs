@@ -1,4 +1,4 @@
-namespace Jailbound.Tests;
+namespace Jailbound.Tests.Fixtures;
 
 /// <summary>
 /// Tests that open the game's window under the one X display, or run the game in a child process

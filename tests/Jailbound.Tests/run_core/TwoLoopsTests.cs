@@ -1,7 +1,7 @@
 using Jailbound.Engine;
 using Velorun;
 
-namespace Jailbound.Tests.run_core;
+namespace Jailbound.Tests.RunCore;
 
 /// <summary>
 /// Two games side by side in one process: each loop has its own run state machine, revive event,
