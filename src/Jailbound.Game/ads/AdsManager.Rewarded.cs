@@ -18,7 +18,7 @@ public partial class AdsManager
 
     private Action<DisplayReward>? rewardedInterstitialRewardCallback;
 
-    // The reward slot is the current loop's: a network reports the outcome on its event thread, which runs in the flow of the loop that raised it.
+    // The reward slot is the current loop's: a network reports the outcome on its event thread, where its own loop is the current one.
     private static readonly LoopLocal<string> loopRewardType = new(static () => string.Empty);
     private static readonly LoopLocal<int> loopReward = new();
 

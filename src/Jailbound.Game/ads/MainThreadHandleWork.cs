@@ -7,7 +7,7 @@ using Jailbound.Engine;
 /// tick; the routine routes the reward (or the failed show) or asks the ad manager for a fresh ad.
 /// Each queued routine carries the values it was given, so hand-offs that overlap never read each
 /// other's; the shared slot still shows the values of the last reward hand-off. The slot and the queue
-/// are the current loop's: a network thread runs in the flow of the loop whose network raised the event.
+/// are the current loop's: a network's event thread runs the handlers with that network's loop current.
 /// </summary>
 public class MainThreadHandleWork : Behaviour
 {
