@@ -22,12 +22,6 @@ public static class WindowHost
     /// <summary>A frame that destroys at least this many objects took a level or a scene down (a level has thousands).</summary>
     public const int LargeTeardownObjects = 1000;
 
-    /// <summary>Exit status of a run that ended normally.</summary>
-    public const int ExitOk = 0;
-
-    /// <summary>Exit status of a run in which a screenshot could not be saved.</summary>
-    public const int ExitScreenshotFailed = 1;
-
     public static int Run(GameLoop loop, WindowOptions options)
     {
         UiFonts.StartFindingTheFont();
@@ -52,7 +46,8 @@ public static class WindowHost
             var waits = loop.Timings.PhaseTimes(FramePhase.Wait);
             loop.Log.Write($"window: {frames.Count} frames, frame time median {frames.MedianMilliseconds:F1} ms, p99 {frames.P99Milliseconds:F1} ms (waiting for the next frame {waits.MedianMilliseconds:F1} ms median), {renderer.LastDrawCalls} mesh draws in the last frame");
             loop.Shutdown();
-            return screenshots.Failed > 0 ? ExitScreenshotFailed : ExitOk;
+            // A screenshot that could not be saved fails the run, as a failed script command does.
+            return screenshots.Failed > 0 ? ExitCodes.RunFailed : ExitCodes.Success;
         }
         finally
         {
