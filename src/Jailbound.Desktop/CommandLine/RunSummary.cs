@@ -7,7 +7,8 @@ namespace Jailbound.Desktop;
 /// What a run leaves behind for whoever started it: one JSON object written at exit. The saved
 /// progress is what the store holds; <see cref="LastSaveSucceeded"/> says whether it reached the disk.
 /// <see cref="Frames"/> are the frames the game ran, <see cref="HostFrames"/> those the host ran,
-/// which also counts the frames a shown ad held the game in.
+/// which also counts the frames a shown ad held the game in. <see cref="Days"/> has one entry per saved
+/// day the run played, with that day's markers of the day rules and its levels' lengths.
 /// </summary>
 public sealed record RunSummary(
     long Frames,
@@ -26,6 +27,9 @@ public sealed record RunSummary(
     int EarningsEarned,
     int EarningsSpent,
     IReadOnlyDictionary<string, SortedDictionary<string, int>> AdsShown,
+    double? ShortestLevelSeconds,
+    double? LongestLevelSeconds,
+    IReadOnlyList<DaySummary> Days,
     int Exceptions,
     double FrameTimeMedianMs,
     double FrameTimeP99Ms,
@@ -57,6 +61,9 @@ public sealed record RunSummary(
             statistics?.EarningsEarned ?? 0,
             statistics?.EarningsSpent ?? 0,
             statistics?.AdsShown ?? new Dictionary<string, SortedDictionary<string, int>>(),
+            Rounded(statistics?.ShortestLevelSeconds),
+            Rounded(statistics?.LongestLevelSeconds),
+            statistics?.Days.Select(DaySummary.Of).ToList() ?? [],
             loop.ExceptionCount,
             Math.Round(FrameTimeStatistics.MedianMilliseconds(frameTimes), MillisecondsDecimals),
             Math.Round(FrameTimeStatistics.P99Milliseconds(frameTimes), MillisecondsDecimals),
@@ -82,6 +89,8 @@ public sealed record RunSummary(
 
         File.WriteAllText(path, ToJson() + Environment.NewLine);
     }
+
+    private static double? Rounded(double? seconds) => seconds is { } value ? Math.Round(value, SecondsDecimals) : null;
 
     // Read from the loop's own store: the run is over, and another loop may be the current one.
     private static int Saved(GameLoop loop, IntPref key) => key.ReadFrom(loop.Preferences);

@@ -153,6 +153,7 @@ public partial class MenuManager : Behaviour
         }
 
         shopPanel.SetActive(true);
+        Today.CountGarageOpenedByItself();
     }
 
     private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
