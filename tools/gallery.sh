@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Renders the screens a player meets into a folder of PNGs, in a window (under Xvfb when there is no
-# display): tools/gallery.sh [FOLDER] (default gallery/). Each scripted run starts from a fresh data folder.
+# display): tools/gallery.sh [FOLDER] (default gallery/). Each scripted run starts from a fresh data folder:
+# a first launch played by script, then the tutorial day played by the built-in driver and watched.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 out="$(realpath -m "${1:-gallery}")"
@@ -18,4 +19,6 @@ run() {
 }
 
 run tools/gallery-first-launch.txt --ads fill
+# The driver plays the tutorial day while a script of screenshots watches: cut scenes, drop buttons, win cards.
+run tools/gallery-day-one.txt --ads fill --autoplay
 ls "$out"
