@@ -10,6 +10,7 @@ public static class GameScenes
         loop.Scenes.Register("demo", null, DemoScene.Build);
         loop.Scenes.Register(ShowcaseScene.Name, null, ShowcaseScene.Build);
         loop.Scenes.Register(GunfirePreviewScene.Name, null, GunfirePreviewScene.Build);
+        loop.Scenes.Register(DropPreviewScene.Name, null, DropPreviewScene.Build);
         loop.Scenes.Register(PlaySceneRunCore.DriveSceneName, null, PlaySceneRunCore.BuildDriveScene);
         VehiclePreviewScenes.Register(loop);
         LevelPreviewScenes.Register(loop);
