@@ -4,7 +4,8 @@ using Jailbound.Engine;
 /// <summary>
 /// A look at the drop-offs: the play scene with every level starting a short, straight drive before
 /// its destination, so that Play (and no steering) brings the van into the yard, its cut scene and,
-/// at a jail, the drop buttons, which wait for the player's press.
+/// at a jail, the drop buttons, which wait for the player's press. The first run takes one knock on
+/// the way (<see cref="KnockOnTheWay"/>), so that its drop is followed by the restore offer.
 /// </summary>
 public static class DropPreviewScene
 {
@@ -25,5 +26,7 @@ public static class DropPreviewScene
             spawn.Position = (destination.Position - approach * ApproachDistance) with { Y = spawn.Position.Y };
             spawn.Rotation = RotationMath.LookRotation(approach, Vector3.UnitY);
         }
+
+        mission.Owner.Attach<KnockOnTheWay>();
     }
 }
