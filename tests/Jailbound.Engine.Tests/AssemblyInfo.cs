@@ -1,2 +1,4 @@
-// GameLoop.Current is one per process, so engine tests must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each loop keeps its own state and the current loop belongs to the test that runs it, so the test
+// classes run side by side; the crash probe's child processes take turns in their own collection
+// (see OneAtATimeCollection).
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

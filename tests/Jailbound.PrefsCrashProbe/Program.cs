@@ -6,12 +6,12 @@ using Jailbound.Engine;
 //
 // Usage: Jailbound.PrefsCrashProbe DATA_FOLDER KEY_COUNT
 
-const string GenerationKey = "generation";
+const string generationKey = "generation";
 
 var folder = args[0];
 var keyCount = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
 var store = FilePreferencesStore.InFolder(folder, new DebugLog { EchoToConsole = false });
-var generation = store.GetInt(GenerationKey);
+var generation = store.GetInt(generationKey);
 Console.WriteLine($"loaded {generation}");
 while (true)
 {
@@ -22,7 +22,7 @@ while (true)
         store.SetFloat($"float{i}", generation + 0.5f);
     }
 
-    store.SetInt(GenerationKey, generation);
+    store.SetInt(generationKey, generation);
     store.Save();
     Console.WriteLine($"saved {generation}");
 }

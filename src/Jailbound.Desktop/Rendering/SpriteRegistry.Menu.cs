@@ -4,20 +4,18 @@ using Raylib_cs;
 namespace Jailbound.Desktop;
 
 /// <summary>
-/// The sprites of the menu and the garage: icons ("skull", "tick", "video", "gear", "sound-on",
-/// "sound-off", "power", "shield", "van", "officer", "padlock", "games", "share"), the garage's button and tab looks
-/// ("slot-selected", "slot-owned", "slot-locked", "tab-on", "tab-off") and the drawn pictures of the
-/// day's levels ("level-yard", "level-jail", "level-high-jail", "level-next-day"). The tick, the skull
-/// and the pictures keep colours of their own and take only the tint's alpha.
+/// The sprites of the menu and the garage: icons, the garage's button and tab looks and the drawn
+/// pictures of the day's levels. The tick, the skull and the pictures keep colours of their own and
+/// take only the tint's alpha.
 /// </summary>
 internal sealed partial class SpriteRegistry
 {
-    private static readonly Color Night = new(14, 20, 36, 255);
-    private static readonly Color Paper = new(241, 244, 250, 255);
-    private static readonly Color GoGreen = new(53, 196, 106, 255);
-    private static readonly Color Siren = new(232, 65, 60, 255);
-    private static readonly Color Police = new(47, 123, 255, 255);
-    private static readonly Color GoldInk = new(246, 201, 69, 255);
+    private static readonly Color Night = HudTheme.Night.ToColor();
+    private static readonly Color Paper = HudTheme.Ink.ToColor();
+    private static readonly Color GoGreen = HudTheme.Go.ToColor();
+    private static readonly Color Siren = HudTheme.SirenRed.ToColor();
+    private static readonly Color Police = HudTheme.PoliceBlue.ToColor();
+    private static readonly Color GoldInk = HudTheme.Gold.ToColor();
     private static readonly Color Concrete = new(150, 158, 172, 255);
     private static readonly Color Grass = new(76, 150, 84, 255);
     private static readonly Color Sky = new(120, 180, 235, 255);
@@ -25,28 +23,28 @@ internal sealed partial class SpriteRegistry
 
     private void AddMenuSprites()
     {
-        _sprites["skull"] = Skull;
-        _sprites["tick"] = Tick;
-        _sprites["video"] = Video;
-        _sprites["gear"] = Gear;
-        _sprites["sound-on"] = (r, c) => Speaker(r, c, on: true);
-        _sprites["sound-off"] = (r, c) => Speaker(r, c, on: false);
-        _sprites["power"] = Power;
-        _sprites["shield"] = Shield;
-        _sprites["van"] = Van;
-        _sprites["officer"] = Officer;
-        _sprites["padlock"] = Padlock;
-        _sprites["games"] = Games;
-        _sprites["share"] = Share;
-        _sprites["slot-selected"] = (r, c) => Slot(r, c, GoldInk, 5f, badge: true);
-        _sprites["slot-owned"] = (r, c) => Slot(r, c, Paper with { A = 90 }, 2f, badge: false);
-        _sprites["slot-locked"] = LockedSlot;
-        _sprites["tab-on"] = (r, c) => Raylib.DrawRectangleRounded(r, 0.5f, 8, c);
-        _sprites["tab-off"] = (r, c) => Raylib.DrawRectangleRoundedLinesEx(Inset(r, 2f), 0.5f, 8, 3f, c with { A = (byte)(c.A * 0.7f) });
-        _sprites["level-yard"] = LevelYard;
-        _sprites["level-jail"] = (r, c) => LevelJail(r, c, high: false);
-        _sprites["level-high-jail"] = (r, c) => LevelJail(r, c, high: true);
-        _sprites["level-next-day"] = LevelNextDay;
+        _sprites[SpriteNames.Skull] = Skull;
+        _sprites[SpriteNames.Tick] = Tick;
+        _sprites[SpriteNames.Video] = Video;
+        _sprites[SpriteNames.Gear] = Gear;
+        _sprites[SpriteNames.SoundOn] = (r, c) => Speaker(r, c, on: true);
+        _sprites[SpriteNames.SoundOff] = (r, c) => Speaker(r, c, on: false);
+        _sprites[SpriteNames.Power] = Power;
+        _sprites[SpriteNames.Shield] = Shield;
+        _sprites[SpriteNames.Van] = Van;
+        _sprites[SpriteNames.Officer] = Officer;
+        _sprites[SpriteNames.Padlock] = Padlock;
+        _sprites[SpriteNames.Games] = Games;
+        _sprites[SpriteNames.Share] = Share;
+        _sprites[SpriteNames.SlotSelected] = (r, c) => Slot(r, c, GoldInk, 5f, badge: true);
+        _sprites[SpriteNames.SlotOwned] = (r, c) => Slot(r, c, Paper with { A = 90 }, 2f, badge: false);
+        _sprites[SpriteNames.SlotLocked] = LockedSlot;
+        _sprites[SpriteNames.TabOn] = (r, c) => Raylib.DrawRectangleRounded(r, 0.5f, 8, c);
+        _sprites[SpriteNames.TabOff] = (r, c) => Raylib.DrawRectangleRoundedLinesEx(Inset(r, 2f), 0.5f, 8, 3f, c with { A = (byte)(c.A * 0.7f) });
+        _sprites[SpriteNames.LevelYard] = LevelYard;
+        _sprites[SpriteNames.LevelJail] = (r, c) => LevelJail(r, c, high: false);
+        _sprites[SpriteNames.LevelHighJail] = (r, c) => LevelJail(r, c, high: true);
+        _sprites[SpriteNames.LevelNextDay] = LevelNextDay;
     }
 
     private static Color Fixed(Color colour, Color tint) => colour with { A = (byte)(colour.A * tint.A / 255) };

@@ -5,10 +5,9 @@ using Raylib_cs;
 namespace Jailbound.Desktop;
 
 /// <summary>
-/// The procedural sprites the UI can name, each drawn with shapes to fill its rectangle in its tint:
-/// "circle", "ring", "square", "rounded", "triangle", "arrow" (pointing right), "arrow-left",
-/// "arrow-up", "arrow-down", "play", "pause", "warning", "star", "check", "cross", "heart", "coin",
-/// and the menu's and garage's own (<c>SpriteRegistry.Menu.cs</c>).
+/// The procedural sprites the UI can name (<see cref="SpriteNames"/>), each drawn with shapes to fill
+/// its rectangle in its tint: the shapes and signs here, the menu's and garage's own in
+/// <c>SpriteRegistry.Menu.cs</c>.
 /// An unknown name draws a plain tinted rectangle and is reported once.
 /// </summary>
 internal sealed partial class SpriteRegistry
@@ -22,24 +21,24 @@ internal sealed partial class SpriteRegistry
     public SpriteRegistry(DebugLog log)
     {
         _log = log;
-        _sprites["circle"] = Circle;
-        _sprites["ring"] = Ring;
-        _sprites["square"] = (r, c) => Raylib.DrawRectangleRec(r, c);
-        _sprites["rounded"] = (r, c) => Raylib.DrawRectangleRounded(r, 0.35f, 8, c);
-        _sprites["triangle"] = (r, c) => Polygon(r, c, new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(0f, 1f));
-        _sprites["arrow"] = (r, c) => Arrow(r, c, 0);
-        _sprites["arrow-right"] = (r, c) => Arrow(r, c, 0);
-        _sprites["arrow-down"] = (r, c) => Arrow(r, c, 1);
-        _sprites["arrow-left"] = (r, c) => Arrow(r, c, 2);
-        _sprites["arrow-up"] = (r, c) => Arrow(r, c, 3);
-        _sprites["play"] = (r, c) => Polygon(r, c, new Vector2(0.15f, 0f), new Vector2(0.95f, 0.5f), new Vector2(0.15f, 1f));
-        _sprites["pause"] = Pause;
-        _sprites["warning"] = Warning;
-        _sprites["star"] = Star;
-        _sprites["check"] = Check;
-        _sprites["cross"] = Cross;
-        _sprites["heart"] = Heart;
-        _sprites["coin"] = Coin;
+        _sprites[SpriteNames.Circle] = Circle;
+        _sprites[SpriteNames.Ring] = Ring;
+        _sprites[SpriteNames.Square] = (r, c) => Raylib.DrawRectangleRec(r, c);
+        _sprites[SpriteNames.Rounded] = (r, c) => Raylib.DrawRectangleRounded(r, 0.35f, 8, c);
+        _sprites[SpriteNames.Triangle] = (r, c) => Polygon(r, c, new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(0f, 1f));
+        _sprites[SpriteNames.Arrow] = (r, c) => Arrow(r, c, 0);
+        _sprites[SpriteNames.ArrowRight] = (r, c) => Arrow(r, c, 0);
+        _sprites[SpriteNames.ArrowDown] = (r, c) => Arrow(r, c, 1);
+        _sprites[SpriteNames.ArrowLeft] = (r, c) => Arrow(r, c, 2);
+        _sprites[SpriteNames.ArrowUp] = (r, c) => Arrow(r, c, 3);
+        _sprites[SpriteNames.Play] = (r, c) => Polygon(r, c, new Vector2(0.15f, 0f), new Vector2(0.95f, 0.5f), new Vector2(0.15f, 1f));
+        _sprites[SpriteNames.Pause] = Pause;
+        _sprites[SpriteNames.Warning] = Warning;
+        _sprites[SpriteNames.Star] = Star;
+        _sprites[SpriteNames.Check] = Check;
+        _sprites[SpriteNames.Cross] = Cross;
+        _sprites[SpriteNames.Heart] = Heart;
+        _sprites[SpriteNames.Coin] = Coin;
         AddMenuSprites();
     }
 

@@ -17,12 +17,6 @@ public static class WindowHost
     public const int MinWindowWidth = 320;
     public const int MinWindowHeight = 180;
 
-    /// <summary>Exit status of a run that ended normally.</summary>
-    public const int ExitOk = 0;
-
-    /// <summary>Exit status of a run in which a screenshot could not be saved.</summary>
-    public const int ExitScreenshotFailed = 1;
-
     public static int Run(GameLoop loop, WindowOptions options)
     {
         OpenWindow(options);
@@ -43,7 +37,8 @@ public static class WindowHost
             var stats = RunFrames(loop, options, view, renderer, audio, screenshots);
             loop.Log.Write($"window: {stats.Frames} frames, frame time median {stats.MedianMilliseconds:F1} ms, p99 {stats.P99Milliseconds:F1} ms, {renderer.LastDrawCalls} mesh draws in the last frame");
             loop.Shutdown();
-            return screenshots.Failed > 0 ? ExitScreenshotFailed : ExitOk;
+            // A screenshot that could not be saved fails the run, as a failed script command does.
+            return screenshots.Failed > 0 ? ExitCodes.RunFailed : ExitCodes.Success;
         }
         finally
         {

@@ -7,9 +7,10 @@ public sealed record WindowOptions
 {
     public const string DefaultTitle = "Jailbound";
 
-    public int Width { get; init; } = 1280;
+    /// <summary>The window opens at the UI's reference size, where one reference pixel is one pixel.</summary>
+    public int Width { get; init; } = (int)UiReference.Width;
 
-    public int Height { get; init; } = 720;
+    public int Height { get; init; } = (int)UiReference.Height;
 
     public bool Fullscreen { get; init; }
 

@@ -37,4 +37,9 @@ public abstract class EngineSystem
     protected internal virtual void FrameTick()
     {
     }
+
+    /// <summary>Runs once when the loop shuts down, after the world is gone: a system ends what it started here (threads).</summary>
+    protected internal virtual void Stop()
+    {
+    }
 }

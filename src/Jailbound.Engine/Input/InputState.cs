@@ -20,10 +20,10 @@ public sealed class InputState
     private InputFrame _current = InputFrame.Idle;
     private InputFrame _previous = InputFrame.Idle;
 
-    /// <summary>Size of the game view in pixels (the letterboxed area in a window).</summary>
-    public int ViewWidth { get; set; } = 1280;
+    /// <summary>Size of the game view in pixels (the letterboxed area in a window); the UI's reference size until a host says otherwise.</summary>
+    public int ViewWidth { get; set; } = (int)UiReference.Width;
 
-    public int ViewHeight { get; set; } = 720;
+    public int ViewHeight { get; set; } = (int)UiReference.Height;
 
     /// <summary>Whether touches count as pointer button 0 (they always do on the desktop host; the game asks for it).</summary>
     public bool TouchesAsPointer { get; set; }

@@ -15,7 +15,7 @@ namespace Jailbound.Engine;
 /// Each load reports what it did in one line of the log; problems are never thrown. Main thread only.
 /// </para>
 /// </summary>
-public sealed class FilePreferencesStore : IPreferencesStore
+public sealed class FilePreferencesStore : TablePreferencesStore
 {
     public const string DefaultFileName = "prefs.json";
 
@@ -30,7 +30,6 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
     private readonly DebugLog _log;
     private readonly IPreferencesFiles _files;
-    private readonly PreferenceTable _table = new();
     private string? _unreadFile;
     private string? _saveFailure;
     private bool _saveFailureReported;
@@ -56,29 +55,13 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
     private string Folder => Path.GetDirectoryName(FilePath)!;
 
-    public bool HasUnsavedChanges => _table.HasUnsavedChanges;
-
-    public string? SaveFailure => _saveFailure;
-
-    public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
-
-    public float GetFloat(string key, float defaultValue = 0f) => _table.GetFloat(key, defaultValue);
-
-    public void SetInt(string key, int value) => _table.Set(key, PreferenceValue.FromInt(value));
-
-    public void SetFloat(string key, float value) => _table.Set(key, PreferenceValue.FromFloat(value));
-
-    public bool HasKey(string key) => _table.Has(key);
-
-    public void DeleteKey(string key) => _table.Delete(key);
-
-    public void DeleteAll() => _table.Clear();
+    public override string? SaveFailure => _saveFailure;
 
     /// <summary>
     /// Writes the file if anything changed. A failure is logged once, kept in <see cref="SaveFailure"/>
     /// and retried on the next save; while the file could not be read, each save first tries to read it.
     /// </summary>
-    public void Save()
+    public override void Save()
     {
         if (_unreadFile is not null)
         {
@@ -102,8 +85,8 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
         try
         {
-            ReplaceFile(PreferencesFileFormat.Write(_table.Values));
-            _table.MarkSaved();
+            ReplaceFile(PreferencesFileFormat.Write(Table.Values));
+            Table.MarkSaved();
             ReportSaved();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -173,7 +156,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
     private void Load()
     {
-        _table.Forget();
+        Table.Forget();
         _unreadFile = null;
         var main = ReadFile(FilePath);
         if (main.Kind == StoredFileState.Whole)
@@ -249,11 +232,11 @@ public sealed class FilePreferencesStore : IPreferencesStore
             }
         }
 
-        report.Add(_table.Count == 0 ? "starting from defaults" : $"going on with {Entries(_table.Count)}");
+        report.Add(Table.Count == 0 ? "starting from defaults" : $"going on with {Entries(Table.Count)}");
         _log.Warn("Preferences: " + string.Join("; ", report) + ".");
 
         // Write the recovered state now, so that the file on disk is whole again.
-        _table.MarkChanged();
+        Table.MarkChanged();
         Save();
     }
 
@@ -262,7 +245,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
         var taken = 0;
         foreach (var (key, value) in file.Contents?.Entries ?? new Dictionary<string, PreferenceValue>())
         {
-            if (_table.RestoreIfMissing(key, value))
+            if (Table.RestoreIfMissing(key, value))
             {
                 taken++;
             }
@@ -315,7 +298,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
     {
         foreach (var (key, value) in entries)
         {
-            _table.Restore(key, value);
+            Table.Restore(key, value);
         }
     }
 

@@ -8,8 +8,6 @@ namespace Jailbound.Engine;
 /// </summary>
 public sealed class DelayedCallScheduler
 {
-    private const double DueToleranceSeconds = 1e-6;
-
     private readonly GameLoop _loop;
     private readonly List<DelayedCall> _pending = new();
     private readonly List<DelayedCall> _due = new();
@@ -47,7 +45,7 @@ public sealed class DelayedCallScheduler
         _due.Clear();
         foreach (var call in _pending)
         {
-            if (call.ScheduledFrame < clock.FrameCount && clock.GameSeconds + DueToleranceSeconds >= call.DueGameSeconds)
+            if (call.ScheduledFrame < clock.FrameCount && clock.GameSeconds + GameClock.DueToleranceSeconds >= call.DueGameSeconds)
             {
                 _due.Add(call);
             }

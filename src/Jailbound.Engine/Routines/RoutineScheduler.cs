@@ -8,9 +8,6 @@ namespace Jailbound.Engine;
 /// </summary>
 public sealed class RoutineScheduler
 {
-    /// <summary>Game-time waits due within this much of their target count as due (float steps add up unevenly).</summary>
-    private const double DueToleranceSeconds = 1e-6;
-
     private readonly GameLoop _loop;
     private readonly List<Routine> _running = new();
     private long _nextSequence;
@@ -140,8 +137,8 @@ public sealed class RoutineScheduler
             _ => clock.FrameCount > routine.Stamp && routine.Kind switch
             {
                 WaitKind.NextFrame => true,
-                WaitKind.GameSeconds => clock.GameSeconds + DueToleranceSeconds >= routine.Target,
-                WaitKind.RealSeconds => clock.RealSeconds + DueToleranceSeconds >= routine.Target,
+                WaitKind.GameSeconds => clock.GameSeconds + GameClock.DueToleranceSeconds >= routine.Target,
+                WaitKind.RealSeconds => clock.RealSeconds + GameClock.DueToleranceSeconds >= routine.Target,
                 WaitKind.Condition => routine.Condition!(),
                 WaitKind.OtherRoutine => routine.Awaited!.IsDone,
                 _ => false,

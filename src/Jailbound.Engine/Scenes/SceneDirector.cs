@@ -64,6 +64,8 @@ public sealed class SceneDirector
     /// <summary>Loads a scene now; the host uses this for the first scene, before any frame runs.</summary>
     public void LoadNow(SceneInfo scene)
     {
+        // The builder and the hooks of what it makes reach their loop as the current one.
+        _loop.MakeCurrent();
         _pending = null;
         var old = ActiveScene;
         _loop.World.DestroyAllButSurvivors();

@@ -13,6 +13,12 @@ public sealed class GameClock
     /// <summary>A frame longer than this (a stall, a debugger stop) counts as this long.</summary>
     public const float MaxFrameSeconds = 0.25f;
 
+    /// <summary>
+    /// A wait due within this much of its target counts as due: frame steps summed in floating point
+    /// fall a hair short of the round figure they add up to.
+    /// </summary>
+    public const double DueToleranceSeconds = 1e-6;
+
     private float _timeScale = 1f;
 
     /// <summary>Multiplies how fast game time runs; 0 stops physics ticks and every scaled wait.</summary>

@@ -18,12 +18,7 @@ public partial class AdsManager
 
     public void LoadOpenAppAd()
     {
-        var adUnit = AppOpenAdID;
-        if (debugBuild && string.IsNullOrWhiteSpace(adUnit) && UseAppOpenAd)
-        {
-            adUnit = DisplayTestUnits.AppOpen;
-        }
-        else if (string.IsNullOrWhiteSpace(adUnit) || !UseAppOpenAd)
+        if (SwitchableUnit(AppOpenAdID, DisplayTestUnits.AppOpen, UseAppOpenAd) is not { } adUnit)
         {
             log.Error(AppOpenDisabledLine);
             return;

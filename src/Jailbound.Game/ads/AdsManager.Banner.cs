@@ -19,7 +19,7 @@ public partial class AdsManager
     /// <summary>Makes a new banner (the previous one is destroyed) and loads it. Main thread.</summary>
     public void RequestBannerAd()
     {
-        var adUnit = debugBuild && BannerID.Length == 0 ? DisplayTestUnits.Banner : BannerID;
+        var adUnit = UnitOrTestUnit(BannerID, DisplayTestUnits.Banner);
         bannerView?.Destroy();
         var banner = displayNet.CreateBanner(adUnit, bannerAdSize, bannerPosition);
         bannerView = banner;

@@ -41,7 +41,7 @@ public partial class AdsManager
     /// <summary>Makes a new display interstitial (the previous one is destroyed) and loads it.</summary>
     public void RequestAndLoadInterstitialAd()
     {
-        var adUnit = debugBuild && InterstitialID.Length == 0 ? DisplayTestUnits.Interstitial : InterstitialID;
+        var adUnit = UnitOrTestUnit(InterstitialID, DisplayTestUnits.Interstitial);
         interstitialAd?.Destroy();
         var interstitial = displayNet.CreateInterstitial(adUnit);
         interstitialAd = interstitial;

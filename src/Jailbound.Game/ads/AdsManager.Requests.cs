@@ -37,4 +37,22 @@ public partial class AdsManager
 
         return PlayerAge < ChildAgeBelow ? ChildDirectedTreatment.ChildDirected : ChildDirectedTreatment.NotChildDirected;
     }
+
+    /// <summary>The ad unit a format loads: the build's own, or in a debug build that names none, the network's test unit.</summary>
+    private string UnitOrTestUnit(string adUnit, string testUnit) => debugBuild && adUnit.Length == 0 ? testUnit : adUnit;
+
+    /// <summary>
+    /// The ad unit of a format that a build may switch off: as <see cref="UnitOrTestUnit"/>, but none
+    /// while the format is off, or when a release build names no unit for it.
+    /// </summary>
+    private string? SwitchableUnit(string adUnit, string testUnit, bool used)
+    {
+        var blank = string.IsNullOrWhiteSpace(adUnit);
+        if (debugBuild && blank && used)
+        {
+            return testUnit;
+        }
+
+        return blank || !used ? null : adUnit;
+    }
 }

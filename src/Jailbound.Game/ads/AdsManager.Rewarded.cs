@@ -1,3 +1,5 @@
+using Jailbound.Engine;
+
 /// <summary>
 /// Rewarded ads: three formats tried in a fixed order (the video network's rewarded placement, the
 /// display network's rewarded video, its rewarded interstitial), the reward slot of the ad in flight,
@@ -16,11 +18,15 @@ public partial class AdsManager
 
     private Action<DisplayReward>? rewardedInterstitialRewardCallback;
 
+    // The reward slot is the current loop's: a network reports the outcome on its event thread, where its own loop is the current one.
+    private static readonly LoopLocal<string> loopRewardType = new(static () => string.Empty);
+    private static readonly LoopLocal<int> loopReward = new();
+
     /// <summary>Reward id of the rewarded ad in flight (written on the main thread, read by the network that reports the outcome).</summary>
-    public static string rewardType { get; private set; } = string.Empty;
+    public static string rewardType => loopRewardType.Value;
 
     /// <summary>Amount of the rewarded ad in flight; every caller passes 0.</summary>
-    public static int reward { get; private set; }
+    public static int reward => loopReward.Value;
 
     /// <summary>
     /// Shows the first ready rewarded format for the reward id. True: an ad is up and its outcome will
@@ -29,8 +35,8 @@ public partial class AdsManager
     /// </summary>
     public bool ShowRewardedAd(string _rewardType, int _reward)
     {
-        rewardType = _rewardType;
-        reward = _reward;
+        loopRewardType.In(Loop) = _rewardType;
+        loopReward.In(Loop) = _reward;
         if (videoNet.IsShowingAd)
         {
             return false;
@@ -132,7 +138,7 @@ public partial class AdsManager
     /// <summary>Makes a new display rewarded video (the previous one is dropped) and loads it.</summary>
     public void RequestAndLoadRewardedAd()
     {
-        var adUnit = debugBuild && RewardedVideoID.Length == 0 ? DisplayTestUnits.RewardedVideo : RewardedVideoID;
+        var adUnit = UnitOrTestUnit(RewardedVideoID, DisplayTestUnits.RewardedVideo);
         var video = displayNet.CreateRewardedVideo(adUnit);
         rewardedAd = video;
         video.Loaded += OnRewardedAdLoaded;
@@ -147,13 +153,7 @@ public partial class AdsManager
     /// <summary>Loads a rewarded interstitial with a plain request, when this build uses them.</summary>
     public void RequestAndLoadRewardedInterstitialAd()
     {
-        var adUnit = RewardedInterID;
-        var blank = string.IsNullOrWhiteSpace(adUnit);
-        if (debugBuild && blank && useRewardedInter)
-        {
-            adUnit = DisplayTestUnits.RewardedInterstitial;
-        }
-        else if (blank || !useRewardedInter)
+        if (SwitchableUnit(RewardedInterID, DisplayTestUnits.RewardedInterstitial, useRewardedInter) is not { } adUnit)
         {
             log.Error(RewardedInterstitialsDisabledText);
             return;

@@ -10,7 +10,7 @@ public partial class AdsManager : Behaviour, IVideoNetInitListener, IVideoNetLoa
 {
     private const int ConsentGiven = 1;
 
-    private static AdsManager? instance;
+    private static readonly LoopLocal<AdsManager?> loopInstance = new();
 
     public string AppId = BuildSettings.Current.DisplayAppId;
     public string BannerID = BuildSettings.Current.BannerUnit;
@@ -51,20 +51,20 @@ public partial class AdsManager : Behaviour, IVideoNetInitListener, IVideoNetLoa
     private AdPlatform platform = null!;
 
     /// <summary>
-    /// The ad manager of the running game: the one found last time while it lives, otherwise the first
+    /// The ad manager of the current loop: the one found last time while it lives, otherwise the first
     /// one in the loaded scenes (none if there is none). Main thread only.
     /// </summary>
     public static AdsManager? Instance
     {
         get
         {
-            if (instance is { IsAlive: true } && instance.Owner.Loop == GameLoop.Current)
+            ref var found = ref loopInstance.Value;
+            if (found is not { IsAlive: true })
             {
-                return instance;
+                found = SceneObject.FindFirst<AdsManager>();
             }
 
-            instance = SceneObject.FindFirst<AdsManager>();
-            return instance;
+            return found;
         }
     }
 

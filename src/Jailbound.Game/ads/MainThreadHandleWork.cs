@@ -6,25 +6,28 @@ using Jailbound.Engine;
 /// thread: it queues a one-shot routine with the main-thread queue, which starts it at the next frame
 /// tick; the routine routes the reward (or the failed show) or asks the ad manager for a fresh ad.
 /// Each queued routine carries the values it was given, so hand-offs that overlap never read each
-/// other's; the shared slot still shows the values of the last reward hand-off.
+/// other's; the shared slot still shows the values of the last reward hand-off. The slot and the queue
+/// are the current loop's: a network's event thread runs the handlers with that network's loop current.
 /// </summary>
 public class MainThreadHandleWork : Behaviour
 {
     private static readonly object slotGate = new();
-    private static volatile HandOffSlot slot = new(string.Empty, 0, false);
-    private static volatile MainThread? mainThread;
+    private static readonly LoopLocal<HandOffSlot> slot = new(static () => new HandOffSlot(string.Empty, 0, false));
+    private static readonly LoopLocal<MainThread?> mainThread = new();
+
+    private static readonly LoopLocal<MainThreadHandleWork?> loopInstance = new();
 
     /// <summary>The service made last; a hand-off needs one to have been made in this run.</summary>
-    public static MainThreadHandleWork? instance { get; private set; }
+    public static MainThreadHandleWork? instance => loopInstance.Value;
 
     /// <summary>Reward id of the last reward hand-off.</summary>
-    public static string rewardType => slot.RewardType;
+    public static string rewardType => LastHandOff.RewardType;
 
     /// <summary>Amount of the last reward hand-off.</summary>
-    public static int reward => slot.Reward;
+    public static int reward => LastHandOff.Reward;
 
     /// <summary>For the last failed show: whether the player closed the ad before it paid out.</summary>
-    public static bool UserClosedAd => slot.UserClosedAd;
+    public static bool UserClosedAd => LastHandOff.UserClosedAd;
 
     /// <summary>The ad paid out: <see cref="Constants.RewardedAd"/> runs on the main thread.</summary>
     public static void GiveReward(string _rewardType, int _reward)
@@ -51,23 +54,26 @@ public class MainThreadHandleWork : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        loopInstance.In(Loop) = this;
 
-        // Worker threads must never ask which loop is running, so the queue is taken here, on the main thread.
-        mainThread = new MainThread(Loop.Dispatcher, Loop.Routines);
+        // Taken here, on the main thread, so a hand-off never touches the loop's parts but its queue.
+        Volatile.Write(ref mainThread.In(Loop), new MainThread(Loop.Dispatcher, Loop.Routines));
     }
+
+    private static HandOffSlot LastHandOff => Volatile.Read(ref slot.Value);
 
     private static void WriteSlot(Func<HandOffSlot, HandOffSlot> change)
     {
         lock (slotGate)
         {
-            slot = change(slot);
+            ref var current = ref slot.Value;
+            Volatile.Write(ref current, change(current));
         }
     }
 
     private static void Queue(Func<IEnumerator> routine)
     {
-        var target = mainThread ?? throw new InvalidOperationException("No main-thread hand-off service has been made in this run; the ad outcome is lost.");
+        var target = Volatile.Read(ref mainThread.Value) ?? throw new InvalidOperationException("No main-thread hand-off service has been made in this run; the ad outcome is lost.");
         target.Dispatcher.Enqueue(() => target.Routines.Start(routine()));
     }
 

@@ -16,8 +16,8 @@ public sealed class AutoplayDriver : IInputSource
     public const string LogPrefix = "autoplay: ";
 
     /// <summary>The labels an ad shows on its way-out buttons, in the order they are taken.</summary>
-    public const string AdCloseLabel = "Close";
-    public const string AdSkipLabel = "Skip ad";
+    public const string AdCloseLabel = AdOverlay.CloseLabel;
+    public const string AdSkipLabel = AdOverlay.SkipLabel;
 
     private readonly GameLoop _loop;
     private readonly DriverHand _hand;

@@ -15,13 +15,16 @@ public sealed class MenuSpending
 {
     public const string HealthButton = MenuUpgradesBuilder.HealthButtonName;
     public const string ArmourButton = MenuUpgradesBuilder.ArmourButtonName;
-    public const string GarageButton = "GarageButton";
+    public const string GarageButton = MenuSettingsBuilder.GarageButtonName;
 
     /// <summary>How often the video upgrade is asked for before the driver plays on without it.</summary>
     public const int VideoTries = 3;
 
     /// <summary>Frames between two asks for the video upgrade: two seconds at sixty frames a second.</summary>
     public const int VideoRetryFrames = 120;
+
+    /// <summary>What a press does afterwards when it only moves between screens.</summary>
+    private static readonly Action NothingAfterwards = static () => { };
 
     private readonly GameLoop _loop;
     private readonly HashSet<UiButton> _triedInGarage = new();
@@ -130,11 +133,13 @@ public sealed class MenuSpending
             return null;
         }
 
-        return (new ScreenPress(offer.Item1, $"taking the {offer.Item2} upgrade for a video"), () =>
-        {
-            _videoTries++;
-            _videoWaitFrames = 0;
-        });
+        return (new ScreenPress(offer.Item1, $"taking the {offer.Item2} upgrade for a video"), CountVideoTry);
+    }
+
+    private void CountVideoTry()
+    {
+        _videoTries++;
+        _videoWaitFrames = 0;
     }
 
     private (ScreenPress Press, Action Pressed)? IntoTheGarage(UiSystem ui)
@@ -178,7 +183,7 @@ public sealed class MenuSpending
         }
 
         return menu.shopPanel.GetAllInChildren<UiButton>().FirstOrDefault(button => button.Owner.Name == GarageBuilder.CloseButtonName) is { } close
-            ? (new ScreenPress(close, "leaving the garage"), static () => { })
+            ? (new ScreenPress(close, "leaving the garage"), NothingAfterwards)
             : null;
     }
 

@@ -10,23 +10,24 @@ using Jailbound.Engine;
 /// </summary>
 public sealed class MissionScreens
 {
-    public const string OkButton = "OK";
-    public const string PlayButton = "PlayButton";
-    public const string PlayLabel = "Play";
-    public const string ContinueButton = "ContinueButton";
-    public const string ContinueLabel = "Continue";
-    public const string NoThanksButton = "NoThanksButton";
-    public const string NoThanksLabel = "No thanks";
-    public const string ReviveButton = "ReviveButton";
-    public const string ReviveLabel = "Revive";
-    public const string ResumeButton = "ResumeButton";
-    public const string ResumeLabel = "Resume";
-    public const string DropMediumButton = "DropMediumButton";
-    public const string DropMediumLabel = "Drop medium";
-    public const string DropHighButton = "DropHighButton";
-    public const string DropHighLabel = "Drop high";
-    public const string LaterButton = "LaterButton";
-    public const string LaterLabel = "Later";
+    // The buttons go by the names and labels their screens' builders give them.
+    public const string OkButton = GenericPopupBuilder.OkButtonName;
+    public const string PlayButton = MainMenuBuilder.PlayButtonName;
+    public const string PlayLabel = MainMenuBuilder.PlayLabel;
+    public const string ContinueButton = OutcomePanelsBuilder.ContinueButtonName;
+    public const string ContinueLabel = OutcomePanelsBuilder.ContinueLabel;
+    public const string NoThanksButton = OutcomePanelsBuilder.NoThanksButtonName;
+    public const string NoThanksLabel = OutcomePanelsBuilder.NoThanksText;
+    public const string ReviveButton = OutcomePanelsBuilder.ReviveButtonName;
+    public const string ReviveLabel = OutcomePanelsBuilder.ReviveLabel;
+    public const string ResumeButton = OutcomePanelsBuilder.ResumeButtonName;
+    public const string ResumeLabel = OutcomePanelsBuilder.ResumeLabel;
+    public const string DropMediumButton = GameplayHudBuilder.DropMediumButtonName;
+    public const string DropMediumLabel = GameplayHudBuilder.DropMediumLabel;
+    public const string DropHighButton = GameplayHudBuilder.DropHighButtonName;
+    public const string DropHighLabel = GameplayHudBuilder.DropHighLabel;
+    public const string LaterButton = RateUsPopupBuilder.LaterButtonName;
+    public const string LaterLabel = RateUsPopupBuilder.LaterLabel;
 
     /// <summary>
     /// Frames a restore offer may show no free restore and no way out before a restore is pressed

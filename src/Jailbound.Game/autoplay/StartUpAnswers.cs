@@ -62,7 +62,7 @@ public sealed class StartUpAnswers
             return ui.TopmostAt(point) == slider ? new AnswerPress(new RectangleF(point.X, point.Y, 0f, 0f), $"setting the age slider to {Age}") : null;
         }
 
-        return Reachable(ui, panel, button => button.Owner.Name == "ConfirmAgeButton" || button.Label == SplashScreenBuilder.ConfirmLabel, $"confirming the age {Age}");
+        return Reachable(ui, panel, button => button.Owner.Name == SplashScreenBuilder.ConfirmAgeButtonName || button.Label == SplashScreenBuilder.ConfirmLabel, $"confirming the age {Age}");
     }
 
     private AnswerPress? ConsentAnswer(UiSystem ui, SceneObject popup)

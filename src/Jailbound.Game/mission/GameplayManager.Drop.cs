@@ -46,15 +46,7 @@ public partial class GameplayManager
             StartRoutine(EnablePopUp(winPanel));
         }
 
-        var level = PrefKeys.Level.Read() + 1;
-        PrefKeys.Level.Write(level);
-        if (level >= LevelsPerDay)
-        {
-            StartRoutine(EnablePopUp(winPanel));
-            FinishDay();
-            PrefKeys.Level.Write(0);
-        }
-
+        AdvanceLevel();
         Sounds.WinnigSound();
         PayForLevel();
         jail.DropPrisoners();
@@ -73,9 +65,7 @@ public partial class GameplayManager
         }
 
         ShowOnly(jailTitle, PrefKeys.Level.Read());
-        PrefKeys.Level.Write(0);
-        FinishDay();
-        StartRoutine(EnablePopUp(winPanel));
+        CloseDay();
         Sounds.WinnigSound();
         PayForLevel();
         jail.DropPrisoners();
@@ -103,11 +93,33 @@ public partial class GameplayManager
         Loop.System<RunStatistics>().CountEarned(LEVEL_EARNING);
     }
 
-    /// <summary>A day's last level was won: the saved day moves on, and the run's summary counts it.</summary>
-    private void FinishDay()
+    /// <summary>
+    /// The one advance of both wins, the arrival and the right medium drop: the saved level moves on,
+    /// and past the day's last level the day closes. Answers whether it did.
+    /// </summary>
+    private bool AdvanceLevel()
     {
+        var level = PrefKeys.Level.Read() + 1;
+        PrefKeys.Level.Write(level);
+        if (level < LevelsPerDay)
+        {
+            return false;
+        }
+
+        CloseDay();
+        return true;
+    }
+
+    /// <summary>
+    /// A day's last level was won: the win panel is on its way, the saved day moves on (the run's summary
+    /// counts it) and the next day starts at its first level. The high drop closes the day whatever the level.
+    /// </summary>
+    private void CloseDay()
+    {
+        StartRoutine(EnablePopUp(winPanel));
         PrefKeys.Day.Write(PrefKeys.Day.Read() + 1);
         Loop.System<RunStatistics>().CountDayPlayed();
+        PrefKeys.Level.Write(0);
     }
 
     private bool IsShortOfVitals() =>

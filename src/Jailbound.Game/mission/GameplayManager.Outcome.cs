@@ -25,13 +25,9 @@ public partial class GameplayManager
         ShowHitPoints();
         ShowOnly(jailTitle, PrefKeys.Level.Read());
 
-        var level = PrefKeys.Level.Read() + 1;
-        PrefKeys.Level.Write(level);
-        if (level >= LevelsPerDay)
+        if (AdvanceLevel())
         {
-            StartRoutine(EnablePopUp(winPanel));
-            FinishDay();
-            PrefKeys.Level.Write(0);
+            // An arrival that closes the day ends the tutorial day at once; a jail's hand-over does it for a drop.
             PrefKeys.Tutorial.Write(1);
         }
 

@@ -32,8 +32,6 @@ public partial class GameplayManager
     public const float WIN_NO_THANKS_DELAY_SECONDS = 4.5f;
 
     public const string REVIVED_EVENT = "player_revived";
-    public const string SORRY_HEADING = "SORRY";
-    public const string AD_NOT_AVAILABLE_TEXT = "Ad Not Available";
 
     private Routine? resumingAfterRevive;
 
@@ -166,7 +164,7 @@ public partial class GameplayManager
             }
 
             StartRoutine(EnablePopUp(winPanel));
-            Popups.ShowPopup(GenericPopup.FailPopup, SORRY_HEADING, AD_NOT_AVAILABLE_TEXT, false);
+            Popups.ShowPopup(GenericPopup.FailPopup, GenericPopup.SorryHeading, GenericPopup.AdNotAvailableText, false);
             return;
         }
 

@@ -137,14 +137,16 @@ public partial class GameplayManager : Behaviour
     /// <summary>The wreck left in the road when a level failed.</summary>
     public SceneObject? dummyVan;
 
-    public static GameplayManager? instance { get; private set; }
+    private static readonly LoopLocal<GameplayManager?> loopInstance = new();
+
+    public static GameplayManager? instance => loopInstance.Value;
 
     /// <summary>How many levels a day has.</summary>
     private int LevelsPerDay => playerSpawningPos.Length;
 
     protected override void OnCreated()
     {
-        instance = this;
+        loopInstance.In(Loop) = this;
     }
 
     protected override void OnStarted()
@@ -162,9 +164,9 @@ public partial class GameplayManager : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (loopInstance.In(Loop) == this)
         {
-            instance = null;
+            loopInstance.In(Loop) = null;
         }
     }
 

@@ -18,8 +18,6 @@ public sealed class AdPlatform : EngineSystem
     /// <summary>How long every load takes in the slow mode.</summary>
     public const float SlowLoadSeconds = 12f;
 
-    private const double DueToleranceSeconds = 1e-6;
-
     private readonly object _gate = new();
     private readonly List<PendingDelivery> _pending = new();
     private long _nextSequence;
@@ -104,7 +102,7 @@ public sealed class AdPlatform : EngineSystem
                 delivery.DueRealSeconds ??= now + delivery.DelaySeconds;
             }
 
-            due = _pending.Where(d => d.DueRealSeconds <= now + DueToleranceSeconds).OrderBy(d => d.DueRealSeconds).ThenBy(d => d.Sequence).ToList();
+            due = _pending.Where(d => d.DueRealSeconds <= now + GameClock.DueToleranceSeconds).OrderBy(d => d.DueRealSeconds).ThenBy(d => d.Sequence).ToList();
             _pending.RemoveAll(due.Contains);
         }
 

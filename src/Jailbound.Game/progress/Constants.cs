@@ -25,9 +25,21 @@ public partial class Constants : Behaviour
         Gameplay = 2,
     }
 
-    public static bool showActPanal { get; private set; }
+    private static readonly LoopLocal<bool> loopShowActPanal = new();
+    private static readonly LoopLocal<int> loopSelectedLevel = new();
 
-    public static int selectedLevel { get; private set; }
+    /// <summary>Kept per loop, like every value a run shares; read through the current loop.</summary>
+    public static bool showActPanal
+    {
+        get => loopShowActPanal.Value;
+        private set => loopShowActPanal.Value = value;
+    }
+
+    public static int selectedLevel
+    {
+        get => loopSelectedLevel.Value;
+        private set => loopSelectedLevel.Value = value;
+    }
 
     /// <summary>A coin balance kept apart from "earning"; never stored below 0.</summary>
     public static int Coins

@@ -11,9 +11,6 @@ public partial class MenuManager
     public const float CAPACITY_GROWTH = 1.2f;
     public const float PRICE_GROWTH = 1.5f;
 
-    public const string NOT_ENOUGH_HEADING = "SORRY";
-    public const string NOT_ENOUGH_TEXT = "Not Enough Earning";
-
     public UiButton healthBtn = null!;
     public UiButton armourBtn = null!;
     public SceneObject healthCashIcon = null!;
@@ -45,16 +42,12 @@ public partial class MenuManager
             return;
         }
 
-        if (!TryCharge(PrefKeys.HealthPrice))
+        if (!TryPaidUpgrade(PrefKeys.HealthPrice, PrefKeys.HealthAmount, PrefKeys.HealthLevel, healthLevel, healthPrice))
         {
             return;
         }
 
-        Grow(PrefKeys.HealthAmount, PrefKeys.HealthLevel, healthLevel);
-        PrefKeys.HealthPrice.Write(PrefKeys.HealthPrice.Read() * PRICE_GROWTH);
-        healthPrice.Text = Money(Rounded(PrefKeys.HealthPrice.Read()));
         armourPrice.Text = Money(Rounded(PrefKeys.ArmourPrice.Read()));
-        earning.Text = Money(PrefKeys.Earning.Read());
 
         healthPurchased = true;
         armourVidIcon.SetActive(true);
@@ -79,15 +72,10 @@ public partial class MenuManager
             return;
         }
 
-        if (!TryCharge(PrefKeys.ArmourPrice))
+        if (!TryPaidUpgrade(PrefKeys.ArmourPrice, PrefKeys.ArmourAmount, PrefKeys.ArmourLevel, armourLevel, armourPrice))
         {
             return;
         }
-
-        Grow(PrefKeys.ArmourAmount, PrefKeys.ArmourLevel, armourLevel);
-        PrefKeys.ArmourPrice.Write(PrefKeys.ArmourPrice.Read() * PRICE_GROWTH);
-        armourPrice.Text = Money(Rounded(PrefKeys.ArmourPrice.Read()));
-        earning.Text = Money(PrefKeys.Earning.Read());
 
         armourPurchased = true;
         armourVidIcon.SetActive(false);
@@ -117,6 +105,21 @@ public partial class MenuManager
         armourBtn.Interactable = false;
     }
 
+    /// <summary>The upgrade paid for with earnings: charged, grown, and the next one half as dear again; false when the balance is short.</summary>
+    private bool TryPaidUpgrade(FloatPref price, IntPref capacity, IntPref level, UiText levelLabel, UiText priceLabel)
+    {
+        if (!TryCharge(price))
+        {
+            return false;
+        }
+
+        Grow(capacity, level, levelLabel);
+        price.Write(price.Read() * PRICE_GROWTH);
+        priceLabel.Text = Money(Rounded(price.Read()));
+        earning.Text = Money(PrefKeys.Earning.Read());
+        return true;
+    }
+
     /// <summary>
     /// Charges the price as the button shows it. The shown price is the rounded one, so that is what the
     /// balance is held against too: a player holding exactly the $506 on the button can buy.
@@ -127,7 +130,7 @@ public partial class MenuManager
         var charged = Rounded(price.Read());
         if (charged > balance)
         {
-            GenericPopup.instance?.ShowPopup(GenericPopup.FailPopup, NOT_ENOUGH_HEADING, NOT_ENOUGH_TEXT, false);
+            GenericPopup.instance?.ShowPopup(GenericPopup.FailPopup, GenericPopup.SorryHeading, GenericPopup.NotEnoughEarningText, false);
             return false;
         }
 

@@ -59,11 +59,13 @@ public partial class MenuManager : Behaviour
 
     public UiText earning = null!;
 
-    public static MenuManager? instance { get; private set; }
+    private static readonly LoopLocal<MenuManager?> loopInstance = new();
+
+    public static MenuManager? instance => loopInstance.Value;
 
     protected override void OnCreated()
     {
-        instance = this;
+        loopInstance.In(Loop) = this;
     }
 
     /// <summary>The menu's start, in the order the player sees it come together.</summary>
@@ -81,9 +83,9 @@ public partial class MenuManager : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (loopInstance.In(Loop) == this)
         {
-            instance = null;
+            loopInstance.In(Loop) = null;
         }
     }
 

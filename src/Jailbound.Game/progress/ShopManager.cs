@@ -10,8 +10,6 @@ using Velorun;
 /// </summary>
 public class ShopManager : Behaviour
 {
-    public const string NOT_ENOUGH_HEADING = "SORRY";
-    public const string NOT_ENOUGH_TEXT = "Not Enough Earning";
     public const string BOUGHT_HEADING = "CONGRATULATIONS";
     public const string NEW_VAN_TEXT = "New Van Unloked";
     public const string NEW_CHARACTER_TEXT = "New Character Unloked";
@@ -57,12 +55,8 @@ public class ShopManager : Behaviour
     /// <summary>The garage is shown: the stands show the saved choices and the van tab opens.</summary>
     protected override void OnEnabled()
     {
-        charcters[currentCharc].SetActive(false);
-        currentCharc = PrefKeys.CharacterNumber.Read();
-        charcters[currentCharc].SetActive(true);
-        vehicles[CurrentvehNum].SetActive(false);
-        CurrentvehNum = PrefKeys.VanNumber.Read();
-        vehicles[CurrentvehNum].SetActive(true);
+        currentCharc = ShowOnStand(charcters, currentCharc, PrefKeys.CharacterNumber.Read());
+        CurrentvehNum = ShowOnStand(vehicles, CurrentvehNum, PrefKeys.VanNumber.Read());
         OnClickVehicle();
     }
 
@@ -104,46 +98,16 @@ public class ShopManager : Behaviour
     public void OnClickVehBtn(int vehNum)
     {
         Sounds.BtnClick();
-        var owned = PrefKeys.UnlockVeh(vehNum);
-        if (!owned.ReadFlag())
-        {
-            TryBuy(vehicleSelectionBtns[vehNum], prices[vehNum], owned, NEW_VAN_TEXT, "vehicle_no_" + Whole(vehNum) + "_unlocked");
-        }
-
-        if (owned.ReadFlag())
-        {
-            vehicleSelectionBtns[PrefKeys.VanNumber.Read()].SpriteName = btnUnclocked;
-            PrefKeys.VanNumber.Write(vehNum);
-            vehicleSelectionBtns[vehNum].SpriteName = BtnSelected;
-            RunCore.ChangeVan();
-        }
-
-        vehicles[CurrentvehNum].SetActive(false);
-        CurrentvehNum = vehNum;
-        vehicles[vehNum].SetActive(true);
+        BuyOrChoose(vehicleSelectionBtns, prices, vehNum, PrefKeys.UnlockVeh(vehNum), PrefKeys.VanNumber, NEW_VAN_TEXT, "vehicle_no_" + Whole(vehNum) + "_unlocked", () => RunCore.ChangeVan());
+        CurrentvehNum = ShowOnStand(vehicles, CurrentvehNum, vehNum);
     }
 
     /// <summary>Buys character n if it is locked and affordable, chooses it if owned, and shows it on the stand either way.</summary>
     public void OnClickCharctersBtn(int characNum)
     {
         Sounds.BtnClick();
-        var owned = PrefKeys.UnlockCharac(characNum);
-        if (!owned.ReadFlag())
-        {
-            TryBuy(characterSelectionBtns[characNum], chracPrices[characNum], owned, NEW_CHARACTER_TEXT, "character_no_" + Whole(characNum) + "_unlocked");
-        }
-
-        if (owned.ReadFlag())
-        {
-            characterSelectionBtns[PrefKeys.CharacterNumber.Read()].SpriteName = btnUnclocked;
-            PrefKeys.CharacterNumber.Write(characNum);
-            characterSelectionBtns[characNum].SpriteName = BtnSelected;
-            Mission.UpdateCharacter();
-        }
-
-        charcters[currentCharc].SetActive(false);
-        currentCharc = characNum;
-        charcters[characNum].SetActive(true);
+        BuyOrChoose(characterSelectionBtns, chracPrices, characNum, PrefKeys.UnlockCharac(characNum), PrefKeys.CharacterNumber, NEW_CHARACTER_TEXT, "character_no_" + Whole(characNum) + "_unlocked", () => Mission.UpdateCharacter());
+        currentCharc = ShowOnStand(charcters, currentCharc, characNum);
     }
 
     /// <summary>A price tag: the price followed by "$", where the menu's money puts the sign first.</summary>
@@ -181,12 +145,43 @@ public class ShopManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// A slot of either roster pressed: a locked entry is bought if the balance allows; an owned one
+    /// (owned before, or just bought) becomes the choice, its slot shown as selected and the old
+    /// choice's slot as owned, and what wears the choice takes it.
+    /// </summary>
+    private void BuyOrChoose(UiImage[] slots, int[] slotPrices, int n, IntPref owned, IntPref chosen, string boughtText, string unlockedEvent, Action takeChoice)
+    {
+        if (!owned.ReadFlag())
+        {
+            TryBuy(slots[n], slotPrices[n], owned, boughtText, unlockedEvent);
+        }
+
+        if (!owned.ReadFlag())
+        {
+            return;
+        }
+
+        slots[chosen.Read()].SpriteName = btnUnclocked;
+        chosen.Write(n);
+        slots[n].SpriteName = BtnSelected;
+        takeChoice();
+    }
+
+    /// <summary>Entry n stands on the stand in place of the one shown; answers n, the one shown now.</summary>
+    private static int ShowOnStand(SceneObject[] stand, int shown, int n)
+    {
+        stand[shown].SetActive(false);
+        stand[n].SetActive(true);
+        return n;
+    }
+
     private void TryBuy(UiImage button, int price, IntPref owned, string boughtText, string analyticsEvent)
     {
         var balance = PrefKeys.Earning.Read();
         if (balance < price)
         {
-            GenericPopup.instance?.ShowPopup(GenericPopup.FailPopup, NOT_ENOUGH_HEADING, NOT_ENOUGH_TEXT, false);
+            GenericPopup.instance?.ShowPopup(GenericPopup.FailPopup, GenericPopup.SorryHeading, GenericPopup.NotEnoughEarningText, false);
             return;
         }
 

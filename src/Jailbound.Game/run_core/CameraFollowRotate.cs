@@ -35,8 +35,10 @@ public class CameraFollowRotate : Behaviour
     /// <summary>Whether the camera may take the van as its new target; the mission flow sets and clears it.</summary>
     public bool start;
 
+    private static readonly LoopLocal<CameraFollowRotate?> loopInstance = new();
+
     /// <summary>The chase camera; the last one made wins.</summary>
-    public static CameraFollowRotate? instance { get; private set; }
+    public static CameraFollowRotate? instance => loopInstance.Value;
 
     public void FoundPlayer()
     {
@@ -45,7 +47,7 @@ public class CameraFollowRotate : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        loopInstance.In(Loop) = this;
     }
 
     protected override void OnStarted()
@@ -56,9 +58,9 @@ public class CameraFollowRotate : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (loopInstance.In(Loop) == this)
         {
-            instance = null;
+            loopInstance.In(Loop) = null;
         }
     }
 

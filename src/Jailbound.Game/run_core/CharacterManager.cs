@@ -4,7 +4,7 @@ using Jailbound.Engine;
 namespace Velorun;
 
 /// <summary>
-/// The registry of vehicle models, one per process: the bodies that the run state machine places
+/// The registry of vehicle models, one per loop: the bodies that the run state machine places
 /// under the van, with the collider each needs, and the model chosen. It survives scene loads; a copy
 /// made by a later scene removes itself and the first keeps its lists.
 /// </summary>
@@ -21,7 +21,9 @@ public class CharacterManager : Behaviour
     /// <summary>The van's collider center for each model.</summary>
     public Vector3[] charactersColliderCenter = Array.Empty<Vector3>();
 
-    public static CharacterManager? Instance { get; private set; }
+    private static readonly LoopLocal<CharacterManager?> loopInstance = new();
+
+    public static CharacterManager? Instance => loopInstance.Value;
 
     /// <summary>The model chosen; a change is saved to disk at once.</summary>
     public int CurrentCharacterIndex
@@ -41,15 +43,15 @@ public class CharacterManager : Behaviour
             return;
         }
 
-        Instance = this;
+        loopInstance.In(Loop) = this;
         Owner.KeepAcrossLoads();
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
+        if (loopInstance.In(Loop) == this)
         {
-            Instance = null;
+            loopInstance.In(Loop) = null;
         }
     }
 }

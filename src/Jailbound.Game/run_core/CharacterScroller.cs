@@ -8,13 +8,13 @@ namespace Velorun;
 /// </summary>
 public class CharacterScroller : Behaviour
 {
-    private static Action<int>? changeCharacter;
+    private static readonly LoopLocal<Action<int>?> changeCharacter = new();
 
     /// <summary>A model was chosen: the argument is its number in the registry.</summary>
     public static event Action<int> ChangeCharacter
     {
-        add => HandlerList.Add(ref changeCharacter, value);
-        remove => HandlerList.Remove(ref changeCharacter, value);
+        add => HandlerList.Add(ref changeCharacter.Value, value);
+        remove => HandlerList.Remove(ref changeCharacter.Value, value);
     }
 
     /// <summary>Makes the model carrying this record the chosen one and tells whoever shows it.</summary>
@@ -22,6 +22,6 @@ public class CharacterScroller : Behaviour
     {
         var registry = CharacterManager.Instance ?? throw new InvalidOperationException("The vehicle registry must exist to choose a model.");
         registry.CurrentCharacterIndex = chosen.characterSequenceNumber;
-        Volatile.Read(ref changeCharacter)?.Invoke(registry.CurrentCharacterIndex);
+        Volatile.Read(ref changeCharacter.In(Loop))?.Invoke(registry.CurrentCharacterIndex);
     }
 }

@@ -30,7 +30,9 @@ public class EffectManager : Behaviour
     /// <summary>The follow camera on <see cref="cam"/>.</summary>
     public CameraController? camController;
 
-    public static EffectManager? instance { get; private set; }
+    private static readonly LoopLocal<EffectManager?> loopInstance = new();
+
+    public static EffectManager? instance => loopInstance.Value;
 
     /// <summary>Vehicles destroyed since the count was last cleared; only the first shows the explosion.</summary>
     public int destroyCount { get; set; }
@@ -98,7 +100,7 @@ public class EffectManager : Behaviour
             return;
         }
 
-        instance = this;
+        loopInstance.In(Loop) = this;
         camController = cam?.Get<CameraController>();
     }
 
@@ -114,9 +116,9 @@ public class EffectManager : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (loopInstance.In(Loop) == this)
         {
-            instance = null;
+            loopInstance.In(Loop) = null;
         }
     }
 }

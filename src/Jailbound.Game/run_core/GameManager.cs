@@ -19,8 +19,11 @@ public class GameManager : Behaviour
 
     public const string ROTATION_CHANGED_MESSAGE = "RotationChanged";
 
-    private static Action<GameState, GameState>? gameStateChanged;
-    private static Action? revivalGameEvent = static () => { };
+    // What the names below stand for is one per loop: each loop has its own run state machine, restart flag and handlers.
+    private static readonly LoopLocal<GameManager?> loopInstance = new();
+    private static readonly LoopLocal<bool> loopRestart = new();
+    private static readonly LoopLocal<Action<GameState, GameState>?> gameStateChanged = new();
+    private static readonly LoopLocal<Action?> revivalGameEvent = new(static () => static () => { });
 
     /// <summary>The state a scene starts in; the first frame moves it to <see cref="GameState.Prepare"/>.</summary>
     internal GameState _gameState = GameState.Prepare;
@@ -39,23 +42,28 @@ public class GameManager : Behaviour
 
     private GameStarted? gameStarted;
 
-    public static GameManager? Instance { get; private set; }
+    /// <summary>The run state machine of the current loop.</summary>
+    public static GameManager? Instance => loopInstance.Value;
 
     /// <summary>Set by <see cref="RestartGame"/>; kept across the reload, so the fresh state machine starts the run by itself.</summary>
-    public static bool isRestart { get; private set; }
+    public static bool isRestart
+    {
+        get => loopRestart.Value;
+        private set => loopRestart.Value = value;
+    }
 
     /// <summary>Every real change of state, as (new state, old state), raised after the state has changed.</summary>
     public static event Action<GameState, GameState> GameStateChanged
     {
-        add => HandlerList.Add(ref gameStateChanged, value);
-        remove => HandlerList.Remove(ref gameStateChanged, value);
+        add => HandlerList.Add(ref gameStateChanged.Value, value);
+        remove => HandlerList.Remove(ref gameStateChanged.Value, value);
     }
 
     /// <summary>A revive was granted: the van puts itself back on the road.</summary>
     public static event Action RevivalGameEvent
     {
-        add => HandlerList.Add(ref revivalGameEvent, value);
-        remove => HandlerList.Remove(ref revivalGameEvent, value);
+        add => HandlerList.Add(ref revivalGameEvent.Value, value);
+        remove => HandlerList.Remove(ref revivalGameEvent.Value, value);
     }
 
     /// <summary>Raised once per start sequence, after the enemies were placed.</summary>
@@ -77,7 +85,7 @@ public class GameManager : Behaviour
 
             var old = _gameState;
             _gameState = value;
-            Volatile.Read(ref gameStateChanged)?.Invoke(value, old);
+            Volatile.Read(ref gameStateChanged.In(Loop))?.Invoke(value, old);
         }
     }
 
@@ -145,7 +153,7 @@ public class GameManager : Behaviour
     public void RevivalGame()
     {
         StartRoutine(DelayStartGame());
-        Volatile.Read(ref revivalGameEvent)?.Invoke();
+        Volatile.Read(ref revivalGameEvent.In(Loop))?.Invoke();
     }
 
     public void HidePlayer()
@@ -185,7 +193,7 @@ public class GameManager : Behaviour
             SceneObject.DestroyImmediately(older.Owner);
         }
 
-        Instance = this;
+        loopInstance.In(Loop) = this;
         var registry = CharacterManager.Instance ?? throw new InvalidOperationException("The vehicle registry must exist before the run state machine is made.");
         CreateNewCharacter(registry.CurrentCharacterIndex);
     }
@@ -210,9 +218,9 @@ public class GameManager : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
+        if (loopInstance.In(Loop) == this)
         {
-            Instance = null;
+            loopInstance.In(Loop) = null;
         }
     }
 

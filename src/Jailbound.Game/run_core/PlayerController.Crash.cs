@@ -11,21 +11,21 @@ namespace Velorun;
 /// </summary>
 public partial class PlayerController
 {
-    private static Action? playerDied;
-    private static Action<int>? playerTakeDamage;
+    private static readonly LoopLocal<Action?> playerDied = new();
+    private static readonly LoopLocal<Action<int>?> playerTakeDamage = new();
 
     /// <summary>The van was destroyed: the run is over.</summary>
     public static event Action PlayerDied
     {
-        add => HandlerList.Add(ref playerDied, value);
-        remove => HandlerList.Remove(ref playerDied, value);
+        add => HandlerList.Add(ref playerDied.Value, value);
+        remove => HandlerList.Remove(ref playerDied.Value, value);
     }
 
     /// <summary>The van lost health, by the amount given.</summary>
     public static event Action<int> PlayerTakeDamage
     {
-        add => HandlerList.Add(ref playerTakeDamage, value);
-        remove => HandlerList.Remove(ref playerTakeDamage, value);
+        add => HandlerList.Add(ref playerTakeDamage.Value, value);
+        remove => HandlerList.Remove(ref playerTakeDamage.Value, value);
     }
 
     /// <summary>The hits are used up: the van stops dead and the level fails. The caller plays the explosion.</summary>
@@ -39,7 +39,7 @@ public partial class PlayerController
     public void TakeDamage(int amount)
     {
         currentHealth -= amount;
-        Volatile.Read(ref playerTakeDamage)?.Invoke(amount);
+        Volatile.Read(ref playerTakeDamage.In(Loop))?.Invoke(amount);
         if (currentHealth <= 0)
         {
             DestroyCar(false);
@@ -48,7 +48,7 @@ public partial class PlayerController
 
     public void Die()
     {
-        Volatile.Read(ref playerDied)?.Invoke();
+        Volatile.Read(ref playerDied.In(Loop))?.Invoke();
     }
 
     protected override void OnContactBegin(Contact contact)

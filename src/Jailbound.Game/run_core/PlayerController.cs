@@ -21,9 +21,6 @@ public partial class PlayerController : CarController
     /// <summary>Index of the vehicle model among the van's children (after its own two).</summary>
     public const int MODEL_CHILD_INDEX = 2;
 
-    /// <summary>The van's origin is held this high above the road while it drives.</summary>
-    public const float DRIVING_HEIGHT = 1.85f;
-
     /// <summary>The roll step per physics tick is the tilt rate divided by this.</summary>
     public const float TILT_STEP_DIVISOR = 5f;
 
@@ -184,7 +181,7 @@ public partial class PlayerController : CarController
     private void PinHeight()
     {
         var position = Transform.Position;
-        Transform.Position = position with { Y = DRIVING_HEIGHT };
+        Transform.Position = position with { Y = LevelLayout.VanRideHeight };
     }
 
     private void TurnModelByTouch()

@@ -4,7 +4,7 @@ using Jailbound.Engine;
 namespace Velorun;
 
 /// <summary>
-/// The sound service, one per process: it survives scene loads, and a copy made by a later scene
+/// The sound service, one per loop: it survives scene loads, and a copy made by a later scene
 /// removes itself. It drives three channels — music, effects and an optional special-effects
 /// channel — and keeps two independent sets of switches: the game's "sound" key (0 = on), which the
 /// one-shot effects consult at every call, and the channel switches "MusicPreference" and
@@ -29,8 +29,8 @@ public class SoundManager : Behaviour
     /// <summary>The game's "sound" switch reads this while sound is on.</summary>
     private const int GAME_SOUND_ON = 0;
 
-    private static Action<bool>? musicStatusChanged;
-    private static Action<bool>? soundStatusChanged;
+    private static readonly LoopLocal<Action<bool>?> musicStatusChanged = new();
+    private static readonly LoopLocal<Action<bool>?> soundStatusChanged = new();
 
     /// <summary>Limit of concurrent counted plays of one record.</summary>
     public int maxSimultaneousSounds = 7;
@@ -49,7 +49,9 @@ public class SoundManager : Behaviour
     /// <summary>Optional; counted special plays fall back to the effects channel without it.</summary>
     public AudioSource? specialSfxSource;
 
-    public static SoundManager? Instance { get; private set; }
+    private static readonly LoopLocal<SoundManager?> loopInstance = new();
+
+    public static SoundManager? Instance => loopInstance.Value;
 
     /// <summary>The music channel as this service last drove it.</summary>
     public PlayingState musicState { get; private set; } = PlayingState.Stopped;
@@ -57,15 +59,15 @@ public class SoundManager : Behaviour
     /// <summary>The stored music switch changed; the argument says whether it is now on.</summary>
     public static event Action<bool> MusicStatusChanged
     {
-        add => HandlerList.Add(ref musicStatusChanged, value);
-        remove => HandlerList.Remove(ref musicStatusChanged, value);
+        add => HandlerList.Add(ref musicStatusChanged.Value, value);
+        remove => HandlerList.Remove(ref musicStatusChanged.Value, value);
     }
 
     /// <summary>The stored effects switch changed; the argument says whether it is now on.</summary>
     public static event Action<bool> SoundStatusChanged
     {
-        add => HandlerList.Add(ref soundStatusChanged, value);
-        remove => HandlerList.Remove(ref soundStatusChanged, value);
+        add => HandlerList.Add(ref soundStatusChanged.Value, value);
+        remove => HandlerList.Remove(ref soundStatusChanged.Value, value);
     }
 
     public void BtnClick() => PlayEffectIfSoundOn(button, nameof(button));
@@ -138,7 +140,7 @@ public class SoundManager : Behaviour
         Channel(bgmSource, nameof(bgmSource)).Muted = !isOn;
         if (stored != old)
         {
-            Volatile.Read(ref musicStatusChanged)?.Invoke(isOn);
+            Volatile.Read(ref musicStatusChanged.In(Loop))?.Invoke(isOn);
         }
     }
 
@@ -155,7 +157,7 @@ public class SoundManager : Behaviour
 
         if (stored != old)
         {
-            Volatile.Read(ref soundStatusChanged)?.Invoke(isOn);
+            Volatile.Read(ref soundStatusChanged.In(Loop))?.Invoke(isOn);
         }
     }
 
@@ -199,7 +201,7 @@ public class SoundManager : Behaviour
             return;
         }
 
-        Instance = this;
+        loopInstance.In(Loop) = this;
         Owner.KeepAcrossLoads();
     }
 
@@ -211,9 +213,9 @@ public class SoundManager : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
+        if (loopInstance.In(Loop) == this)
         {
-            Instance = null;
+            loopInstance.In(Loop) = null;
         }
     }
 

@@ -1,13 +1,12 @@
 using Jailbound.Engine;
 
-/// <summary>Registers every scene of the game with the loop: the player's scenes by build index, demo scenes by name.</summary>
+/// <summary>Registers every scene of the game with the loop: the player's scenes by build index, the preview scenes by name.</summary>
 public static class GameScenes
 {
     public static void RegisterAll(GameLoop loop)
     {
         Register(loop, Constants.Scene.Splash, SplashScene.Build);
         Register(loop, Constants.Scene.MainMenu, PlayScene.Build);
-        loop.Scenes.Register("demo", null, DemoScene.Build);
         loop.Scenes.Register(ShowcaseScene.Name, null, ShowcaseScene.Build);
         loop.Scenes.Register(GunfirePreviewScene.Name, null, GunfirePreviewScene.Build);
         loop.Scenes.Register(DropPreviewScene.Name, null, DropPreviewScene.Build);

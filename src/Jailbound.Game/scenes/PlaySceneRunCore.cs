@@ -11,6 +11,9 @@ public static class PlaySceneRunCore
 {
     public const string DriveSceneName = "drive";
 
+    /// <summary>The chase camera's object, and the menu's marker of where the chase camera takes over.</summary>
+    public const string GameplayCameraName = "GameplayCamera";
+
     /// <summary>The chase camera rides this far behind and above the van's origin.</summary>
     public const float ChaseDistance = 9f;
     public const float ChaseHeight = 4.2f;
@@ -34,7 +37,7 @@ public static class PlaySceneRunCore
 
     private static SceneObject BuildGameplayCamera(GameLoop loop, Transform levelStart)
     {
-        var camera = new SceneObject(loop, "GameplayCamera") { Tag = Camera.MainCameraTag };
+        var camera = new SceneObject(loop, GameplayCameraName) { Tag = Camera.MainCameraTag };
         var vanStart = levelStart.Position;
         camera.Transform.Position = vanStart + new Vector3(0f, ChaseHeight, -ChaseDistance);
         camera.Transform.LookAt(vanStart);

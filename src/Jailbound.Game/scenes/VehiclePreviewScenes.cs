@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jailbound.Engine;
+using Velorun;
 
 /// <summary>
 /// Showroom scenes for looking at the vehicle, prop and figure content: the vans lined up from the
@@ -104,7 +105,7 @@ public static class VehiclePreviewScenes
             car.Transform.LocalPosition = template.RootLocalPosition;
             var driver = carrier.Attach<CircleDriver>();
             driver.StartDistance = i * MathF.Tau * DriveRadius / models.Count;
-            driver.Wheels = car.Transform.GetChild(0).Children.Where(child => child.Owner.Name.Contains("wheel", StringComparison.Ordinal)).ToArray();
+            driver.Wheels = car.Transform.GetChild(0).Children.Where(child => child.Owner.Name.Contains(CarController.CAR_WHEEL_NAME, StringComparison.Ordinal)).ToArray();
             driver.Trails = [left.Get<Trail>()!, right.Get<Trail>()!];
         }
     }

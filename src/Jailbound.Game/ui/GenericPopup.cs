@@ -14,13 +14,22 @@ public class GenericPopup : Behaviour
     /// <summary>Successful unlocks.</summary>
     public const string CompletePopup = "complete";
 
+    /// <summary>The heading of a refusal: too little money for a purchase, or no ad to pay for a reward.</summary>
+    public const string SorryHeading = "SORRY";
+
+    public const string NotEnoughEarningText = "Not Enough Earning";
+
+    public const string AdNotAvailableText = "Ad Not Available";
+
     /// <summary>The reserved name of "no popup found"; a record registered under it never shows.</summary>
     public const string NoPopupName = "null";
 
     public const float DecorationSeconds = 1f;
     public const float SelfCloseSeconds = 3f;
 
-    public static GenericPopup? instance { get; private set; }
+    private static readonly LoopLocal<GenericPopup?> loopInstance = new();
+
+    public static GenericPopup? instance => loopInstance.Value;
 
     public AudioSource startAudioSource = null!;
 
@@ -77,7 +86,7 @@ public class GenericPopup : Behaviour
 
     protected override void OnCreated()
     {
-        instance = this;
+        loopInstance.In(Loop) = this;
         Owner.KeepAcrossLoads();
         foreach (var popup in popups)
         {

@@ -12,17 +12,20 @@ public static class GenericPopupBuilder
     /// <summary>Popups draw above every other panel of the game.</summary>
     public const int PopupSortOrder = 100;
 
+    /// <summary>The popup's button, by object name; the fail popup's button reads the same.</summary>
+    public const string OkButtonName = "OK";
+
     private static readonly Vector2 CardSize = new(660f, 340f);
     private static readonly Rgba BackdropColour = new(0.02f, 0.03f, 0.05f, 0.6f);
     private static readonly Rgba CardColour = Rgba.FromHex("#1C2230");
     private static readonly Rgba BodyColour = Rgba.FromHex("#E6E9EF");
     private static readonly Rgba ButtonTextColour = Rgba.FromHex("#10131A");
 
-    private static readonly PopupStyle Fail = new(GenericPopup.FailPopup, Rgba.FromHex("#E5484D"), "OK", PopupSounds.Fail,
-        [new Decoration("warning", new Vector2(0f, -20f), 84f)]);
+    private static readonly PopupStyle Fail = new(GenericPopup.FailPopup, Rgba.FromHex("#E5484D"), OkButtonName, PopupSounds.Fail,
+        [new Decoration(SpriteNames.Warning, new Vector2(0f, -20f), 84f)]);
 
     private static readonly PopupStyle Complete = new(GenericPopup.CompletePopup, Rgba.FromHex("#F5C542"), "Great!", PopupSounds.Complete,
-        [new Decoration("star", new Vector2(-170f, -4f), 56f), new Decoration("star", new Vector2(0f, -22f), 84f), new Decoration("star", new Vector2(170f, -4f), 56f)]);
+        [new Decoration(SpriteNames.Star, new Vector2(-170f, -4f), 56f), new Decoration(SpriteNames.Star, new Vector2(0f, -22f), 84f), new Decoration(SpriteNames.Star, new Vector2(170f, -4f), 56f)]);
 
     public static GenericPopup Build(GameLoop loop) => loop.World.Build(() =>
     {
@@ -51,7 +54,7 @@ public static class GenericPopupBuilder
         var description = Element(loop, "Description", card, AtTop(new Vector2(620f, 50f), 170f))
             .Attach(new UiText { FontSize = 28f, Color = BodyColour });
 
-        var okButton = Element(loop, "OK", card, UiLayout.Fixed(new Vector2(0.5f, 1f), new Vector2(220f, 64f), new Vector2(0f, -60f)));
+        var okButton = Element(loop, OkButtonName, card, UiLayout.Fixed(new Vector2(0.5f, 1f), new Vector2(220f, 64f), new Vector2(0f, -60f)));
         okButton.Attach(new UiImage { Color = style.Accent, CornerRadius = 32f });
         var button = okButton.Attach<UiButton>();
         new SceneObject(loop, "Label", okButton.Transform).Attach(new UiText { Text = style.OkLabel, FontSize = 30f, Color = ButtonTextColour });

@@ -19,7 +19,9 @@ public class RateUS_Popup : Behaviour
     private ReviewClient _reviewManager = null!;
     private ReviewTicket? _playReviewInfo;
 
-    public static RateUS_Popup? instance { get; private set; }
+    private static readonly LoopLocal<RateUS_Popup?> loopInstance = new();
+
+    public static RateUS_Popup? instance => loopInstance.Value;
 
     /// <summary>Rated is final: the game never sets it back, and a reset of the saved data keeps it.</summary>
     public static bool isRated
@@ -99,16 +101,16 @@ public class RateUS_Popup : Behaviour
             return;
         }
 
-        instance = this;
+        loopInstance.In(Loop) = this;
         Owner.KeepAcrossLoads();
         _reviewManager = new ReviewClient(Loop);
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (loopInstance.In(Loop) == this)
         {
-            instance = null;
+            loopInstance.In(Loop) = null;
         }
     }
 

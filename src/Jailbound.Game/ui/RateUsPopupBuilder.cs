@@ -15,6 +15,7 @@ public static class RateUsPopupBuilder
     public const string AskText = "A quick rating helps us build more levels.";
     public const string RateLabel = "Rate now";
     public const string LaterLabel = "Later";
+    public const string LaterButtonName = "LaterButton";
 
     private const int StarCount = 5;
     private const float StarSize = 56f;
@@ -34,7 +35,7 @@ public static class RateUsPopupBuilder
         BuildStars(loop, card);
         Text(loop, "Ask", card, At(TopCentre, new Vector2(600f, 40f), new Vector2(0f, 196f)), AskText, HudTheme.BodyFontSize, HudTheme.Ink);
 
-        var later = Button(loop, "LaterButton", card, At(BottomCentre, ButtonSize, new Vector2(-140f, -40f)), LaterLabel, HudTheme.Grey, HudTheme.Ink);
+        var later = Button(loop, LaterButtonName, card, At(BottomCentre, ButtonSize, new Vector2(-140f, -40f)), LaterLabel, HudTheme.Grey, HudTheme.Ink);
         later.Clicked += service.btnNoClick;
         var rate = Button(loop, "RateButton", card, At(BottomCentre, ButtonSize, new Vector2(140f, -40f)), RateLabel, HudTheme.Gold, HudTheme.DarkInk);
         rate.Clicked += service.btnRateClick;
@@ -50,7 +51,7 @@ public static class RateUsPopupBuilder
         for (var star = 0; star < StarCount; star++)
         {
             var centre = new Vector2(firstOffset + star * StarSpacing, 140f);
-            Image(loop, $"Star {star + 1}", card, UiLayout.Fixed(TopCentre, new Vector2(StarSize, StarSize), centre), HudTheme.Gold, sprite: "star");
+            Image(loop, $"Star {star + 1}", card, UiLayout.Fixed(TopCentre, new Vector2(StarSize, StarSize), centre), HudTheme.Gold, sprite: SpriteNames.Star);
         }
     }
 }

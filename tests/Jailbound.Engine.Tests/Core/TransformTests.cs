@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Core;
 
 public class TransformTests
 {

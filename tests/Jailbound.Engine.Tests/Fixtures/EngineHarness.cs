@@ -1,4 +1,4 @@
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>
 /// A fresh loop driven by a headless host: a quiet log, game-code failures thrown into the test, and a

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>
 /// The real disk with faults switched on at will: reads that fail as a failing drive or a denied

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>
 /// A behaviour that writes "name:hook" into a journal for each hook the loop calls, and runs what a test

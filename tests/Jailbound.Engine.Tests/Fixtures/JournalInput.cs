@@ -1,4 +1,4 @@
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>An input source that says when it is polled.</summary>
 internal sealed class JournalInput : IInputSource

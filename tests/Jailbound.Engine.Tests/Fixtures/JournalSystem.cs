@@ -1,4 +1,4 @@
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>An engine system that writes its phases into a journal.</summary>
 internal sealed class JournalSystem : EngineSystem

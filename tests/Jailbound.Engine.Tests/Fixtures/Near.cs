@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>Equality within rounding for vectors and rotations.</summary>
 internal static class Near

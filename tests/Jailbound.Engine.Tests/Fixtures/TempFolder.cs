@@ -1,4 +1,4 @@
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>A data folder of its own for one test, removed afterwards.</summary>
 internal sealed class TempFolder : IDisposable

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>Small routines that tests start.</summary>
 internal static class Waits

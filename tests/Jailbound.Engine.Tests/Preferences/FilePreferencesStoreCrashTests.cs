@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using Jailbound.Engine.Tests.Fixtures;
 
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Preferences;
 
 /// <summary>
 /// Kills a process that saves preferences in a tight loop at varied moments, and checks each time that
 /// the next launch finds the last save it confirmed, or the one it was in the middle of, whole.
 /// </summary>
+[Collection(OneAtATimeCollection.Name)]
 public sealed class FilePreferencesStoreCrashTests : IDisposable
 {
     private const string ProbeAssembly = "Jailbound.PrefsCrashProbe.dll";

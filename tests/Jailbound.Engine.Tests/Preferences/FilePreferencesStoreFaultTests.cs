@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Preferences;
 
 /// <summary>
 /// The store on a disk that fails or holds things no save can be: damage is kept aside and recovered

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Preferences;
 
 public sealed class FilePreferencesStoreTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Preferences;
 
 /// <summary>What every preferences store promises, checked on the memory store and on the file store across a relaunch.</summary>
 public sealed class PreferencesStoreTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Routines;
 
 public class DelayedCallSchedulerTests
 {

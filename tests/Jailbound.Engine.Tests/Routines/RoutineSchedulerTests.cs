@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Jailbound.Engine.Tests;
+namespace Jailbound.Engine.Tests.Routines;
 
 public class RoutineSchedulerTests
 {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Jailbound.Desktop;
 
 namespace Jailbound.Tests.Desktop;
 
@@ -30,7 +31,7 @@ internal static class WindowRun
     public static (int ExitCode, string Output) Game(params string[] arguments)
     {
         var run = RunOnce(arguments);
-        return !HasDisplay && run.ExitCode != 0 && run.Output.Contains(LostXServer, StringComparison.Ordinal) ? RunOnce(arguments) : run;
+        return !HasDisplay && run.ExitCode != ExitCodes.Success && run.Output.Contains(LostXServer, StringComparison.Ordinal) ? RunOnce(arguments) : run;
     }
 
     private static (int ExitCode, string Output) RunOnce(string[] arguments)

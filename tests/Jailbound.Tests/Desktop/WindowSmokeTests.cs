@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jailbound.Desktop;
+using Jailbound.Tests.Fixtures;
 
 namespace Jailbound.Tests.Desktop;
 
@@ -6,6 +8,7 @@ namespace Jailbound.Tests.Desktop;
 /// Opens the game's window on the demo scene, lets it run a few seconds of fixed steps and looks at the
 /// last frame: sky above, road and grass below, the heads-up display on top, in many colours.
 /// </summary>
+[Collection(OneAtATimeCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private const int Frames = 150;
@@ -24,7 +27,7 @@ public sealed class WindowSmokeTests : IDisposable
             "--scene", "demo", "--frames", Frames.ToString(), "--fixed-dt", FrameStep,
             "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"));
 
-        Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
+        Assert.True(exitCode == ExitCodes.Success, $"the game exited with {exitCode}:\n{output}");
         Assert.True(File.Exists(screenshot), $"no screenshot was saved:\n{output}");
         var picture = Picture.Load(screenshot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));

@@ -1,20 +1,19 @@
 using Jailbound.Engine;
 using Velorun;
 
-namespace Jailbound.Tests;
+namespace Jailbound.Tests.Fixtures;
 
 /// <summary>
 /// The game's scenes in a fresh headless loop with an in-memory store, failures thrown into the test,
 /// and a frame step that is a binary fraction, so that game time adds up exactly. Every run state
-/// change is recorded. Disposing tears the world down, so that the game's shared instances and
-/// event subscriptions end with the test.
+/// change is recorded. Disposing shuts the loop down, as the game does at exit: the world is taken
+/// down and the loop's network thread ends with the test.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 64f;
 
     private readonly List<StateChange> _stateChanges = new();
-    private readonly List<Action<GameState, GameState>> _handlers = new();
 
     /// <param name="store">The preferences the game plays on; a fresh in-memory store when not given.</param>
     public GameHarness(int seed = 1, float frameSeconds = FrameSeconds, IPreferencesStore? store = null)
@@ -61,23 +60,8 @@ internal sealed class GameHarness : IDisposable
     /// <summary>Subscribes a handler to the run state changes for the rest of the test.</summary>
     public void OnStateChanged(Action<GameState, GameState> handler)
     {
-        _handlers.Add(handler);
         GameManager.GameStateChanged += handler;
     }
 
-    public void Dispose()
-    {
-        foreach (var handler in _handlers)
-        {
-            GameManager.GameStateChanged -= handler;
-        }
-
-        foreach (var sceneObject in Loop.World.Objects.ToArray())
-        {
-            if (sceneObject.IsAlive && sceneObject.Transform.Parent is null)
-            {
-                SceneObject.DestroyImmediately(sceneObject);
-            }
-        }
-    }
+    public void Dispose() => Loop.Shutdown();
 }

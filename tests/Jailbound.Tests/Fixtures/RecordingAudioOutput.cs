@@ -1,6 +1,6 @@
 using Jailbound.Engine;
 
-namespace Jailbound.Tests;
+namespace Jailbound.Tests.Fixtures;
 
 /// <summary>An audio device that only writes down what it was asked to play, and how loud.</summary>
 internal sealed class RecordingAudioOutput : IAudioOutput

@@ -1,6 +1,6 @@
 using Jailbound.Engine;
 
-namespace Jailbound.Tests;
+namespace Jailbound.Tests.Fixtures;
 
 /// <summary>
 /// Makes a store look like that of a player who answered the start-up questions on an earlier launch

@@ -1,4 +1,5 @@
 using Jailbound.Tests.Platform;
+using Jailbound.Tests.Platform.Overlay;
 
 namespace Jailbound.Tests.Ads;
 

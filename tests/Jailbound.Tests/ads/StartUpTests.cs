@@ -1,4 +1,5 @@
 using Jailbound.Engine;
+using Jailbound.Tests.Platform.Links;
 
 namespace Jailbound.Tests.Ads;
 
@@ -185,7 +186,7 @@ public class StartUpTests
     [InlineData("file:///etc/passwd", false, "warning: Refused to open file:///etc/passwd")]
     public void OnPrivacyPolicy_EmptyOrNotAWebAddress_OpensNothingAndSaysSoOnce(string link, bool creationLine, string refusal)
     {
-        var links = new Ui.RecordingLinkLauncher();
+        var links = new RecordingLinkLauncher();
         var rig = new RewardedRig(
             setPerBuild: manager => manager.PrivacyPolicyLink = link,
             beforeStart: platform => LinkOpener.Of(platform.HostLoop).Launcher = links);

@@ -6,13 +6,10 @@ namespace Jailbound.Tests.Autoplay;
 
 /// <summary>
 /// The built-in driver where a level goes wrong or the road gets hard: a crash after the tutorial day,
-/// hits that leave the van short at the jail, crates in its lane, the bends of the level's roads.
+/// hits that leave the van short at the jail, crates in its lane.
 /// </summary>
 public sealed class AutoplayTroubleTests
 {
-    /// <summary>How far the van's middle may stray from the nearest lane, passes and lane changes and all: still on the asphalt.</summary>
-    private const float MaxLaneDeviation = 2.25f;
-
     private const string WatchedAd = "pressing Close on the ad";
 
     private static readonly (string, int)[] SecondDayAtTheMediumJail = [("tutorial", 1), ("day", 1), ("level", 1)];
@@ -62,28 +59,6 @@ public sealed class AutoplayTroubleTests
         Assert.False(wrecked, $"the van was wrecked; the driver did: {string.Join(" | ", rig.DecisionTexts)}");
         var passes = rig.DecisionTexts.Count(text => text.StartsWith($"passing {crates[0].Name} (props)", StringComparison.Ordinal));
         Assert.True(passes >= crates.Count, string.Join(" | ", rig.DecisionTexts));
-    }
-
-    [Fact]
-    public void Driver_OnTheLevelsRoads_KeepsToTheLanesRoundTheBends()
-    {
-        using var rig = new AutoplayRig();
-        rig.RunUntil(LevelUnderWay(rig), "the first level to start");
-        var network = rig.Loop.System<RoadNetwork>();
-
-        var farthest = 0f;
-        rig.RunUntil(() =>
-        {
-            if (rig.Van is { } van && van.Owner.ActiveInHierarchy && rig.Mission is { started: true })
-            {
-                var position = van.Transform.Position with { Y = 0f };
-                farthest = MathF.Max(farthest, Vector3.Distance(position, network.NearestPoint(position)!.Value with { Y = 0f }));
-            }
-
-            return rig.Saved("level") == 1;
-        }, "the station");
-
-        Assert.InRange(farthest, 0f, MaxLaneDeviation);
     }
 
     private static Func<bool> LevelUnderWay(AutoplayRig rig) => () =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jailbound.Engine;
 using Jailbound.Tests.Platform;
+using Jailbound.Tests.Platform.Overlay;
 using Velorun;
 
 namespace Jailbound.Tests.Mission;

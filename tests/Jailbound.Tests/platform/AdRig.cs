@@ -1,5 +1,6 @@
 using System.Drawing;
 using Jailbound.Engine;
+using Jailbound.Tests.Platform.Overlay;
 
 namespace Jailbound.Tests.Platform;
 

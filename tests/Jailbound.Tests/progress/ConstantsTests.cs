@@ -1,6 +1,6 @@
 using Jailbound.Engine;
 
-namespace Jailbound.Tests.progress;
+namespace Jailbound.Tests.Progress;
 
 public sealed class ConstantsTests
 {

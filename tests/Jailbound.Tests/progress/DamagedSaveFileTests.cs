@@ -3,7 +3,7 @@ using System.Text;
 using Jailbound.Engine;
 using Jailbound.Tests.Mission;
 
-namespace Jailbound.Tests.progress;
+namespace Jailbound.Tests.Progress;
 
 /// <summary>
 /// The game started on a data folder whose saved file is damaged, out of range or booby-trapped: it

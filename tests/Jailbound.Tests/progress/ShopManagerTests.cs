@@ -70,7 +70,7 @@ public class ShopManagerTests
         rig.Click(GarageBuilder.VanButtonPrefix + 3);
 
         var shop = rig.Shop;
-        Assert.Equal((ShopManager.NOT_ENOUGH_HEADING, ShopManager.NOT_ENOUGH_TEXT), rig.OpenPopup(GenericPopup.FailPopup));
+        Assert.Equal(("SORRY", "Not Enough Earning"), rig.OpenPopup(GenericPopup.FailPopup));
         Assert.Equal((VanModels.LiveryPrices[3] - 1, 0), (rig.Saved("earning"), rig.Saved("vehNum")));
         Assert.False(rig.Preferences.HasKey("unlockveh3"));
         Assert.Equal(3, shop.CurrentvehNum);

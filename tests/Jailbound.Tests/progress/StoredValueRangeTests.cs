@@ -1,7 +1,7 @@
 using Jailbound.Engine;
 using Jailbound.Tests.Mission;
 
-namespace Jailbound.Tests.progress;
+namespace Jailbound.Tests.Progress;
 
 /// <summary>
 /// Saved values the game indexes or counts with, stored out of range (a file edited by hand or damaged):

@@ -55,7 +55,7 @@ public class UpgradeTests
             return;
         }
 
-        Assert.Equal((MenuManager.NOT_ENOUGH_HEADING, MenuManager.NOT_ENOUGH_TEXT), rig.OpenPopup(GenericPopup.FailPopup));
+        Assert.Equal(("SORRY", "Not Enough Earning"), rig.OpenPopup(GenericPopup.FailPopup));
         Assert.Equal((balance, 3, 1), (rig.Saved("earning"), rig.Saved("a_amount", 3), rig.Saved("A_level", 1)));
         Assert.Equal(storedPrice, rig.Preferences.GetFloat("A_price", 100f));
         Assert.False(rig.Preferences.HasKey("a_amount"));

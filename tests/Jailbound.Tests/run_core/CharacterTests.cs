@@ -1,7 +1,7 @@
 using Jailbound.Engine;
 using Velorun;
 
-namespace Jailbound.Tests.run_core;
+namespace Jailbound.Tests.RunCore;
 
 public sealed class CharacterTests : IDisposable
 {

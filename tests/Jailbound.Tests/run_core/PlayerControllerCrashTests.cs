@@ -2,7 +2,7 @@ using System.Numerics;
 using Jailbound.Engine;
 using Velorun;
 
-namespace Jailbound.Tests.run_core;
+namespace Jailbound.Tests.RunCore;
 
 public sealed class PlayerControllerCrashTests
 {
@@ -40,7 +40,7 @@ public sealed class PlayerControllerCrashTests
 
         Assert.Equal(FrozenAxes.None, run.Body.Frozen);
         Assert.False(run.Body.IsKinematic);
-        Assert.Equal(PlayerController.DRIVING_HEIGHT, run.Van.Transform.Position.Y, 2);
+        Assert.Equal(LevelLayout.VanRideHeight, run.Van.Transform.Position.Y, 2);
         Assert.Equal(1, run.HitsCounted);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jailbound.Engine;
 using Velorun;
 
-namespace Jailbound.Tests.run_core;
+namespace Jailbound.Tests.RunCore;
 
 public sealed class PlayerControllerDestructionTests : IDisposable
 {
@@ -70,7 +70,7 @@ public sealed class PlayerControllerDestructionTests : IDisposable
         var original = van.originalEulerAngles;
         van.TakeDamage(2);
         _run.Tick(30);
-        Assert.True(van.Transform.Position.Y > PlayerController.DRIVING_HEIGHT + 1f);
+        Assert.True(van.Transform.Position.Y > LevelLayout.VanRideHeight + 1f);
 
         _run.Game.RunCore.RevivalGame();
         _run.Tick();
@@ -82,7 +82,7 @@ public sealed class PlayerControllerDestructionTests : IDisposable
         Assert.False(van.blowUp);
         Assert.False(_run.Body.UseGravity);
         Assert.Equal(GameState.Playing, _run.Game.RunCore.GameState);
-        Assert.Equal(PlayerController.DRIVING_HEIGHT, van.Transform.Position.Y, 2);
+        Assert.Equal(LevelLayout.VanRideHeight, van.Transform.Position.Y, 2);
         Assert.Equal(0f, van.Transform.EulerAngles.X, 3);
         Assert.Equal(0f, van.Transform.EulerAngles.Z, 3);
         Assert.True(MathF.Abs(Quaternion.Dot(RotationMath.FromEulerDegrees(original), _run.Model.Rotation)) > 0.9999f, "the model stands as it did at the start");

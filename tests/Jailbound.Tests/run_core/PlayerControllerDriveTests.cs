@@ -2,7 +2,7 @@ using System.Numerics;
 using Jailbound.Engine;
 using Velorun;
 
-namespace Jailbound.Tests.run_core;
+namespace Jailbound.Tests.RunCore;
 
 public sealed class PlayerControllerDriveTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jailbound.Engine;
 using Velorun;
 
-namespace Jailbound.Tests.run_core;
+namespace Jailbound.Tests.RunCore;
 
 /// <summary>
 /// The play scene with a run started and the van live, stepping one physics tick per frame so that a

@@ -1,7 +1,7 @@
 using Jailbound.Engine;
 using Velorun;
 
-namespace Jailbound.Tests.scenes;
+namespace Jailbound.Tests.Scenes;
 
 public sealed class GameScenesTests
 {

@@ -1,6 +1,6 @@
 using Jailbound.Engine;
 
-namespace Jailbound.Tests.scenes;
+namespace Jailbound.Tests.Scenes;
 
 public sealed class ShowcaseSceneTests
 {

@@ -2,6 +2,8 @@ using Jailbound.Engine;
 using Jailbound.Tests.Ads;
 using Jailbound.Tests.Mission;
 using Jailbound.Tests.Platform;
+using Jailbound.Tests.Platform.Links;
+using Jailbound.Tests.Platform.Overlay;
 using Velorun;
 
 namespace Jailbound.Tests.Ui;

@@ -1,5 +1,6 @@
 using Jailbound.Engine;
 using Jailbound.Tests.Platform;
+using Jailbound.Tests.Platform.Links;
 
 namespace Jailbound.Tests.Ui;
 

@@ -16,11 +16,11 @@ internal static class GarageBuilder
     public const string VanButtonPrefix = "VanButton";
     public const string CharacterButtonPrefix = "OfficerButton";
 
-    public const string SelectedSlot = "slot-selected";
-    public const string OwnedSlot = "slot-owned";
-    public const string LockedSlot = "slot-locked";
-    public const string TabOn = "tab-on";
-    public const string TabOff = "tab-off";
+    public const string SelectedSlot = SpriteNames.SlotSelected;
+    public const string OwnedSlot = SpriteNames.SlotOwned;
+    public const string LockedSlot = SpriteNames.SlotLocked;
+    public const string TabOn = SpriteNames.TabOn;
+    public const string TabOff = SpriteNames.TabOff;
 
     private const int Columns = 3;
     private static readonly Vector2 CardSize = new(690f, 640f);
@@ -41,12 +41,12 @@ internal static class GarageBuilder
         Text(loop, "Heading", card, At(TopLeft, new Vector2(300f, 60f), new Vector2(28f, 18f)), "GARAGE", HudTheme.TitleFontSize, HudTheme.Ink, TextAlign.Left);
         var balance = Element(loop, "Balance", card, At(TopRight, new Vector2(210f, 56f), new Vector2(-24f, 20f)));
         balance.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 28f });
-        Image(loop, "Coin", balance, At(LeftMiddle, new Vector2(36f, 36f), new Vector2(12f, 0f)), HudTheme.Gold, sprite: "coin");
+        Image(loop, "Coin", balance, At(LeftMiddle, new Vector2(36f, 36f), new Vector2(12f, 0f)), HudTheme.Gold, sprite: SpriteNames.Coin);
         shop.earning = Text(loop, "Amount", balance, UiLayout.Stretch(56f, 0f, 18f, 0f), string.Empty, HudTheme.HeadingFontSize - 4f, HudTheme.Gold, TextAlign.Right);
 
-        var vanTab = Tab(loop, card, VanTabName, "VANS", "van", new Vector2(28f, 100f));
+        var vanTab = Tab(loop, card, VanTabName, "VANS", SpriteNames.Van, new Vector2(28f, 100f));
         vanTab.Button.Clicked += shop.OnClickVehicle;
-        var characterTab = Tab(loop, card, CharacterTabName, "OFFICERS", "officer", new Vector2(28f + TabSize.X + 14f, 100f));
+        var characterTab = Tab(loop, card, CharacterTabName, "OFFICERS", SpriteNames.Officer, new Vector2(28f + TabSize.X + 14f, 100f));
         characterTab.Button.Clicked += shop.OnClickCharcter;
         (shop.vehicle, shop.charcter) = (vanTab.Header, characterTab.Header);
         (shop.vehicleSelected, shop.vehicleUnselected, shop.charcterSelected, shop.characterUnselected) = (TabOn, TabOff, TabOn, TabOff);
@@ -55,13 +55,13 @@ internal static class GarageBuilder
         var vanModel = VanModels.All[PrefKeys.CurrentCharacter.Read()];
         shop.vehicleParent = Element(loop, "VanButtons", card, UiLayout.Stretch());
         shop.vehicleSelectionBtns = vanModel.Liveries
-            .Select((livery, number) => Slot(loop, shop.vehicleParent, VanButtonPrefix + number, number, livery.Name, "van", livery.Paint, livery.Trim, n => shop.OnClickVehBtn(n)))
+            .Select((livery, number) => Slot(loop, shop.vehicleParent, VanButtonPrefix + number, number, livery.Name, SpriteNames.Van, livery.Paint, livery.Trim, n => shop.OnClickVehBtn(n)))
             .ToArray();
         shop.prices = VanModels.LiveryPrices.ToArray();
 
         shop.characterParent = Element(loop, "OfficerButtons", card, UiLayout.Stretch());
         shop.characterSelectionBtns = Figures.PoliceCharacters
-            .Select(character => Slot(loop, shop.characterParent, CharacterButtonPrefix + character.Index, character.Index, character.Name, "officer", character.Look.Shirt, character.Look.TopColour, n => shop.OnClickCharctersBtn(n)))
+            .Select(character => Slot(loop, shop.characterParent, CharacterButtonPrefix + character.Index, character.Index, character.Name, SpriteNames.Officer, character.Look.Shirt, character.Look.TopColour, n => shop.OnClickCharctersBtn(n)))
             .ToArray();
         shop.chracPrices = Figures.PoliceCharacters.Select(character => character.Price).ToArray();
 
@@ -69,7 +69,7 @@ internal static class GarageBuilder
         (shop.vehiclemodels, shop.vehicles) = (stand.VanModels, stand.Vans);
         (shop.charcterModels, shop.charcters) = (stand.CharacterModels, stand.Characters);
 
-        var close = MainMenuBuilder.RoundButton(loop, CloseButtonName, panel, At(TopRight, MainMenuBuilder.RoundButtonSize, new Vector2(MainMenuBuilder.ColumnRight, 40f)), "cross", HudTheme.SirenRed);
+        var close = MainMenuBuilder.RoundButton(loop, CloseButtonName, panel, At(TopRight, MainMenuBuilder.RoundButtonSize, new Vector2(MainMenuBuilder.ColumnRight, 40f)), SpriteNames.Cross, HudTheme.SirenRed);
         close.Clicked += menuManager.OnClickCloseGarage;
 
         // Hidden before its behaviours come: the garage opens only when the menu or a button asks.
@@ -105,7 +105,7 @@ internal static class GarageBuilder
         Text(loop, "Price", tag, UiLayout.Stretch(), string.Empty, HudTheme.ButtonFontSize - 2f, HudTheme.DarkInk);
 
         var badge = Element(loop, "Badge", slot, At(TopCentre, new Vector2(96f, 96f), new Vector2(0f, 16f)));
-        badge.Attach(new UiImage { Color = accent, SpriteName = "circle" });
+        badge.Attach(new UiImage { Color = accent, SpriteName = SpriteNames.Circle });
         Image(loop, "Picture", badge, UiLayout.Stretch(14f, 14f, 14f, 14f), main, sprite: icon);
         Text(loop, "Name", slot, At(TopCentre, new Vector2(SlotSize.X - 12f, 30f), new Vector2(0f, 114f)), caption, HudTheme.SmallFontSize + 2f, HudTheme.Ink);
         return image;

@@ -19,7 +19,7 @@ public static class GarageStand
     public const float PlinthHeight = 0.35f;
 
     private static readonly Rgba PlinthColour = Rgba.FromHex("#2A3350");
-    private static readonly Rgba RimColour = Rgba.FromHex("#F6C945");
+    private static readonly Rgba RimColour = HudTheme.Gold;
 
     public static GarageStandParts Build(GameLoop loop, Transform menuCamera, VanModel vanModel)
     {

@@ -9,6 +9,11 @@ using static HudKit;
 /// </summary>
 internal static class GameplayHudBuilder
 {
+    public const string DropMediumButtonName = "DropMediumButton";
+    public const string DropMediumLabel = "Drop medium";
+    public const string DropHighButtonName = "DropHighButton";
+    public const string DropHighLabel = "Drop high";
+
     public const float HitPulseSeconds = 0.4f;
     public const float HitPulseScale = 1.08f;
     public const float HitFlashAlpha = 0.55f;
@@ -93,7 +98,7 @@ internal static class GameplayHudBuilder
     {
         var span = Element(loop, name, root, At(TopLeft, CountSize, new Vector2(24f, top)));
         span.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = CountSize.Y / 2f });
-        Image(loop, "Badge", span, At(LeftMiddle, new Vector2(22f, 22f), new Vector2(14f, 0f)), colour, sprite: "circle");
+        Image(loop, "Badge", span, At(LeftMiddle, new Vector2(22f, 22f), new Vector2(14f, 0f)), colour, sprite: SpriteNames.Circle);
         Text(loop, "Caption", span, At(LeftMiddle, new Vector2(170f, 30f), new Vector2(46f, 0f)), caption, HudTheme.SmallFontSize, HudTheme.Ink, TextAlign.Left);
         var count = Text(loop, "Count", span, At(RightMiddle, new Vector2(50f, 30f), new Vector2(-16f, 0f)), "0", HudTheme.ButtonFontSize, colour, TextAlign.Right);
         return (span, count);
@@ -103,18 +108,18 @@ internal static class GameplayHudBuilder
     {
         var plate = Element(loop, "Earnings", root, At(TopRight, new Vector2(200f, 56f), new Vector2(-108f, 20f)));
         plate.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 28f });
-        Image(loop, "Coin", plate, At(LeftMiddle, new Vector2(34f, 34f), new Vector2(12f, 0f)), HudTheme.Gold, sprite: "coin");
+        Image(loop, "Coin", plate, At(LeftMiddle, new Vector2(34f, 34f), new Vector2(12f, 0f)), HudTheme.Gold, sprite: SpriteNames.Coin);
         mission.gameplayEarning = Text(loop, "Amount", plate, UiLayout.Stretch(54f, 0f, 18f, 0f), "0", HudTheme.HeadingFontSize - 4f, HudTheme.Gold, TextAlign.Right);
     }
 
     private static UiButton BuildPauseButton(GameLoop loop, SceneObject root, GameplayManager mission)
     {
         var pause = Element(loop, "PauseButton", root, At(TopRight, new Vector2(64f, 64f), new Vector2(-24f, 16f)));
-        pause.Attach(new UiImage { Color = HudTheme.Plate, SpriteName = "circle" });
+        pause.Attach(new UiImage { Color = HudTheme.Plate, SpriteName = SpriteNames.Circle });
         // Esc, B and Start pause; the arrow keys steer in play and never move the focus onto it.
         var button = pause.Attach(new UiButton { Focusable = false });
         button.Clicked += mission.OnClickPause;
-        Image(loop, "Icon", pause, UiLayout.Stretch(20f, 20f, 20f, 20f), HudTheme.Ink, sprite: "pause");
+        Image(loop, "Icon", pause, UiLayout.Stretch(20f, 20f, 20f, 20f), HudTheme.Ink, sprite: SpriteNames.Pause);
         return button;
     }
 
@@ -132,7 +137,7 @@ internal static class GameplayHudBuilder
     {
         var sign = Element(loop, "Warning", root, At(TopCentre, new Vector2(520f, 60f), new Vector2(0f, 212f)));
         sign.Attach(new UiPanel { Background = HudTheme.SirenRed.WithAlpha(0.9f), CornerRadius = 30f });
-        Image(loop, "Sign", sign, At(LeftMiddle, new Vector2(40f, 40f), new Vector2(18f, 0f)), HudTheme.Gold, sprite: "warning");
+        Image(loop, "Sign", sign, At(LeftMiddle, new Vector2(40f, 40f), new Vector2(18f, 0f)), HudTheme.Gold, sprite: SpriteNames.Warning);
         Text(loop, "Text", sign, UiLayout.Stretch(64f, 0f, 20f, 0f), "Enemies on your tail!", HudTheme.BodyFontSize, HudTheme.Ink);
         var blink = sign.Attach(new AnimationController { DefaultState = "blink" });
         blink.AddState("blink", new AnimationClip(WarningBlinkSeconds, looping: true).LocalScale(AnimationClip.Self,
@@ -157,11 +162,11 @@ internal static class GameplayHudBuilder
             heading.SetActive(false);
         }
 
-        var medium = Button(loop, "DropMediumButton", group, UiLayout.Fixed(BottomCentre, new Vector2(340f, 86f), new Vector2(-185f, -48f), BottomCentre),
-            "Drop medium", HudTheme.MediumOrange, HudTheme.DarkInk, HudTheme.HeadingFontSize - 2f);
+        var medium = Button(loop, DropMediumButtonName, group, UiLayout.Fixed(BottomCentre, new Vector2(340f, 86f), new Vector2(-185f, -48f), BottomCentre),
+            DropMediumLabel, HudTheme.MediumOrange, HudTheme.DarkInk, HudTheme.HeadingFontSize - 2f);
         medium.Clicked += mission.DropMediumPrisoner;
-        var high = Button(loop, "DropHighButton", group, UiLayout.Fixed(BottomCentre, new Vector2(340f, 86f), new Vector2(185f, -48f), BottomCentre),
-            "Drop high", HudTheme.HighPurple, HudTheme.Ink, HudTheme.HeadingFontSize - 2f);
+        var high = Button(loop, DropHighButtonName, group, UiLayout.Fixed(BottomCentre, new Vector2(340f, 86f), new Vector2(185f, -48f), BottomCentre),
+            DropHighLabel, HudTheme.HighPurple, HudTheme.Ink, HudTheme.HeadingFontSize - 2f);
         high.Clicked += mission.DropHighPrisoner;
         mission.dropBtn = group;
         group.SetActive(false);

@@ -1,7 +1,7 @@
 using Jailbound.Engine;
 
 /// <summary>The colours and sizes the HUD, its panels and the menu share: night-blue cards, police blue and siren red.</summary>
-internal static class HudTheme
+public static class HudTheme
 {
     /// <summary>Outcome panels draw above the HUD and below the popups.</summary>
     public const int PanelSortOrder = 10;
@@ -15,7 +15,9 @@ internal static class HudTheme
 
     public static readonly Rgba Backdrop = new(0.02f, 0.03f, 0.06f, 0.62f);
     public static readonly Rgba Card = Rgba.FromHex("#18203A");
-    public static readonly Rgba Plate = Rgba.FromHex("#0E1424").WithAlpha(0.78f);
+    /// <summary>The night blue of the HUD's plates, and of the dark parts of the menu's own pictures.</summary>
+    public static readonly Rgba Night = Rgba.FromHex("#0E1424");
+    public static readonly Rgba Plate = Night.WithAlpha(0.78f);
     public static readonly Rgba Ink = Rgba.FromHex("#F1F4FA");
     public static readonly Rgba DimInk = Rgba.FromHex("#A9B4CC");
     public static readonly Rgba DarkInk = Rgba.FromHex("#0D1220");

@@ -14,6 +14,8 @@ internal static class MainMenuBuilder
 
     /// <summary>An empty row at the top right, under the earnings, where the menu's link buttons go.</summary>
     public const string LinkButtonsName = "LinkButtons";
+    public const string PlayButtonName = "PlayButton";
+    public const string PlayLabel = "Play";
 
     public static readonly Vector2 RoundButtonSize = new(72f, 72f);
 
@@ -63,14 +65,14 @@ internal static class MainMenuBuilder
     {
         var earnings = Element(loop, "Earnings", menu, At(TopRight, new Vector2(230f, 64f), new Vector2(ColumnRight, 40f)));
         earnings.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 32f });
-        Image(loop, "Coin", earnings, At(LeftMiddle, new Vector2(40f, 40f), new Vector2(14f, 0f)), HudTheme.Gold, sprite: "coin");
+        Image(loop, "Coin", earnings, At(LeftMiddle, new Vector2(40f, 40f), new Vector2(14f, 0f)), HudTheme.Gold, sprite: SpriteNames.Coin);
         menuManager.earning = Text(loop, "Amount", earnings, UiLayout.Stretch(60f, 0f, 22f, 0f), string.Empty, HudTheme.HeadingFontSize, HudTheme.Gold, TextAlign.Right);
     }
 
     private static void BuildPlayButton(GameLoop loop, SceneObject menu, GameplayManager mission)
     {
-        var play = Button(loop, "PlayButton", menu, At(new Vector2(1f, 1f), new Vector2(320f, 100f), new Vector2(-64f, -64f)), "Play", HudTheme.Go, HudTheme.DarkInk, 44f);
-        Image(loop, "Arrow", play.Owner, At(LeftMiddle, new Vector2(36f, 36f), new Vector2(44f, 0f)), HudTheme.DarkInk, sprite: "play");
+        var play = Button(loop, PlayButtonName, menu, At(new Vector2(1f, 1f), new Vector2(320f, 100f), new Vector2(-64f, -64f)), PlayLabel, HudTheme.Go, HudTheme.DarkInk, 44f);
+        Image(loop, "Arrow", play.Owner, At(LeftMiddle, new Vector2(36f, 36f), new Vector2(44f, 0f)), HudTheme.DarkInk, sprite: SpriteNames.Play);
         // One glide per visit to the menu: the menu stays up for a while as the camera leaves, and a
         // second press would start a second run on the same van.
         play.Clicked += () =>
@@ -84,7 +86,7 @@ internal static class MainMenuBuilder
     public static UiButton RoundButton(GameLoop loop, string name, SceneObject parent, UiLayout layout, string icon, Rgba fill)
     {
         var element = Element(loop, name, parent, layout);
-        element.Attach(new UiImage { Color = fill, SpriteName = "circle" });
+        element.Attach(new UiImage { Color = fill, SpriteName = SpriteNames.Circle });
         var button = element.Attach<UiButton>();
         Image(loop, "Icon", element, UiLayout.Stretch(16f, 16f, 16f, 16f), HudTheme.Ink, sprite: icon);
         return button;

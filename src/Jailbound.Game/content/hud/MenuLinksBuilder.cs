@@ -43,14 +43,14 @@ internal static class MenuLinksBuilder
         // The menu's own star button is the rate-us button; the row holds the links beside it.
         var row = new List<(string Name, string Icon, Action Click)>
         {
-            ("MoreGamesButton", "games", links.btnMoreGamesClick),
-            ("PrivacyPolicyButton", "padlock", links.PrivcyPolicyClick),
-            ("SocialPageButton", "share", links.btnSocialPageClick),
+            ("MoreGamesButton", SpriteNames.Games, links.btnMoreGamesClick),
+            ("PrivacyPolicyButton", SpriteNames.Padlock, links.PrivcyPolicyClick),
+            ("SocialPageButton", SpriteNames.Share, links.btnSocialPageClick),
         };
         if (settings.IsDebugBuild)
         {
             var testPanel = TestPanel(loop, root, backKey);
-            row.Add(("TestPanelButton", "video", () => testPanel.SetActive(true)));
+            row.Add(("TestPanelButton", SpriteNames.Video, () => testPanel.SetActive(true)));
         }
 
         BuildRow(loop, menu, row);

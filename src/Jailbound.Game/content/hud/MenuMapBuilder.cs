@@ -15,13 +15,13 @@ internal static class MenuMapBuilder
     public const int DotCount = 10;
     public const int DotsPerLevel = 3;
 
-    public const string ReachedDot = "circle";
-    public const string DotAhead = "ring";
-    public const string SkullIcon = "skull";
-    public const string TickIcon = "tick";
+    public const string ReachedDot = SpriteNames.Circle;
+    public const string DotAhead = SpriteNames.Ring;
+    public const string SkullIcon = SpriteNames.Skull;
+    public const string TickIcon = SpriteNames.Tick;
 
     /// <summary>The pictures of the levels of a day by level, and the day after the last: the yard, the two jails, the next morning.</summary>
-    public static readonly string[] LevelPictures = ["level-yard", "level-jail", "level-high-jail", "level-next-day"];
+    public static readonly string[] LevelPictures = [SpriteNames.LevelYard, SpriteNames.LevelJail, SpriteNames.LevelHighJail, SpriteNames.LevelNextDay];
 
     private const float PulseSeconds = 1.2f;
     private const float PulseScale = 1.18f;

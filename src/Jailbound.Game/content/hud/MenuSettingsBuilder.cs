@@ -10,6 +10,7 @@ using static MainMenuBuilder;
 /// </summary>
 internal static class MenuSettingsBuilder
 {
+    public const string GarageButtonName = "GarageButton";
     public const string ExitQuestion = "Leave Jailbound?";
     public const string ExitReassurance = "Your earnings and progress are saved.";
     public const float SlideSeconds = 0.35f;
@@ -20,21 +21,21 @@ internal static class MenuSettingsBuilder
     public static MenuSettings Build(GameLoop loop, SceneObject menu, MenuManager menuManager)
     {
         var column = Element(loop, "SettingsColumn", menu, UiLayout.Stretch());
-        var exit = RoundButton(loop, "ExitButton", column, RoundAt(0, 1), "power", HudTheme.SirenRed);
+        var exit = RoundButton(loop, "ExitButton", column, RoundAt(0, 1), SpriteNames.Power, HudTheme.SirenRed);
         exit.Clicked += menuManager.OnClickExit;
         menuManager.exitBtn = exit.Owner;
 
         var drawer = BuildSlider(loop, column, menuManager);
-        var settings = RoundButton(loop, "SettingsButton", column, RoundAt(0, 0), "gear", HudTheme.PoliceBlue);
+        var settings = RoundButton(loop, "SettingsButton", column, RoundAt(0, 0), SpriteNames.Gear, HudTheme.PoliceBlue);
         settings.Clicked += menuManager.OnClickSettings;
 
-        var rateUs = RoundButton(loop, "RateUsButton", column, RoundAt(1, 0), "star", HudTheme.Gold);
+        var rateUs = RoundButton(loop, "RateUsButton", column, RoundAt(1, 0), SpriteNames.Star, HudTheme.Gold);
         rateUs.Owner.Get<UiImage>()!.Color = HudTheme.Plate;
         rateUs.Owner.Transform.GetChild(0).Owner.Get<UiImage>()!.Color = HudTheme.Gold;
         rateUs.Clicked += menuManager.OnClickRateUs;
 
-        var garage = Button(loop, "GarageButton", menu, At(new Vector2(1f, 1f), new Vector2(320f, 76f), new Vector2(-64f, -184f)), "Garage", HudTheme.PoliceBlue, HudTheme.Ink, HudTheme.HeadingFontSize - 2f);
-        Image(loop, "Icon", garage.Owner, At(LeftMiddle, new Vector2(46f, 34f), new Vector2(34f, 0f)), HudTheme.Ink, sprite: "van");
+        var garage = Button(loop, GarageButtonName, menu, At(new Vector2(1f, 1f), new Vector2(320f, 76f), new Vector2(-64f, -184f)), "Garage", HudTheme.PoliceBlue, HudTheme.Ink, HudTheme.HeadingFontSize - 2f);
+        Image(loop, "Icon", garage.Owner, At(LeftMiddle, new Vector2(46f, 34f), new Vector2(34f, 0f)), HudTheme.Ink, sprite: SpriteNames.Van);
         garage.Clicked += menuManager.OnClickGarage;
 
         var (panel, no) = BuildExitPanel(loop, menu, menuManager);
@@ -54,11 +55,11 @@ internal static class MenuSettingsBuilder
         var holder = Element(loop, "Slider", column, UiLayout.Stretch());
         var drawer = Element(loop, "Drawer", holder, At(TopRight, new Vector2(RoundButtonSize.X + 12f, RoundButtonSize.Y + DrawerLength), new Vector2(ColumnRight + 6f, RoundButtonsTop - 6f)));
         drawer.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = (RoundButtonSize.X + 12f) / 2f });
-        var sound = RoundButton(loop, "SoundButton", drawer, At(BottomCentre, RoundButtonSize, new Vector2(0f, -14f)), "sound-on", HudTheme.Go);
+        var sound = RoundButton(loop, "SoundButton", drawer, At(BottomCentre, RoundButtonSize, new Vector2(0f, -14f)), SpriteNames.SoundOn, HudTheme.Go);
         sound.Clicked += menuManager.OnClickSound;
         menuManager.sound = sound.Owner.Transform.GetChild(0).Owner.Get<UiImage>()!;
-        menuManager.soundOn = "sound-on";
-        menuManager.soundOff = "sound-off";
+        menuManager.soundOn = SpriteNames.SoundOn;
+        menuManager.soundOff = SpriteNames.SoundOff;
 
         var tuck = -DrawerLength;
         var slider = holder.Attach(new AnimationController());

@@ -18,12 +18,12 @@ internal static class MenuUpgradesBuilder
 
     public static void Build(GameLoop loop, SceneObject menu, MenuManager menuManager)
     {
-        var health = Card(loop, menu, HealthButtonName, "HEALTH", "heart", HudTheme.HealthFill, FirstCardAt);
+        var health = Card(loop, menu, HealthButtonName, "HEALTH", SpriteNames.Heart, HudTheme.HealthFill, FirstCardAt);
         health.Button.Clicked += menuManager.OnClickHealth;
         (menuManager.healthBtn, menuManager.healthLevel, menuManager.healthPrice) = (health.Button, health.Level, health.Price);
         (menuManager.healthCashIcon, menuManager.healthVidIcon) = (health.CashIcon, health.VideoIcon);
 
-        var armour = Card(loop, menu, ArmourButtonName, "ARMOUR", "shield", HudTheme.ArmourFill, FirstCardAt + new Vector2(CardSize.X + CardGap, 0f));
+        var armour = Card(loop, menu, ArmourButtonName, "ARMOUR", SpriteNames.Shield, HudTheme.ArmourFill, FirstCardAt + new Vector2(CardSize.X + CardGap, 0f));
         armour.Button.Clicked += menuManager.OnClickArmour;
         (menuManager.armourBtn, menuManager.armourLevel, menuManager.armourPrice) = (armour.Button, armour.Level, armour.Price);
         (menuManager.armourCahIcon, menuManager.armourVidIcon) = (armour.CashIcon, armour.VideoIcon);
@@ -41,13 +41,13 @@ internal static class MenuUpgradesBuilder
 
         var pill = Element(loop, "PricePill", card, At(BottomCentre, new Vector2(CardSize.X - 32f, 50f), new Vector2(0f, -14f)));
         pill.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 25f });
-        var cash = Image(loop, "CashIcon", pill, At(LeftMiddle, new Vector2(34f, 34f), new Vector2(12f, 0f)), HudTheme.Gold, sprite: "coin").Owner;
+        var cash = Image(loop, "CashIcon", pill, At(LeftMiddle, new Vector2(34f, 34f), new Vector2(12f, 0f)), HudTheme.Gold, sprite: SpriteNames.Coin).Owner;
         var price = Text(loop, "Price", pill, UiLayout.Stretch(54f, 0f, 18f, 0f), string.Empty, HudTheme.ButtonFontSize, HudTheme.Gold, TextAlign.Right);
 
         // The video offer lies over the price: this visit the upgrade costs a video, not earnings.
         var video = Element(loop, "VideoIcon", pill, UiLayout.Stretch());
         video.Attach(new UiPanel { Background = HudTheme.SirenRed, CornerRadius = 25f });
-        Image(loop, "Camera", video, At(LeftMiddle, new Vector2(40f, 30f), new Vector2(14f, 0f)), HudTheme.Ink, sprite: "video");
+        Image(loop, "Camera", video, At(LeftMiddle, new Vector2(40f, 30f), new Vector2(14f, 0f)), HudTheme.Ink, sprite: SpriteNames.Video);
         Text(loop, "Watch", video, UiLayout.Stretch(60f, 0f, 18f, 0f), VideoBadgeText, HudTheme.ButtonFontSize - 2f, HudTheme.Ink, TextAlign.Right);
         video.SetActive(false);
         return new UpgradeCard(button, level, price, cash, video);

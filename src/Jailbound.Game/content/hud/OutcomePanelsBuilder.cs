@@ -9,8 +9,16 @@ using static HudKit;
 /// </summary>
 internal static class OutcomePanelsBuilder
 {
-    public const string WinPayText = "Pay for the run: $100";
+    /// <summary>What the win panel says the level paid: the earning of a won level, as the menu shows money.</summary>
+    public static readonly string WinPayText = "Pay for the run: " + MenuManager.Money(GameplayManager.LEVEL_EARNING);
     public const string NoThanksText = "No thanks";
+    public const string NoThanksButtonName = "NoThanksButton";
+    public const string ContinueButtonName = "ContinueButton";
+    public const string ContinueLabel = "Continue";
+    public const string ReviveButtonName = "ReviveButton";
+    public const string ReviveLabel = "Revive";
+    public const string ResumeButtonName = "ResumeButton";
+    public const string ResumeLabel = "Resume";
     public const string RevivePitchText = "Watch a short video to drive again from the start of the level.";
     public const string RestoreTitleText = "Patch up the van before the next run?";
 
@@ -48,11 +56,11 @@ internal static class OutcomePanelsBuilder
         var waitingPlate = waiting.Attach(new UiImage { Color = WaitingButton.WaitingFill, CornerRadius = NarrowButton.Y / 2f });
         var waitingLabel = waiting.Attach(new UiText { Text = NoThanksText, FontSize = HudTheme.ButtonFontSize, Color = WaitingButton.WaitingInk });
 
-        var noThanks = Button(loop, "NoThanksButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), NoThanksText, HudTheme.Grey, HudTheme.Ink);
+        var noThanks = Button(loop, NoThanksButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), NoThanksText, HudTheme.Grey, HudTheme.Ink);
         noThanks.Clicked += mission.OnClickLeadOn;
 
         // Continue takes the place of no-thanks once the earnings were doubled, and leads on the same way.
-        var next = Button(loop, "ContinueButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), "Continue", HudTheme.Go, HudTheme.DarkInk);
+        var next = Button(loop, ContinueButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), ContinueLabel, HudTheme.Go, HudTheme.DarkInk);
         next.Clicked += mission.OnClickLeadOn;
 
         // The lead-on button comes seconds after the card; its place is held meanwhile.
@@ -75,7 +83,7 @@ internal static class OutcomePanelsBuilder
         Text(loop, "Pitch", card, At(TopCentre, new Vector2(600f, 44f), new Vector2(0f, 120f)), RevivePitchText, HudTheme.BodyFontSize - 2f, HudTheme.Ink);
 
         // A revive holds the van until the revive ad has paid out, or lets it go at once when no ad is ready.
-        var revive = Button(loop, "ReviveButton", card, At(TopCentre, WideButton, new Vector2(0f, 196f)), "Revive", HudTheme.Go, HudTheme.DarkInk);
+        var revive = Button(loop, ReviveButtonName, card, At(TopCentre, WideButton, new Vector2(0f, 196f)), ReviveLabel, HudTheme.Go, HudTheme.DarkInk);
         AdBadge(loop, revive.Owner, HudTheme.DarkInk);
         revive.Clicked += () =>
         {
@@ -83,7 +91,7 @@ internal static class OutcomePanelsBuilder
             mission.PlayerRevived();
         };
 
-        var giveUp = Button(loop, "NoThanksButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), NoThanksText, HudTheme.Grey, HudTheme.Ink);
+        var giveUp = Button(loop, NoThanksButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), NoThanksText, HudTheme.Grey, HudTheme.Ink);
         giveUp.Clicked += mission.NoThanksRevive;
 
         mission.loosePanel = panel;
@@ -95,7 +103,7 @@ internal static class OutcomePanelsBuilder
     {
         var (panel, card) = ModalCard(loop, "PausePanel", root, PauseCardSize, HudTheme.PoliceBlue);
         Text(loop, "Title", card, At(TopCentre, new Vector2(440f, 64f), new Vector2(0f, 36f)), "Paused", HudTheme.TitleFontSize, HudTheme.Ink);
-        var resume = Button(loop, "ResumeButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 150f)), "Resume", HudTheme.Go, HudTheme.DarkInk);
+        var resume = Button(loop, ResumeButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 150f)), ResumeLabel, HudTheme.Go, HudTheme.DarkInk);
         resume.Clicked += mission.OnClickResume;
         Button(loop, "HomeButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 240f)), "Main menu", HudTheme.Grey, HudTheme.Ink).Clicked += mission.OnClickHome;
         mission.pausePanel = panel;
@@ -120,7 +128,7 @@ internal static class OutcomePanelsBuilder
         restoreHealth.Clicked += mission.OnClickVitals;
         restoreArmour.Clicked += mission.OnClickVitals;
 
-        var noThanks = Button(loop, "NoThanksButton", offer, UiLayout.Fixed(BottomCentre, NarrowButton, new Vector2(0f, 170f), TopCentre), NoThanksText, HudTheme.Grey, HudTheme.Ink);
+        var noThanks = Button(loop, NoThanksButtonName, offer, UiLayout.Fixed(BottomCentre, NarrowButton, new Vector2(0f, 170f), TopCentre), NoThanksText, HudTheme.Grey, HudTheme.Ink);
         noThanks.Clicked += mission.NoThanksVitals;
         noThanks.Owner.SetActive(false);
 
@@ -149,7 +157,7 @@ internal static class OutcomePanelsBuilder
     private static SceneObject AdBadge(GameLoop loop, SceneObject button, Rgba colour)
     {
         var badge = Element(loop, "WatchVideoMark", button, At(RightMiddle, new Vector2(30f, 30f), new Vector2(-22f, 0f)));
-        badge.Attach(new UiImage { Color = colour, SpriteName = "play" });
+        badge.Attach(new UiImage { Color = colour, SpriteName = SpriteNames.Play });
         return badge;
     }
 

@@ -18,6 +18,7 @@ internal static class SplashScreenBuilder
     public const string AgeTitle = "How old are you?";
     public const string AgeAsk = "We ask once, so that the ads you see suit your age.";
     public const string ConfirmLabel = "Confirm";
+    public const string ConfirmAgeButtonName = "ConfirmAgeButton";
     public const string ConsentTitle = "Ads that fit you?";
     public const string ConsentAsk = "With your consent, our ad partners may use data\nabout how you play to show ads that fit you better.\nYou can play either way: the game is the same.";
     public const string YesLabel = "Yes";
@@ -80,7 +81,7 @@ internal static class SplashScreenBuilder
             HandleWidth = 34f,
         });
         slider.ValueChanged += _ => manager.OnAgeChange();
-        var confirm = Button(loop, "ConfirmAgeButton", card, At(BottomCentre, new Vector2(260f, 68f), new Vector2(0f, -36f)), ConfirmLabel, HudTheme.Go, HudTheme.DarkInk);
+        var confirm = Button(loop, ConfirmAgeButtonName, card, At(BottomCentre, new Vector2(260f, 68f), new Vector2(0f, -36f)), ConfirmLabel, HudTheme.Go, HudTheme.DarkInk);
         confirm.Clicked += manager.CheckAge;
 
         panel.SetActive(false);

@@ -18,7 +18,7 @@ internal static class TutorialOverlayBuilder
     public const float PressSeconds = 0.06f;
 
     private static readonly Rgba Dim = new(0.02f, 0.03f, 0.06f, 0.45f);
-    private static readonly Rgba HalfTint = Rgba.FromHex("#2F7BFF").WithAlpha(0.16f);
+    private static readonly Rgba HalfTint = HudTheme.PoliceBlue.WithAlpha(0.16f);
     private static readonly Vector2 HandSize = new(110f, 110f);
     private static readonly Vector2 ArrowSize = new(150f, 110f);
 
@@ -30,8 +30,8 @@ internal static class TutorialOverlayBuilder
         plate.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 24f });
         Text(loop, "Title", plate, UiLayout.Stretch(20f, 12f, 20f, 56f), Lesson, HudTheme.HeadingFontSize, HudTheme.Gold);
         Text(loop, "Hint", plate, UiLayout.Stretch(20f, 64f, 20f, 12f), Hint, HudTheme.SmallFontSize, HudTheme.Ink);
-        Half(loop, screen, "Left", TopLeft, 1f, "arrow-left");
-        Half(loop, screen, "Right", TopRight, -1f, "arrow-right");
+        Half(loop, screen, "Left", TopLeft, 1f, SpriteNames.ArrowLeft);
+        Half(loop, screen, "Right", TopRight, -1f, SpriteNames.ArrowRight);
         screen.SetActive(false);
         return screen;
     }
@@ -43,8 +43,8 @@ internal static class TutorialOverlayBuilder
         half.Attach(new UiPanel { Background = HalfTint, CornerRadius = 30f });
         Image(loop, "Arrow", half, UiLayout.Fixed(Centre, ArrowSize, new Vector2(0f, -70f)), HudTheme.Ink, sprite: arrow);
         var hand = Element(loop, "Hand", half, UiLayout.Fixed(Centre, HandSize, new Vector2(0f, 70f)));
-        Image(loop, "Press", hand, UiLayout.Stretch(), HudTheme.Gold.WithAlpha(0.35f), sprite: "ring");
-        Image(loop, "Finger", hand, UiLayout.Stretch(28f, 28f, 28f, 28f), HudTheme.Gold, sprite: "circle");
+        Image(loop, "Press", hand, UiLayout.Stretch(), HudTheme.Gold.WithAlpha(0.35f), sprite: SpriteNames.Ring);
+        Image(loop, "Finger", hand, UiLayout.Stretch(28f, 28f, 28f, 28f), HudTheme.Gold, sprite: SpriteNames.Circle);
         Text(loop, "Label", half, At(BottomCentre, new Vector2(400f, 40f), new Vector2(0f, -56f)), $"Hold to steer {side.ToLowerInvariant()}", HudTheme.BodyFontSize, HudTheme.Ink);
         var press = hand.Attach(new AnimationController { DefaultState = "press" });
         press.AddState("press", new AnimationClip(PressSeconds * 2f, looping: true).LocalScale(AnimationClip.Self,

@@ -45,7 +45,8 @@ public static class Palette
     public static readonly Rgba PoliceWhite = Rgba.FromHex("#F5F7FA");
     public static readonly Rgba PoliceLamp = Rgba.FromHex("#4A86FF");
     public static readonly Rgba SirenRed = Rgba.FromHex("#FF3B30");
-    public static readonly Rgba SirenBlue = Rgba.FromHex("#2F6BFF");
+    /// <summary>The blue of a siren standing by the road, the same as the vans' light bars.</summary>
+    public static readonly Rgba SirenBlue = VehiclePalette.PoliceBlue;
 
     public static readonly Rgba Concrete = Rgba.FromHex("#A7A7A2");
     public static readonly Rgba ConcreteDark = Rgba.FromHex("#84857F");

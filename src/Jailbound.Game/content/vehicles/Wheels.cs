@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jailbound.Engine;
+using Velorun;
 
 /// <summary>
 /// Builds the four wheels of a vehicle as direct children of its body holder, named so that the run
@@ -9,10 +10,10 @@ using Jailbound.Engine;
 /// </summary>
 public static class Wheels
 {
-    public const string FrontLeft = "wheel_FL";
-    public const string FrontRight = "wheel_FR";
-    public const string RearLeft = "wheel_RL";
-    public const string RearRight = "wheel_RR";
+    public const string FrontLeft = CarController.CAR_WHEEL_NAME + "_FL";
+    public const string FrontRight = CarController.CAR_WHEEL_NAME + "_FR";
+    public const string RearLeft = CarController.CAR_WHEEL_NAME + "_RL";
+    public const string RearRight = CarController.CAR_WHEEL_NAME + "_RR";
 
     private const float RimShare = 0.62f;
     private const float HubShare = 0.22f;

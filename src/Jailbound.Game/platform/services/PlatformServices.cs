@@ -62,7 +62,7 @@ public sealed class PlatformServices : EngineSystem
 
         foreach (var pending in due)
         {
-            NetworkEventThread.Raise(pending.Completion);
+            NetworkEventThread.Of(Loop).Raise(pending.Completion);
         }
     }
 

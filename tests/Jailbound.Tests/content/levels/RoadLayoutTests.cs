@@ -48,15 +48,15 @@ public sealed class RoadLayoutTests
     [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
     public void PathAgent_OnEachLayout_DrivesFromTheSpawnIntoTheDestinationsTrigger(int level, int layout)
     {
-        const float AgentSpeed = 60f;
+        const float agentSpeed = 60f;
         var world = new LevelWorld(level, layout);
         var car = new SceneObject(world.Loop, "Driver");
         car.Transform.Position = world.Spawn with { Y = 0f };
         car.Transform.Rotation = world.Day.PlayerSpawningPos[level].Rotation;
-        var agent = car.Attach(new PathAgent { Speed = AgentSpeed, Acceleration = AgentSpeed, TurningSpeed = 720f });
+        var agent = car.Attach(new PathAgent { Speed = agentSpeed, Acceleration = agentSpeed, TurningSpeed = 720f });
         agent.Destination = world.TriggerCentre with { Y = 0f };
 
-        var seconds = 2f * (world.Layout.Path.Length + DestinationSite.TriggerDepth) / AgentSpeed;
+        var seconds = 2f * (world.Layout.Path.Length + DestinationSite.TriggerDepth) / agentSpeed;
         Assert.True(world.Host.RunUntil(() => agent.HasArrived, seconds), $"the agent stopped at {car.Transform.Position}, short of the destination");
         Assert.True(agent.Route!.FollowsRoad);
         var inTrigger = world.Destination.Destination.Transform.InverseTransformPoint(car.Transform.Position with { Y = 1f }) - world.Destination.Trigger.Center;

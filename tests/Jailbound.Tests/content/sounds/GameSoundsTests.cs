@@ -1,3 +1,5 @@
+namespace Jailbound.Tests.Content.Sounds;
+
 public class GameSoundsTests
 {
     /// <summary>-3 dBFS: room left for the mixer before anything clips.</summary>

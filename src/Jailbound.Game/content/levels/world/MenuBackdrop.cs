@@ -38,7 +38,7 @@ public static class MenuBackdrop
         // The chase camera's field of view, so that nothing jumps when it takes over at the end of the glide.
         camera.Attach(new Camera { Depth = CameraDepths.Menu, FieldOfViewDegrees = PlaySceneRunCore.ChaseFieldOfViewDegrees });
 
-        var gameplay = new SceneObject(loop, "GameplayCamera");
+        var gameplay = new SceneObject(loop, PlaySceneRunCore.GameplayCameraName);
         gameplay.Transform.Position = spawn.At(0f, PlaySceneRunCore.ChaseHeight, -PlaySceneRunCore.ChaseDistance);
         gameplay.Transform.LookAt(spawn.Position);
         return new MenuBackdropParts(background, stand.Transform, camera, gameplay.Transform);

@@ -1,0 +1,273 @@
+using Jailbound.Engine;
+
+namespace Jailbound.Desktop;
+
+/// <summary>
+/// What the program does with its command line: reads the options and the script, builds the game loop
+/// over the data folder, starts the first scene, runs it headless or in a window, and writes the summary.
+/// Bad arguments, malformed scripts and places that cannot be written are refused before anything
+/// runs, and every problem reaches the terminal as one line with what the user typed escaped; the
+/// whole story (a stack trace, say) goes only to the log file.
+/// </summary>
+public sealed class GameLauncher
+{
+    /// <summary>The scene the game starts in when no --scene is given.</summary>
+    public const string StartScene = "Splash";
+
+    public const string LogFileName = "jailbound.log";
+
+    private readonly TextWriter _standardOutput;
+    private readonly TextWriter _standardError;
+    private readonly Action<GameLoop> _registerScenes;
+    private readonly Func<string?> _displayProblem;
+
+    /// <param name="registerScenes">Registers the scenes to choose from; the program's scenes (<see cref="ProgramScenes"/>) when not given.</param>
+    /// <param name="displayProblem">Says why no window can be opened, or none; the real display is asked when not given.</param>
+    public GameLauncher(TextWriter standardOutput, TextWriter standardError, Action<GameLoop>? registerScenes = null, Func<string?>? displayProblem = null)
+    {
+        _standardOutput = standardOutput;
+        _standardError = standardError;
+        _registerScenes = registerScenes ?? ProgramScenes.RegisterAll;
+        _displayProblem = displayProblem ?? DisplayCheck.Problem;
+    }
+
+    /// <summary>Runs the game as the arguments ask and answers the process exit status (see <see cref="ExitCodes"/>).</summary>
+    public int Run(IReadOnlyList<string> args)
+    {
+        try
+        {
+            var options = CommandLineParser.Parse(args);
+            if (options.Help)
+            {
+                _standardOutput.Write(UsageText.Build());
+                return ExitCodes.Success;
+            }
+
+            var dataFolder = RunPaths.PrepareDataFolder(options.DataDirectory);
+            CheckOutputPaths(options);
+            var script = LoadScript(options);
+            if (!options.Headless && _displayProblem() is { } noDisplay)
+            {
+                SayError(noDisplay);
+                return ExitCodes.RunFailed;
+            }
+
+            return RunGame(options, script, dataFolder);
+        }
+        catch (CommandLineException problem)
+        {
+            return RefuseArguments(problem.Message);
+        }
+        catch (ScriptFormatException problem)
+        {
+            SayError(problem.Message);
+            return ExitCodes.Usage;
+        }
+        catch (Exception failure)
+        {
+            // The last line of defence: whatever escaped, the player gets one line, never a stack trace.
+            SayError($"the game stopped: {failure.Message}");
+            return ExitCodes.RunFailed;
+        }
+    }
+
+    private static void CheckOutputPaths(CommandLineOptions options)
+    {
+        if (options.SummaryPath is { } summary && !options.WritesSummaryToStandardOutput)
+        {
+            RunPaths.CheckWritableFile("the summary", summary);
+        }
+
+        if (options.ScreenshotPath is { } screenshot)
+        {
+            RunPaths.CheckWritableFile("the screenshot", screenshot);
+        }
+    }
+
+    private int RunGame(CommandLineOptions options, InputScript? script, string dataFolder)
+    {
+        var log = OpenLog(options, dataFolder);
+        var loop = new GameLoop(FilePreferencesStore.InFolder(dataFolder, log), options.Seed, log);
+        AdPlatform.UseMode(loop, options.Ads);
+        AnalyticsService.UseDataFolder(loop, dataFolder);
+        _registerScenes(loop);
+        SceneInfo scene;
+        try
+        {
+            scene = FindStartScene(loop, options.Scene);
+        }
+        catch (CommandLineException)
+        {
+            log.CloseFile();
+            throw;
+        }
+
+        var scriptInput = AttachScript(loop, script, Driver(loop, options));
+        var (exitCode, frameTimes, stopped) = RunHost(loop, options, scene, dataFolder);
+        loop.Shutdown();
+        if (exitCode == ExitCodes.Success && (loop.ExceptionCount > 0 || scriptInput is { Failed: true }))
+        {
+            exitCode = ExitCodes.RunFailed;
+        }
+
+        PointAtLogIfQuiet(log, dataFolder, alreadySaid: exitCode == ExitCodes.RunFailed && stopped);
+        return WriteSummary(options, RunSummary.Of(loop, frameTimes)) ? exitCode : ExitCodes.RunFailed;
+    }
+
+    private static InputScript? LoadScript(CommandLineOptions options)
+    {
+        if (options.ScriptPath is not { } path)
+        {
+            return null;
+        }
+
+        var script = InputScript.Load(path);
+        if (options.Autoplay && !script.OnlyWatches)
+        {
+            throw new CommandLineException($"with --autoplay the driver gives the game its input: the script '{path}' may only take screenshots and quit");
+        }
+
+        if (options.Headless && options.Frames is null && options.Days is null && !script.Quits)
+        {
+            throw new CommandLineException($"--headless needs --frames N: the script '{path}' never quits");
+        }
+
+        return script;
+    }
+
+    // With the summary on standard output, the log stays in its file so that the output is the JSON alone.
+    private DebugLog OpenLog(CommandLineOptions options, string dataFolder)
+    {
+        var log = new DebugLog { EchoToConsole = !options.WritesSummaryToStandardOutput, ConsoleOutput = _standardOutput, ConsoleError = _standardError };
+        log.OpenFile(Path.Combine(dataFolder, LogFileName));
+        return log;
+    }
+
+    private static SceneInfo FindStartScene(GameLoop loop, string? requested)
+    {
+        var name = requested ?? StartScene;
+        if (loop.Scenes.Find(name) is { } scene)
+        {
+            return scene;
+        }
+
+        var known = loop.Scenes.Registered.Count == 0 ? "none" : string.Join(", ", loop.Scenes.Registered);
+        throw new CommandLineException($"no scene '{name}' is registered (registered: {known})");
+    }
+
+    /// <summary>The script, when there is one, is the game's input; under --autoplay it only watches the driver play.</summary>
+    private static ScriptInput? AttachScript(GameLoop loop, InputScript? script, AutoplayDriver? driver)
+    {
+        if (script is null)
+        {
+            if (driver is not null)
+            {
+                loop.InputSource = driver;
+            }
+
+            return null;
+        }
+
+        var input = new ScriptInput(loop, script, driver);
+        loop.InputSource = input;
+        return input;
+    }
+
+    /// <summary>With --autoplay the built-in driver plays, in a window too; --days gives it its end.</summary>
+    private static AutoplayDriver? Driver(GameLoop loop, CommandLineOptions options) =>
+        options.Autoplay ? new AutoplayDriver(loop, options.Days is { } days ? new DayGoal(days) : null) : null;
+
+    private (int ExitCode, FrameTimeHistogram FrameTimes, bool Stopped) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder)
+    {
+        try
+        {
+            if (options.Headless)
+            {
+                loop.Scenes.LoadNow(scene);
+                var (headlessExit, headlessTimes) = RunHeadless(loop, options);
+                return (headlessExit, headlessTimes, false);
+            }
+
+            var (windowExit, windowTimes) = RunInWindow(loop, options, scene, dataFolder);
+            return (windowExit, windowTimes, false);
+        }
+        catch (Exception failure)
+        {
+            // Whatever stopped the host, the log file gets the whole story and the summary still tells
+            // what ran; the terminal gets one line about it.
+            loop.Log.Error($"the run stopped: {failure.Message}");
+            loop.Log.Detail(failure.ToString());
+            if (!loop.Log.EchoToConsole)
+            {
+                SayError($"the run stopped: {failure.Message} ({LogPointer(loop.Log, dataFolder)})");
+            }
+
+            return (ExitCodes.RunFailed, new FrameTimeHistogram(), true);
+        }
+    }
+
+    private static (int ExitCode, FrameTimeHistogram FrameTimes) RunHeadless(GameLoop loop, CommandLineOptions options)
+    {
+        loop.Input.ViewWidth = options.Width ?? loop.Input.ViewWidth;
+        loop.Input.ViewHeight = options.Height ?? loop.Input.ViewHeight;
+        var step = options.FixedDeltaSeconds ?? HeadlessHost.DefaultFixedDeltaSeconds;
+        return (ExitCodes.Success, HeadlessRunner.Run(loop, options.Frames, step));
+    }
+
+    private static (int ExitCode, FrameTimeHistogram FrameTimes) RunInWindow(GameLoop loop, CommandLineOptions options, SceneInfo firstScene, string dataFolder)
+    {
+        var defaults = new WindowOptions();
+        var windowOptions = defaults with
+        {
+            Width = options.Width ?? defaults.Width,
+            Height = options.Height ?? defaults.Height,
+            Fullscreen = options.Fullscreen,
+            Quality = options.Quality,
+            ScreenshotPath = options.ScreenshotPath,
+            Frames = options.Frames,
+            FixedDeltaSeconds = options.FixedDeltaSeconds,
+            DataFolder = dataFolder,
+            FirstScene = firstScene,
+        };
+        var recorder = loop.System<FrameTimeRecorder>();
+        return (WindowHost.Run(loop, windowOptions), recorder.FrameTimes);
+    }
+
+    private void PointAtLogIfQuiet(DebugLog log, string dataFolder, bool alreadySaid)
+    {
+        if (!log.EchoToConsole && log.ErrorCount > 0 && !alreadySaid)
+        {
+            _standardError.WriteLine(LogPointer(log, dataFolder));
+        }
+    }
+
+    private static string LogPointer(DebugLog log, string dataFolder) =>
+        ConsoleText.OneLine($"{log.ErrorCount} error(s) logged; see {Path.Combine(dataFolder, LogFileName)}");
+
+    private bool WriteSummary(CommandLineOptions options, RunSummary summary)
+    {
+        if (options.SummaryPath is not { } path)
+        {
+            return true;
+        }
+
+        try
+        {
+            summary.Write(path, _standardOutput);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            SayError($"the summary could not be written to '{path}': {exception.Message}");
+            return false;
+        }
+    }
+
+    private int RefuseArguments(string problem)
+    {
+        SayError($"{problem} (--help lists the options)");
+        return ExitCodes.Usage;
+    }
+
+    private void SayError(string problem) => _standardError.WriteLine(ConsoleText.OneLine("error: " + problem));
+}

@@ -1,0 +1,14 @@
+using Jailbound.Engine;
+using Jailbound.Samples;
+
+namespace Jailbound.Desktop;
+
+/// <summary>Every scene the program can start in: the game's own and the engine's samples beside them.</summary>
+public static class ProgramScenes
+{
+    public static void RegisterAll(GameLoop loop)
+    {
+        GameScenes.RegisterAll(loop);
+        EngineSamples.RegisterAll(loop);
+    }
+}

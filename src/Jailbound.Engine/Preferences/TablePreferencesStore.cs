@@ -1,0 +1,31 @@
+namespace Jailbound.Engine;
+
+/// <summary>
+/// A preferences store whose values are held in one table in memory, the same for every store: reads,
+/// writes and deletes go to the table. What a store adds is whether, and where, the table lasts: that is
+/// its <see cref="Save"/>.
+/// </summary>
+public abstract class TablePreferencesStore : IPreferencesStore
+{
+    private protected PreferenceTable Table { get; } = new();
+
+    public bool HasUnsavedChanges => Table.HasUnsavedChanges;
+
+    public abstract string? SaveFailure { get; }
+
+    public int GetInt(string key, int defaultValue = 0) => Table.GetInt(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => Table.GetFloat(key, defaultValue);
+
+    public void SetInt(string key, int value) => Table.Set(key, PreferenceValue.FromInt(value));
+
+    public void SetFloat(string key, float value) => Table.Set(key, PreferenceValue.FromFloat(value));
+
+    public bool HasKey(string key) => Table.Has(key);
+
+    public void DeleteKey(string key) => Table.Delete(key);
+
+    public void DeleteAll() => Table.Clear();
+
+    public abstract void Save();
+}
