@@ -1,15 +1,23 @@
 #!/usr/bin/env bash
 # Renders the screens a player meets into a folder of PNGs, in a window (under Xvfb when there is no
-# display): tools/gallery.sh [FOLDER] (default gallery/). Each scripted run starts from a fresh data folder.
+# display): tools/gallery.sh [FOLDER] (default gallery/). Each run starts from a data folder of its own:
+# a fresh one for a first launch, scripted, and for the tutorial day, played by the built-in driver and
+# watched by a script of screenshots; one holding a saved fourth day for a returning player, scripted
+# (the app-open ad, the garage's purchase) and driven (the chasers' warning), and the two preview
+# scenes: shooters firing, and the jails' drop-offs with their drop buttons and a lost level.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 out="$(realpath -m "${1:-gallery}")"
 mkdir -p "$out"
 dotnet build src/Jailbound.Desktop -c Release -v q -nologo >/dev/null
 
+# run [--prefs FILE] SCRIPT [GAME OPTIONS...]: the script's "@/" names a file in the gallery folder.
 run() {
+    local prefs=""
+    if [ "$1" = "--prefs" ]; then prefs="$2"; shift 2; fi
     local script="$1"; shift
     local data; data="$(mktemp -d)"
+    if [ -n "$prefs" ]; then cp "$prefs" "$data/prefs.json"; fi
     sed "s|@/|$out/|" "$script" > "$data/script.txt"
     local window=(dotnet run --project src/Jailbound.Desktop -c Release --no-build --)
     if [ -z "${DISPLAY:-}" ]; then window=(xvfb-run -a -s "-screen 0 1280x720x24" "${window[@]}"); fi
@@ -17,5 +25,11 @@ run() {
     rm -rf "$data"
 }
 
+day_three=tools/gallery-day-three-prefs.json
 run tools/gallery-first-launch.txt --ads fill
+run tools/gallery-day-one.txt --ads fill --autoplay
+run --prefs "$day_three" tools/gallery-returning.txt --ads fill
+run --prefs "$day_three" tools/gallery-day-three.txt --ads fill --autoplay
+run --prefs "$day_three" tools/gallery-gunfire.txt --ads fill --autoplay --scene preview-gunfire
+run --prefs tools/gallery-jail-prefs.json tools/gallery-drop-offs.txt --ads fill --scene preview-drop
 ls "$out"

@@ -127,12 +127,7 @@ public static class CommandLineParser
             throw new CommandLineException("--days works only with --autoplay");
         }
 
-        if (options.Autoplay && options.ScriptPath is not null)
-        {
-            throw new CommandLineException("--autoplay and --script both give the game its input; use one");
-        }
-
-        if (options.Headless && options.Autoplay && options.Frames is null && options.Days is null)
+        if (options.Headless && options.Autoplay && options.Frames is null && options.Days is null && options.ScriptPath is null)
         {
             throw new CommandLineException("--headless --autoplay needs --days N or --frames N, or the run would never end");
         }

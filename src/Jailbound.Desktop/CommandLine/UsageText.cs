@@ -18,6 +18,7 @@ public static class UsageText
         "  FRAME click LABEL          press and release over the first active button named or labelled LABEL",
         "  FRAME screenshot PATH      save a PNG of this frame (window only)",
         "  FRAME quit                 end the run after this frame",
+        "With --autoplay a script may hold only screenshot and quit lines: it watches the driver play.",
         "",
         "Without --scene the game starts at \"Splash\" (0). --headless needs --frames N or a --script",
         "that quits (with --autoplay: --days N or --frames N). Exit status: 0 after a normal end, 1 when",

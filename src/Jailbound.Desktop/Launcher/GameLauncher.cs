@@ -102,8 +102,7 @@ public sealed class GameLauncher
             throw;
         }
 
-        var scriptInput = AttachScript(loop, script);
-        AttachDriver(loop, options);
+        var scriptInput = AttachScript(loop, script, Driver(loop, options));
         var (exitCode, stopped) = RunHost(loop, options, scene, dataFolder);
         loop.Shutdown();
         if (exitCode == ExitCodes.Success && (loop.ExceptionCount > 0 || scriptInput is { Failed: true }))
@@ -123,6 +122,11 @@ public sealed class GameLauncher
         }
 
         var script = InputScript.Load(path);
+        if (options.Autoplay && !script.OnlyWatches)
+        {
+            throw new CommandLineException($"with --autoplay the driver gives the game its input: the script '{path}' may only take screenshots and quit");
+        }
+
         if (options.Headless && options.Frames is null && options.Days is null && !script.Quits)
         {
             throw new CommandLineException($"--headless needs --frames N: the script '{path}' never quits");
@@ -151,26 +155,27 @@ public sealed class GameLauncher
         throw new CommandLineException($"no scene '{name}' is registered (registered: {known})");
     }
 
-    private static ScriptInput? AttachScript(GameLoop loop, InputScript? script)
+    /// <summary>The script, when there is one, is the game's input; under --autoplay it only watches the driver play.</summary>
+    private static ScriptInput? AttachScript(GameLoop loop, InputScript? script, AutoplayDriver? driver)
     {
         if (script is null)
         {
+            if (driver is not null)
+            {
+                loop.InputSource = driver;
+            }
+
             return null;
         }
 
-        var input = new ScriptInput(loop, script);
+        var input = new ScriptInput(loop, script, driver);
         loop.InputSource = input;
         return input;
     }
 
-    /// <summary>With --autoplay the built-in driver is the game's input, in a window too; --days gives it its end.</summary>
-    private static void AttachDriver(GameLoop loop, CommandLineOptions options)
-    {
-        if (options.Autoplay)
-        {
-            loop.InputSource = new AutoplayDriver(loop, options.Days is { } days ? new DayGoal(days) : null);
-        }
-    }
+    /// <summary>With --autoplay the built-in driver plays, in a window too; --days gives it its end.</summary>
+    private static AutoplayDriver? Driver(GameLoop loop, CommandLineOptions options) =>
+        options.Autoplay ? new AutoplayDriver(loop, options.Days is { } days ? new DayGoal(days) : null) : null;
 
     private (int ExitCode, bool Stopped) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder)
     {

@@ -9,6 +9,8 @@ namespace Jailbound.Desktop;
 /// <see cref="Frames"/> are the frames the game ran, <see cref="HostFrames"/> those the host ran,
 /// which also counts the frames a shown ad held the game in. The frame times leave those frames out;
 /// <see cref="FramePhasesMs"/> has each phase of the frame (the loop's, then the host's), in frame order.
+/// <see cref="Days"/> has one entry per saved day the run played, with that day's markers of the day
+/// rules and its levels' lengths.
 /// </summary>
 public sealed record RunSummary(
     long Frames,
@@ -27,6 +29,9 @@ public sealed record RunSummary(
     int EarningsEarned,
     int EarningsSpent,
     IReadOnlyDictionary<string, SortedDictionary<string, int>> AdsShown,
+    double? ShortestLevelSeconds,
+    double? LongestLevelSeconds,
+    IReadOnlyList<DaySummary> Days,
     int Exceptions,
     double FrameTimeMedianMs,
     double FrameTimeP99Ms,
@@ -61,6 +66,9 @@ public sealed record RunSummary(
             statistics?.EarningsEarned ?? 0,
             statistics?.EarningsSpent ?? 0,
             statistics?.AdsShown ?? new Dictionary<string, SortedDictionary<string, int>>(),
+            Rounded(statistics?.ShortestLevelSeconds),
+            Rounded(statistics?.LongestLevelSeconds),
+            statistics?.Days.Select(DaySummary.Of).ToList() ?? [],
             loop.ExceptionCount,
             Math.Round(frameTimes.MedianMilliseconds, MillisecondsDecimals),
             Math.Round(frameTimes.P99Milliseconds, MillisecondsDecimals),
@@ -107,6 +115,8 @@ public sealed record RunSummary(
 
         File.WriteAllText(path, ToJson() + Environment.NewLine);
     }
+
+    private static double? Rounded(double? seconds) => seconds is { } value ? Math.Round(value, SecondsDecimals) : null;
 
     // Read from the loop's own store: the run is over, and another loop may be the current one.
     private static int Saved(GameLoop loop, IntPref key) => key.ReadFrom(loop.Preferences);

@@ -8,6 +8,10 @@ namespace Jailbound.Engine;
 public sealed class RunStatistics : EngineSystem
 {
     private readonly SortedDictionary<string, SortedDictionary<string, int>> _adsShown = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<int, DayTally> _days = new();
+
+    /// <summary>The saved day and the game second the level being played started at; none between levels.</summary>
+    private (int Day, double StartSeconds)? _levelClock;
 
     public int LevelsWon { get; private set; }
 
@@ -34,9 +38,57 @@ public sealed class RunStatistics : EngineSystem
     /// <summary>Full-screen ads that left the screen, by kind and then by how they ended.</summary>
     public IReadOnlyDictionary<string, SortedDictionary<string, int>> AdsShown => _adsShown;
 
-    public void CountLevelWon() => LevelsWon++;
+    /// <summary>Each day something was counted on, in the order of the days.</summary>
+    public IReadOnlyCollection<DayTally> Days => _days.Values;
 
-    public void CountLevelFailed() => LevelsFailed++;
+    /// <summary>The shortest won level of the run in game seconds, or none when no timed level was won.</summary>
+    public double? ShortestLevelSeconds => AllLevelSeconds().Min();
+
+    /// <summary>The longest won level of the run in game seconds, or none when no timed level was won.</summary>
+    public double? LongestLevelSeconds => AllLevelSeconds().Max();
+
+    /// <summary>The tally of a saved day, begun the first time that day is asked for.</summary>
+    public DayTally OnDay(int day)
+    {
+        if (!_days.TryGetValue(day, out var tally))
+        {
+            tally = new DayTally(day);
+            _days[day] = tally;
+        }
+
+        return tally;
+    }
+
+    /// <summary>
+    /// A level's run begins (again, after a revive, which puts the van back at the level's start): its
+    /// length is counted from here.
+    /// </summary>
+    public void StartLevelClock(int day, double gameSeconds)
+    {
+        OnDay(day);
+        _levelClock = (day, gameSeconds);
+    }
+
+    /// <summary>Counts a won level and, when its start was seen, files its length under the day it started on.</summary>
+    public void CountLevelWon(double gameSeconds)
+    {
+        LevelsWon++;
+        if (_levelClock is { } clock)
+        {
+            OnDay(clock.Day).AddLevelSeconds(gameSeconds - clock.StartSeconds);
+            _levelClock = null;
+        }
+    }
+
+    /// <summary>Counts a lost level, also under the day of the level being played.</summary>
+    public void CountLevelFailed()
+    {
+        LevelsFailed++;
+        if (_levelClock is { } clock)
+        {
+            OnDay(clock.Day).CountLevelFailed();
+        }
+    }
 
     public void CountRevive() => Revives++;
 
@@ -62,4 +114,7 @@ public sealed class RunStatistics : EngineSystem
 
         byOutcome[outcome] = byOutcome.GetValueOrDefault(outcome) + 1;
     }
+
+    // As nullable, so that Min and Max answer none for a run without a timed level.
+    private IEnumerable<double?> AllLevelSeconds() => _days.Values.SelectMany(day => day.LevelSeconds).Select(seconds => (double?)seconds);
 }

@@ -4,7 +4,8 @@ namespace Jailbound.Engine;
 
 /// <summary>
 /// A horizontal slider: a track, the filled part up to the handle, and the handle. A press on it moves
-/// the handle under the pointer and the value follows the pointer while the press is held.
+/// the handle under the pointer and the value follows the pointer while the press is held. With the
+/// keyboard focus on it, the left and right keys (and the D-pad) move the value a step at a time.
 /// </summary>
 public sealed class UiSlider : UiWidget
 {
@@ -13,7 +14,13 @@ public sealed class UiSlider : UiWidget
     private float _value;
     private bool _wholeNumbers;
 
+    /// <summary>Steps a key moves the value across the whole range, when the value is not whole.</summary>
+    public const int KeyStepsAcrossRange = 20;
+
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether the keyboard and gamepad focus can rest on this slider.</summary>
+    public bool Focusable { get; set; } = true;
 
     public float Min
     {
@@ -83,6 +90,14 @@ public sealed class UiSlider : UiWidget
     internal override bool TakesPointer => Interactable;
 
     internal bool CanDrag => IsShown && Interactable;
+
+    internal bool CanFocus => CanDrag && Focusable;
+
+    /// <summary>How far one key press moves the value: one for whole numbers, else a twentieth of the range.</summary>
+    public float KeyStep => _wholeNumbers ? 1f : (_max - _min) / KeyStepsAcrossRange;
+
+    /// <summary>Moves the value by whole key steps, up (positive) or down.</summary>
+    internal void StepBy(int steps) => Value = _value + steps * KeyStep;
 
     /// <summary>Moves the value to where the pointer is along the slider.</summary>
     internal void DragTo(float referenceX, RectangleF rect)

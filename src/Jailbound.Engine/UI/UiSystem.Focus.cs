@@ -4,13 +4,14 @@ using System.Numerics;
 namespace Jailbound.Engine;
 
 /// <summary>
-/// The keyboard and gamepad half of the UI: one button of the screen on top has the focus, and keys
-/// move it and press it. The buttons that can take the focus are the shown, interactable, focusable
-/// buttons of the topmost layer that holds such a button or a widget that blocks the pointer, so a
-/// modal panel keeps the focus to itself, while a strip on top that only takes its own presses (an ad
-/// banner) does not take the focus from the screen below.
+/// The keyboard and gamepad half of the UI: one button or slider of the screen on top has the focus,
+/// and keys move it and press it. The widgets that can take the focus are the shown, interactable,
+/// focusable buttons and sliders of the topmost layer that holds such a widget or one that blocks the
+/// pointer, so a modal panel keeps the focus to itself, while a strip on top that only takes its own
+/// presses (an ad banner) does not take the focus from the screen below.
 /// Tab moves to the next of them in drawing order; the arrow keys and the D-pad move to the nearest
-/// one that way; Enter, Space or the gamepad's A press the focused button. The focus is drawn as a
+/// one that way, except that left and right move a focused slider's value instead (held, they repeat);
+/// Enter, Space or the gamepad's A press the focused button. The focus is drawn as a
 /// bright ring behind the button while keys lead; the first key only shows the ring, so nothing is
 /// pressed that the player has not seen, and a pointer press hides it again.
 /// </summary>
@@ -29,24 +30,35 @@ public sealed partial class UiSystem
         (Key.Right, Vector2.UnitX), (Key.PadRight, Vector2.UnitX),
     ];
 
-    private readonly List<UiButton> _focusCandidates = new();
+    /// <summary>Real seconds a held left or right key waits before a focused slider's value starts repeating, and between repeats.</summary>
+    public const float SliderRepeatDelaySeconds = 0.4f;
+    public const float SliderRepeatIntervalSeconds = 0.06f;
 
-    /// <summary>The button that keys press; none when the screen on top has no button to focus.</summary>
-    public UiButton? FocusedButton { get; private set; }
+    private readonly List<UiWidget> _focusCandidates = new();
+    private float _sliderKeyHeldSeconds;
+    private float _sliderRepeatDueSeconds;
+
+    /// <summary>The button or slider keys act on; none when the screen on top has nothing to focus.</summary>
+    public UiWidget? FocusedWidget { get; private set; }
+
+    /// <summary>The focused widget when it is a button (which the press keys click).</summary>
+    public UiButton? FocusedButton => FocusedWidget as UiButton;
 
     /// <summary>Whether the focus ring shows: keys lead since the last pointer press.</summary>
     public bool ShowsFocus { get; private set; }
 
-    /// <summary>The buttons that can take the focus now, in drawing order.</summary>
-    public IReadOnlyList<UiButton> FocusCandidates() => FocusCandidates(ShownInDrawOrder()).ToList();
+    /// <summary>The buttons and sliders that can take the focus now, in drawing order.</summary>
+    public IReadOnlyList<UiWidget> FocusCandidates() => FocusCandidates(ShownInDrawOrder()).ToList();
+
+    private static bool CanTakeFocus(UiWidget widget) => widget is UiButton { CanClick: true, Focusable: true } or UiSlider { CanFocus: true };
 
     /// <summary>Fills the kept candidate list, so that following the keys each frame allocates nothing.</summary>
-    private List<UiButton> FocusCandidates(List<PlacedWidget> shown)
+    private List<UiWidget> FocusCandidates(List<PlacedWidget> shown)
     {
         var topLayer = int.MinValue;
         foreach (var placed in shown)
         {
-            if (placed.Widget is UiButton { CanClick: true, Focusable: true } or UiPanel { BlocksPointer: true } or UiImage { BlocksPointer: true })
+            if (CanTakeFocus(placed.Widget) || placed.Widget is UiPanel { BlocksPointer: true } or UiImage { BlocksPointer: true })
             {
                 topLayer = Math.Max(topLayer, placed.Layer);
             }
@@ -55,9 +67,9 @@ public sealed partial class UiSystem
         _focusCandidates.Clear();
         foreach (var placed in shown)
         {
-            if (placed.Layer == topLayer && placed.Widget is UiButton { CanClick: true, Focusable: true } button)
+            if (placed.Layer == topLayer && CanTakeFocus(placed.Widget))
             {
-                _focusCandidates.Add(button);
+                _focusCandidates.Add(placed.Widget);
             }
         }
 
@@ -72,9 +84,9 @@ public sealed partial class UiSystem
         }
 
         var candidates = FocusCandidates(ShownInDrawOrder());
-        if (FocusedButton is not null && !candidates.Contains(FocusedButton))
+        if (FocusedWidget is not null && !candidates.Contains(FocusedWidget))
         {
-            FocusedButton = null;
+            FocusedWidget = null;
         }
 
         if (candidates.Count == 0)
@@ -86,31 +98,75 @@ public sealed partial class UiSystem
         var moved = MovePressed(input);
         var next = AnyPressed(input, NextKeys);
         var press = AnyPressed(input, PressKeys);
-        if (moved.Key == Key.None && !next && !press)
+        var sliderSteps = SliderKeySteps(input);
+        if (moved.Key == Key.None && !next && !press && sliderSteps == 0)
         {
             return;
         }
 
-        if (!ShowsFocus || FocusedButton is null)
+        if (!ShowsFocus || FocusedWidget is null)
         {
             ShowsFocus = true;
-            FocusedButton ??= candidates[0];
+            FocusedWidget ??= candidates[0];
             return;
         }
 
-        if (press)
+        if (FocusedWidget is UiSlider slider && (sliderSteps != 0 || moved.Way.X != 0f))
         {
-            FocusedButton.Click();
+            slider.StepBy(sliderSteps);
+        }
+        else if (press)
+        {
+            FocusedButton?.Click();
         }
         else if (next)
         {
-            FocusedButton = candidates[(candidates.IndexOf(FocusedButton) + 1) % candidates.Count];
+            FocusedWidget = candidates[(candidates.IndexOf(FocusedWidget) + 1) % candidates.Count];
         }
-        else
+        else if (moved.Key != Key.None)
         {
-            FocusedButton = Nearest(FocusedButton, candidates, moved.Way) ?? FocusedButton;
+            FocusedWidget = Nearest(FocusedWidget, candidates, moved.Way) ?? FocusedWidget;
         }
     }
+
+    /// <summary>
+    /// The steps a focused slider moves this frame: one for a fresh left or right press, then, while the
+    /// key stays held past the delay, one more at each repeat. Counts real time, so a paused game still
+    /// lets the player set a slider.
+    /// </summary>
+    private int SliderKeySteps(InputState input)
+    {
+        if (FocusedWidget is not UiSlider || !ShowsFocus)
+        {
+            _sliderKeyHeldSeconds = 0f;
+            return 0;
+        }
+
+        var way = HeldWay(input, Key.Right, Key.PadRight) - HeldWay(input, Key.Left, Key.PadLeft);
+        if (way == 0)
+        {
+            _sliderKeyHeldSeconds = 0f;
+            return 0;
+        }
+
+        if (_sliderKeyHeldSeconds == 0f)
+        {
+            _sliderKeyHeldSeconds = float.Epsilon;
+            _sliderRepeatDueSeconds = SliderRepeatDelaySeconds;
+            return way;
+        }
+
+        _sliderKeyHeldSeconds += Loop.Clock.RealDeltaSeconds;
+        if (_sliderKeyHeldSeconds < _sliderRepeatDueSeconds)
+        {
+            return 0;
+        }
+
+        _sliderRepeatDueSeconds += SliderRepeatIntervalSeconds;
+        return way;
+    }
+
+    private static int HeldWay(InputState input, Key key, Key padKey) => input.IsKeyHeld(key) || input.IsKeyHeld(padKey) ? 1 : 0;
 
     private static (Key Key, Vector2 Way) MovePressed(InputState input)
     {
@@ -139,10 +195,10 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The candidate that lies most nearly the given way from the focused button, counting a sideways step double.</summary>
-    private static UiButton? Nearest(UiButton from, List<UiButton> candidates, Vector2 way)
+    private static UiWidget? Nearest(UiWidget from, List<UiWidget> candidates, Vector2 way)
     {
         var start = Centre(from.Rect);
-        UiButton? best = null;
+        UiWidget? best = null;
         var bestScore = float.MaxValue;
         foreach (var candidate in candidates)
         {
@@ -167,13 +223,14 @@ public sealed partial class UiSystem
 
     private static Vector2 Centre(RectangleF rect) => new(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
 
-    /// <summary>The ring behind the focused button: a rounded rectangle a little larger than it.</summary>
-    private void AppendFocusRing(List<UiDrawCommand> commands, UiButton button, UiPlacement placement)
+    /// <summary>The ring behind the focused widget: a rounded rectangle a little larger than it (a slider's as round as its track).</summary>
+    private void AppendFocusRing(List<UiDrawCommand> commands, UiWidget widget, UiPlacement placement)
     {
         var rect = placement.Rect;
         var grow = FocusRingPixels * placement.UniformScale;
+        var corner = widget is UiSlider ? rect.Height / 2f : (widget.Owner.Get<UiImage>()?.CornerRadius ?? 0f) * placement.UniformScale;
         rect.Inflate(grow, grow);
-        var radius = (button.Owner.Get<UiImage>()?.CornerRadius ?? 0f) * placement.UniformScale + grow;
+        var radius = corner + grow;
         commands.Add(new UiDrawCommand(UiDrawKind.Rectangle, rect, FocusRingColour, CornerRadius: radius));
     }
 }

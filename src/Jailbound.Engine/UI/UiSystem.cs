@@ -38,7 +38,7 @@ public sealed partial class UiSystem : EngineSystem
     public void BuildDrawList(List<UiDrawCommand> commands)
     {
         commands.Clear();
-        var ringFor = ShowsFocus ? FocusedButton : null;
+        var ringFor = ShowsFocus ? FocusedWidget : null;
         foreach (var placed in ShownInDrawOrder())
         {
             if (ringFor is not null && placed.Widget.Owner == ringFor.Owner)

@@ -66,6 +66,7 @@ public class ReduceTimeScale : Behaviour
         clock.TimeScale = SLOW_TIME_SCALE;
         clock.FixedStepSeconds = SLOW_FIXED_STEP_SHARE * clock.TimeScale;
         tutorialScreen?.SetActive(true);
+        Loop.System<RunStatistics>().OnDay(PrefKeys.Day.Read()).CountSlowMotionZone();
     }
 
     protected override void OnFrameTick()

@@ -83,7 +83,7 @@ public partial class GameplayManager
     private void PayForLevel()
     {
         Pay();
-        Loop.System<RunStatistics>().CountLevelWon();
+        Loop.System<RunStatistics>().CountLevelWon(Loop.Clock.GameSeconds);
     }
 
     /// <summary>One level's pay: for the level itself, or again when its earnings are doubled.</summary>

@@ -247,6 +247,7 @@ public partial class MenuManager
 
         var group = Loop.Random.Range(0, points.enemies.Length - 1);
         points.enemies[group].Instantiate();
+        Today.CountGroupPlaced();
     }
 
     /// <summary>A chaser at the spawn point of that index; the marker, or an index of an earlier layout with more points, places none.</summary>
@@ -259,7 +260,11 @@ public partial class MenuManager
 
         var at = points.chasingEnemySpawnPoints[entry];
         spawningEnemies[Loop.Random.Range(0, spawningEnemies.Length)].Instantiate(at.Position, at.Rotation);
+        Today.CountChaserPlaced();
     }
+
+    /// <summary>The run summary's tally of the saved day being played.</summary>
+    private DayTally Today => Loop.System<RunStatistics>().OnDay(PrefKeys.Day.Read());
 
     private static SpawnPoints? SpawnPointsOf(Paths level, int layout) =>
         layout >= 0 && layout < level.spawningPoints.Length ? level.spawningPoints[layout] : null;

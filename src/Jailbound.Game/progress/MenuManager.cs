@@ -155,6 +155,7 @@ public partial class MenuManager : Behaviour
         }
 
         shopPanel.SetActive(true);
+        Today.CountGarageOpenedByItself();
     }
 
     private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -244,6 +244,12 @@ public class GameManager : Behaviour
     {
         yield return Wait.EndOfFrame;
 
+        // A level (or a revive, which starts it over) begins when a prepared run goes live.
+        if (GameState == GameState.Prepare)
+        {
+            Loop.System<RunStatistics>().StartLevelClock(PrefKeys.Day.Read(), Loop.Clock.GameSeconds);
+        }
+
         GameState = GameState.Playing;
         var sounds = Sounds;
         if (sounds.background is not null)

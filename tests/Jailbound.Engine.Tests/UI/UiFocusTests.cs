@@ -125,4 +125,57 @@ public sealed class UiFocusTests
         Assert.False(screen.Ui.Ui.ShowsFocus);
         Assert.Equal(before, screen.Ui.Ui.BuildDrawList().Count);
     }
+
+    /// <summary>A slider between the top row and the button below: the focus stops on it, and left and right then set its value.</summary>
+    [Fact]
+    public void SliderWithTheFocus_LeftAndRightStepItsValueAndRepeatWhileHeld_UpAndDownMoveOn()
+    {
+        var screen = new Screen();
+        var slider = screen.Ui.Make("Slider", layout: UiFixture.At(400, 250, 400, 30)).Attach(new UiSlider { Min = 0, Max = 30, WholeNumbers = true, Value = 10 });
+        var changes = new List<float>();
+        slider.ValueChanged += changes.Add;
+        screen.Tap(Key.Tab);
+
+        screen.Tap(Key.Down);
+        Assert.Same(slider, screen.Ui.Ui.FocusedWidget);
+        Assert.Null(screen.Focused);
+        screen.Tap(Key.Right);
+        screen.Tap(Key.PadRight);
+        screen.Tap(Key.Left);
+        screen.Tap(Key.Enter);
+        Assert.Equal([11f, 12f, 11f], changes);
+        Assert.Same(slider, screen.Ui.Ui.FocusedWidget);
+
+        screen.Ui.Host.Input.KeyDown(Key.Right);
+        screen.Ui.Host.RunFor(UiSystem.SliderRepeatDelaySeconds / 2);
+        var beforeTheRepeat = slider.Value;
+        screen.Ui.Host.RunFor(UiSystem.SliderRepeatDelaySeconds);
+        var afterTheRepeat = slider.Value;
+        screen.Ui.Host.RunFor(3);
+        screen.Ui.Host.Input.KeyUp(Key.Right);
+        screen.Ui.Host.Step();
+        Assert.Equal(12f, beforeTheRepeat);
+        Assert.True(afterTheRepeat > 13f, $"held for {UiSystem.SliderRepeatDelaySeconds * 1.5f} s, the value only reached {afterTheRepeat}");
+        Assert.Equal(slider.Max, slider.Value);
+
+        screen.Tap(Key.Down);
+        Assert.Same(screen.Below.Button, screen.Focused);
+        screen.Tap(Key.Right);
+        Assert.Equal(slider.Max, slider.Value);
+        Assert.Equal(0, screen.Below.Clicks());
+    }
+
+    [Fact]
+    public void FocusRing_GoesRoundAFocusedSlider()
+    {
+        var screen = new Screen();
+        var slider = screen.Ui.Make("Slider", layout: UiFixture.At(400, 250, 400, 30)).Attach(new UiSlider());
+        screen.Tap(Key.Tab);
+        screen.Tap(Key.Down);
+
+        var list = screen.Ui.Ui.BuildDrawList().ToList();
+        var ring = list.Single(command => command.Color == UiSystem.FocusRingColour);
+        Assert.True(ring.Bounds.Contains(slider.Rect) && ring.Bounds != slider.Rect);
+        Assert.Equal(list.IndexOf(ring) + 1, list.FindIndex(command => command.Bounds == slider.Rect));
+    }
 }

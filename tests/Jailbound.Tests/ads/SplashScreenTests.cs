@@ -57,4 +57,46 @@ public class SplashScreenTests
         Assert.Equal((SplashLoadingBar.WaitingFill, SplashLoadingBar.WaitingText), waiting);
         Assert.InRange(bar.fill.FillAmount, 0.95f, 1f);
     }
+
+    /// <summary>
+    /// A player without a mouse answers the age gate: the focus starts on the slider, the right key (or
+    /// the D-pad) moves the age up a year a press, down moves the focus to Confirm and Enter presses it.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.Right, Key.Down, Key.Enter)]
+    [InlineData(Key.PadRight, Key.PadDown, Key.PadA)]
+    public void FirstLaunch_TheAgeGateIsAnsweredWithKeysOrTheGamepad(Key older, Key down, Key press)
+    {
+        using var game = new GameHarness();
+        game.Host.Start(nameof(Constants.Scene.Splash));
+        var manager = AdsManager.Instance!;
+        var ui = game.Loop.System<UiSystem>();
+        game.RunFor(5);
+        Assert.True(manager.AgeConsent!.ActiveInHierarchy, "the age gate is not up");
+
+        Tap(game, Key.Tab);
+        Assert.Same(manager.AgeSlider, ui.FocusedWidget);
+        var years = AdsManager.ConsentAskedFromAge - (int)SplashScreenBuilder.StartingAge;
+        for (var i = 0; i < years; i++)
+        {
+            Tap(game, older);
+        }
+
+        Assert.Equal(AdsManager.ConsentAskedFromAge, (int)manager.AgeSlider!.Value);
+        Assert.Equal(AdsManager.AgeLabel(AdsManager.ConsentAskedFromAge), manager.AgeValue!.Text);
+        Tap(game, down);
+        Assert.Equal("ConfirmAgeButton", ui.FocusedWidget!.Owner.Name);
+        Tap(game, press);
+
+        Assert.Equal(AdsManager.ConsentAskedFromAge, AdsManager.PlayerAge);
+        Assert.True(manager.adsConsentPopup!.ActiveInHierarchy, "the consent question did not follow a 16-year-old's answer");
+    }
+
+    private static void Tap(GameHarness game, Key key)
+    {
+        game.Host.Input.KeyDown(key);
+        game.Step();
+        game.Host.Input.KeyUp(key);
+        game.Step();
+    }
 }

@@ -41,6 +41,36 @@ public sealed class AutoplayCommandLineTests : IDisposable
         Assert.True(summary.GetProperty("adsShown").GetProperty("interstitial").EnumerateObject().Any());
     }
 
+    /// <summary>
+    /// A script of screenshots and quit watches the driver play (the gallery shoots a week's screens
+    /// so); one that would press or type too is refused, since two hands would steer at once.
+    /// </summary>
+    [Theory]
+    [InlineData("900 quit", ExitCodes.Success)]
+    [InlineData("10 click PlayButton\n900 quit", ExitCodes.Usage)]
+    [InlineData("10 key Tab down\n900 quit", ExitCodes.Usage)]
+    public void Run_AutoplayWithAScript_TakesOneThatOnlyWatchesAndRefusesOneThatGivesInput(string lines, int expected)
+    {
+        var script = Path.Combine(_dataFolder, "watch.txt");
+        File.WriteAllText(script, lines);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        var exitCode = new GameLauncher(output, errors).Run(Split($"--headless --autoplay --script {script} --summary - --data-dir {_dataFolder}"));
+
+        Assert.Equal(expected, exitCode);
+        if (expected == ExitCodes.Success)
+        {
+            var summary = JsonDocument.Parse(output.ToString()).RootElement;
+            Assert.Equal(900, summary.GetProperty("hostFrames").GetInt64());
+            Assert.Contains(AutoplayDriver.LogPrefix, File.ReadAllText(Path.Combine(_dataFolder, GameLauncher.LogFileName)));
+        }
+        else
+        {
+            Assert.Contains("may only take screenshots and quit", errors.ToString());
+        }
+    }
+
     private JsonElement? _lastSummary;
 
     /// <summary>What the data folder's saved file holds: "day", "tutorial" and "level", as the next run would read them.</summary>
@@ -87,7 +117,6 @@ public sealed class AutoplayCommandLineTests : IDisposable
     [InlineData("--days 3", "--days works only with --autoplay")]
     [InlineData("--headless --frames 10 --days 3", "--days works only with --autoplay")]
     [InlineData("--headless --autoplay", "--headless --autoplay needs --days N or --frames N, or the run would never end")]
-    [InlineData("--headless --autoplay --script run.txt", "--autoplay and --script both give the game its input; use one")]
     [InlineData("--autoplay --days 0", "--days takes a whole number of at least 1, not '0'")]
     [InlineData("--autoplay --days", "--days needs a value (N)")]
     [InlineData("--autoplay --autoplay", "--autoplay is given twice")]

@@ -156,6 +156,12 @@ public sealed class VitalsTests
         rig.RunUntil(() => rig.Mission.nothanksBtn.ActiveInHierarchy, "the win panel's way on");
         rig.Mission.OnClickNoThanks();
         rig.RunUntilTheVanDrives("the next level");
+        // The hits counted are the test's own: the road's traffic is parked so that none rams the van.
+        foreach (var car in SceneObject.FindAllWithTag(Tags.TrafficCar))
+        {
+            car.SetActive(false);
+        }
+
         var shown = new List<(float ArmourPoints, float HealthPoints)>();
         for (var hit = 1; hit <= 5; hit++)
         {

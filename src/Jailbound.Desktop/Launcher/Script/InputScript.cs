@@ -27,6 +27,9 @@ public sealed class InputScript
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
+    /// <summary>Whether the script gives no input of its own (only screenshots and quit), so that it can watch the driver play.</summary>
+    public bool OnlyWatches => Commands.All(c => c.Kind is ScriptCommandKind.Screenshot or ScriptCommandKind.Quit);
+
     /// <summary>Whether the script ends the run by itself.</summary>
     public bool Quits => Commands.Any(c => c.Kind == ScriptCommandKind.Quit);
 

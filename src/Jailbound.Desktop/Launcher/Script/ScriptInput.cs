@@ -9,12 +9,14 @@ namespace Jailbound.Desktop;
 /// suspended, so a script can close an ad), then reports the pointer and keys they left held.
 /// A click presses at the middle of its button in its frame and releases in the next, so the UI clicks
 /// it as it would for a player. A command that cannot be carried out (no such button) is logged, marks
-/// the script failed and ends the run.
+/// the script failed and ends the run. Over another input source (the built-in driver), a script of
+/// screenshots and quit only watches: the input is that source's.
 /// </summary>
 public sealed class ScriptInput : IInputSource
 {
     private readonly GameLoop _loop;
     private readonly InputScript _script;
+    private readonly IInputSource? _player;
     private readonly HashSet<Key> _keysHeld = new();
     private int _nextCommand;
     private long _framesPolled;
@@ -22,10 +24,11 @@ public sealed class ScriptInput : IInputSource
     private Vector2 _pointerReference;
     private bool _releaseClickNextFrame;
 
-    public ScriptInput(GameLoop loop, InputScript script)
+    public ScriptInput(GameLoop loop, InputScript script, IInputSource? player = null)
     {
         _loop = loop;
         _script = script;
+        _player = player;
     }
 
     /// <summary>Set when a command could not be carried out; the message names its line.</summary>
@@ -38,6 +41,11 @@ public sealed class ScriptInput : IInputSource
         _framesPolled++;
         FinishPendingClick();
         RunDueCommands();
+        if (_player is not null)
+        {
+            return _player.Poll();
+        }
+
         return new InputFrame(_pointerDown, ToViewPixels(_pointerReference), new HashSet<Key>(_keysHeld));
     }
 

@@ -117,7 +117,8 @@ internal static class OutcomePanelsBuilder
     /// </summary>
     private static (SceneObject Offer, UiButton NoThanks) BuildRestoreOffer(GameLoop loop, SceneObject root, GameplayManager mission)
     {
-        var offer = Element(loop, "RestoreVitals", root, UiLayout.Fixed(Centre, new Vector2(720f, 84f), new Vector2(0f, -150f)));
+        // High on the screen: the cut scene's parked van stands in the middle, and the tiles below the strip must not cover it.
+        var offer = Element(loop, "RestoreVitals", root, UiLayout.Fixed(Centre, new Vector2(720f, 84f), new Vector2(0f, -215f)));
         offer.Attach(new UiPanel { Background = HudTheme.Card, CornerRadius = HudTheme.CardCornerRadius, SortOrder = HudTheme.PanelSortOrder });
         offer.Attach(new UiText { Text = RestoreTitleText, FontSize = HudTheme.HeadingFontSize - 4f, Color = HudTheme.Ink });
         PanelIntro.AddTo(offer);

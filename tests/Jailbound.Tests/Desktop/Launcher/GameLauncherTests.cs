@@ -237,7 +237,7 @@ public sealed class GameLauncherTests : IDisposable
             Loop.Preferences.SetInt("day", 2);
             Loop.Preferences.SetInt("level", 1);
             Loop.Preferences.SetInt("earning", 300);
-            Loop.System<RunStatistics>().CountLevelWon();
+            Loop.System<RunStatistics>().CountLevelWon(Loop.Clock.GameSeconds);
         }
     }
 

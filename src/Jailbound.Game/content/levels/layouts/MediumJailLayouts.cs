@@ -47,8 +47,8 @@ public static class MediumJailLayouts
         },
         SideStreets: new[]
         {
-            SideStreetPlan.Loop(115f, JunctionSide.Right, 50f, 38f, trafficCars: 2),
-            SideStreetPlan.Loop(190f, JunctionSide.Left, 50f, 40f, trafficCars: 3),
+            SideStreetPlan.Loop(140f, JunctionSide.Right, 50f, 38f, trafficCars: 2),
+            SideStreetPlan.Loop(205f, JunctionSide.Left, 50f, 40f, trafficCars: 3),
             SideStreetPlan.DeadEnd(40f, JunctionSide.Left, 24f),
         },
         Features: new[]

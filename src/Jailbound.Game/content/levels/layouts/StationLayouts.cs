@@ -15,7 +15,7 @@ public static class StationLayouts
             new SceneryStretch(0f, 210f, SceneryKind.Town),
             new SceneryStretch(210f, 330f, SceneryKind.Suburb),
             new SceneryStretch(330f, 620f, SceneryKind.Country),
-            new SceneryStretch(620f, 900f, SceneryKind.Suburb),
+            new SceneryStretch(620f, 1200f, SceneryKind.Suburb),
         },
         SideStreets: new[]
         {
@@ -44,7 +44,7 @@ public static class StationLayouts
             new SceneryStretch(0f, 300f, SceneryKind.Town),
             new SceneryStretch(300f, 420f, SceneryKind.Suburb),
             new SceneryStretch(420f, 560f, SceneryKind.Country),
-            new SceneryStretch(560f, 900f, SceneryKind.Suburb),
+            new SceneryStretch(560f, 1200f, SceneryKind.Suburb),
         },
         SideStreets: new[]
         {
@@ -75,7 +75,7 @@ public static class StationLayouts
             new SceneryStretch(0f, 190f, SceneryKind.Town),
             new SceneryStretch(190f, 300f, SceneryKind.Forest),
             new SceneryStretch(300f, 560f, SceneryKind.Country),
-            new SceneryStretch(560f, 900f, SceneryKind.Suburb),
+            new SceneryStretch(560f, 1200f, SceneryKind.Suburb),
         },
         SideStreets: new[]
         {

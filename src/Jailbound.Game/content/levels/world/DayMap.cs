@@ -15,7 +15,7 @@ public static class DayMap
     /// <summary>Every layout begins this far behind the spawn, so the street runs on behind the parked van.</summary>
     public const float StreetBehindSpawn = 100f;
 
-    public static readonly RoadFrame StationEntrance = RoadFrame.FromDegrees(new Vector3(-330f, 0f, 560f), -40f);
+    public static readonly RoadFrame StationEntrance = RoadFrame.FromDegrees(new Vector3(-460f, 0f, 860f), -40f);
     public static readonly RoadFrame MediumJailEntrance = RoadFrame.FromDegrees(new Vector3(60f, 0f, 820f), 0f);
     public static readonly RoadFrame HighJailEntrance = RoadFrame.FromDegrees(new Vector3(430f, 0f, 700f), 50f);
 
