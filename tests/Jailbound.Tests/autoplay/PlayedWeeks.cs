@@ -5,7 +5,7 @@ namespace Jailbound.Tests.Autoplay;
 
 /// <summary>
 /// The two weeks the end-to-end checks read: seven days from a fresh data folder each, played once per
-/// ads mode ("fill", "none") and shared by every check of the class, since a week takes a while.
+/// ads mode ("fill", "none"), the two at once, and shared by every check of the class, since a week takes a while.
 /// </summary>
 public sealed class PlayedWeeks : IDisposable
 {
@@ -14,25 +14,23 @@ public sealed class PlayedWeeks : IDisposable
     public const int Seed = 1;
     public const string FixedStep = "0.02";
 
-    private readonly Dictionary<string, Lazy<PlayedWeek>> _weeks = new(StringComparer.Ordinal);
+    /// <summary>The ads modes a week is played with; both weeks play side by side from the fixture's start.</summary>
+    public static readonly string[] AdsModes = ["fill", "none"];
+
     private readonly List<string> _folders = new();
+    private readonly Dictionary<string, Task<PlayedWeek>> _weeks;
 
-    public PlayedWeek Of(string ads)
+    public PlayedWeeks()
     {
-        lock (_weeks)
-        {
-            if (!_weeks.TryGetValue(ads, out var week))
-            {
-                week = new Lazy<PlayedWeek>(() => Play(ads));
-                _weeks[ads] = week;
-            }
-
-            return week.Value;
-        }
+        _weeks = AdsModes.ToDictionary(ads => ads, ads => Task.Run(() => Play(ads)), StringComparer.Ordinal);
     }
+
+    public PlayedWeek Of(string ads) => _weeks[ads].GetAwaiter().GetResult();
 
     public void Dispose()
     {
+        // A week still playing when a check failed early must finish before its folder goes.
+        Task.WaitAll(_weeks.Values.ToArray<Task>());
         foreach (var folder in _folders)
         {
             Directory.Delete(folder, recursive: true);
@@ -42,7 +40,11 @@ public sealed class PlayedWeeks : IDisposable
     private PlayedWeek Play(string ads)
     {
         var folder = Directory.CreateTempSubdirectory("jailbound-week-").FullName;
-        _folders.Add(folder);
+        lock (_folders)
+        {
+            _folders.Add(folder);
+        }
+
         var output = new StringWriter();
         var exitCode = new GameLauncher(output, new StringWriter()).Run(
             $"--headless --autoplay --days {Days} --fixed-dt {FixedStep} --seed {Seed} --ads {ads} --summary - --data-dir {folder}".Split(' '));

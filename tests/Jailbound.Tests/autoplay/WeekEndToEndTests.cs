@@ -20,7 +20,7 @@ public sealed class WeekEndToEndTests(PlayedWeeks weeks) : IClassFixture<PlayedW
     private const double ShortestLevelSeconds = 30;
     private const double LongestLevelSeconds = 90;
 
-    public static TheoryData<string> AdsModes => new() { "fill", "none" };
+    public static TheoryData<string> AdsModes => new(PlayedWeeks.AdsModes);
 
     private static IEnumerable<int> AllDays => Enumerable.Range(0, Days);
 
