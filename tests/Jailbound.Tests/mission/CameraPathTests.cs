@@ -78,11 +78,12 @@ public sealed class CameraPathTests
             CheckFraming(phase, view);
         }
 
-        // Once the look-alike stands parked under a cut-scene camera, it, the gates and the guide arrow are all in the picture, above the banner.
+        // From the cut-scene camera's first frame, while the look-alike stands where the van came in, rolls
+        // and parks, it, the gates and the guide arrow are all in the picture, above the banner.
         void CheckFraming(string phase, Camera view)
         {
             var site = SceneObject.FindAll<CutSceneDestination>().FirstOrDefault(destination => destination.cam.ActiveInHierarchy);
-            if (site is null || view.Owner != site.cam || Vector3.Distance(site.dummyObject.Transform.Position, site.CutSceneOrientation.Position) > 0.01f)
+            if (site is null || view.Owner != site.cam || !site.dummyObject.ActiveInHierarchy)
             {
                 return;
             }

@@ -18,8 +18,10 @@ public sealed class DestinationSite
     public const float ParkBeforeGate = 10f;
     public const float ParkOffset = 1f;
 
+    /// <summary>Where the cut-scene camera first looks: short of the parking spot, towards where the van came in under the arrow.</summary>
+    private static readonly Vector3 CutSceneOpeningFocusFromParking = new(0f, 2f, -8f);
     private static readonly Vector3 CutSceneFocusFromParking = new(0f, 3.5f, -1f);
-    private static readonly (float Start, float End) CutSceneRadius = (27f, 25f);
+    private static readonly (float Start, float End) CutSceneRadius = (33f, 25f);
     private static readonly (float Start, float End) CutSceneHeight = (12f, 11f);
 
     public const int PrisonerCount = 5;
@@ -99,9 +101,10 @@ public sealed class DestinationSite
         var prisoners = PlacePrisoners();
         // The camera keeps the van, the gate and the guide arrow over the entrance in the picture all the
         // way round: it looks at the middle of the three, from far enough off, aimed a little low so that
-        // the van stands clear of the banner along the bottom.
-        var focus = ParkingSpot + CutSceneFocusFromParking;
-        var cam = CutSceneCamera.Build(parts, ParkingSpot, focus, focus,
+        // the van stands clear of the banner along the bottom. The van stops where it drove in, short of
+        // the spot and nearly under the camera's first place, so the shot opens from farther back, looking
+        // between that point and the spot, and closes in on the spot and the gate as the van rolls up.
+        var cam = CutSceneCamera.Build(parts, ParkingSpot, ParkingSpot + CutSceneOpeningFocusFromParking, ParkingSpot + CutSceneFocusFromParking,
             fromDegrees: 205f, toDegrees: 130f, radius: CutSceneRadius, height: CutSceneHeight);
         var particles = MarkerColumn.Build(parts, new Vector3(0f, 0.1f, TriggerDepth), marker);
         var indicator = _kind == DestinationKind.Arrival ? null : IndicatorArrow.Build(parts, new Vector3(0f, IndicatorTipHeight, TriggerDepth), marker, Hooks);
