@@ -150,18 +150,7 @@ internal static class StartupBench
         return (seconds, drainOut.Result);
     }
 
-    private static double TimeProcess(ProcessStartInfo start)
-    {
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        var clock = Stopwatch.StartNew();
-        using var process = Process.Start(start)!;
-        var drainOut = process.StandardOutput.ReadToEndAsync();
-        var drainErr = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        Task.WaitAll(drainOut, drainErr);
-        return clock.Elapsed.TotalSeconds;
-    }
+    private static double TimeProcess(ProcessStartInfo start) => TimeProcessOutput(start).Seconds;
 
     /// <param name="gamePath">The game's Jailbound.dll (a published build, say); none for the copy beside the bench.</param>
     private static ProcessStartInfo GameCommand(string? gamePath, params string[] args)
