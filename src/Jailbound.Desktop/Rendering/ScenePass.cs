@@ -11,21 +11,31 @@ namespace Jailbound.Desktop;
 /// </summary>
 internal sealed class ScenePass : IDisposable
 {
+    // EXACT_NEIGHBOURS is defined when the pass is the view's size: the four neighbours that tell an edge are then
+    // read texel by texel (clamped at the border), which costs a software renderer far less than filtered reads.
+    // A pass drawn smaller than the view needs the filtered reads to land between its texels. The pixel itself and
+    // the blend along an edge are always filtered, so a smaller pass is still scaled up smoothly.
     private const string EdgeFilterSource = """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
+        #ifdef EXACT_NEIGHBOURS
+        #define NEIGHBOUR(x, y) texelFetch(texture0, clamp(at + ivec2(x, y), ivec2(0), last), 0).rgb
+        #else
+        #define NEIGHBOUR(x, y) texture(texture0, fragTexCoord + vec2(x, y) * texel).rgb
+        #endif
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         void main()
         {
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 at = ivec2(fragTexCoord * vec2(last + 1));
             vec3 centre = texture(texture0, fragTexCoord).rgb;
-            vec3 nw = texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb;
-            vec3 ne = texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb;
-            vec3 sw = texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb;
-            vec3 se = texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb;
+            vec3 nw = NEIGHBOUR(-1, -1);
+            vec3 ne = NEIGHBOUR(1, -1);
+            vec3 sw = NEIGHBOUR(-1, 1);
+            vec3 se = NEIGHBOUR(1, 1);
             float lc = luma(centre);
             float lnw = luma(nw); float lne = luma(ne); float lsw = luma(sw); float lse = luma(se);
             float lowest = min(lc, min(min(lnw, lne), min(lsw, lse)));
@@ -59,7 +69,8 @@ internal sealed class ScenePass : IDisposable
         _quality = quality;
         if (quality.EdgeFilter)
         {
-            _edgeFilter = Raylib.LoadShaderFromMemory(null, EdgeFilterSource);
+            var exactNeighbours = quality.SceneScale >= 1f ? "#define EXACT_NEIGHBOURS\n" : "";
+            _edgeFilter = Raylib.LoadShaderFromMemory(null, "#version 330\n" + exactNeighbours + EdgeFilterSource);
             _texelLoc = Raylib.GetShaderLocation(_edgeFilter, "texel");
         }
     }

@@ -20,55 +20,58 @@ internal sealed class WorldShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 xrayColor;
+        uniform int shading;
         out vec4 fragColor;
+        out vec3 fragFromView;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 base = colDiffuse * vertexColor;
+            fragFromView = position - viewPos;
+            if (shading == 2)
+            {
+                float rim = 1.0 - abs(dot(normal, normalize(-fragFromView)));
+                float glow = 0.12 + 0.88 * rim * rim;
+                fragColor = vec4(xrayColor * mix(vec3(1.0), base.rgb, 0.35) * glow, 1.0);
+            }
+            else if (shading == 0)
+            {
+                float facing = max(dot(normal, -lightDirection), 0.0);
+                float skyward = 0.8 + 0.2 * normal.y;
+                fragColor = vec4(base.rgb * (ambientColor * skyward + lightColor * facing), base.a);
+            }
+            else
+            {
+                fragColor = base;
+            }
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     internal const string FragmentSource = """
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
+        in vec3 fragFromView;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform vec3 xrayColor;
         uniform int shading;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            vec3 normal = normalize(fragNormal);
-            vec3 toView = normalize(viewPos - fragPosition);
             if (shading == 2)
             {
-                float rim = 1.0 - abs(dot(normal, toView));
-                float glow = 0.12 + 0.88 * rim * rim;
-                finalColor = vec4(xrayColor * mix(vec3(1.0), base.rgb, 0.35) * glow, 1.0);
+                finalColor = fragColor;
                 return;
             }
-            vec3 rgb = base.rgb;
-            if (shading == 0)
-            {
-                float facing = max(dot(normal, -lightDirection), 0.0);
-                float skyward = 0.8 + 0.2 * normal.y;
-                rgb = base.rgb * (ambientColor * skyward + lightColor * facing);
-            }
-            float distance = length(viewPos - fragPosition);
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+            float fog = clamp((length(fragFromView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
 
