@@ -33,7 +33,15 @@ public static class WindowHost
             using var renderer = new SceneRenderer(loop, view, options.Quality) { Capture = options.Capture };
             using var audio = RaylibAudioOutput.Open(loop.Log);
             loop.System<AudioSystem>().Output = audio;
-            loop.Renderer = renderer.DrawFrame;
+            var presenter = new FramePresenter();
+            presenter.FrameShown = () => LogFirstGameFrame(loop, presenter);
+            loop.Renderer = () =>
+            {
+                // The last frame is shown now, its fill having run beside this frame's game work.
+                presenter.ShowPending();
+                loop.Timings.EndPhase(FramePhase.Present);
+                renderer.DrawFrame();
+            };
             loop.InputSource ??= new RaylibInput(view);
             if (options.FirstScene is { } firstScene)
             {
@@ -41,7 +49,7 @@ public static class WindowHost
             }
 
             var screenshots = new ScreenshotTally();
-            RunFrames(loop, options, view, renderer, audio, screenshots);
+            RunFrames(loop, options, view, renderer, presenter, audio, screenshots);
             var frames = loop.Timings.Frames;
             var waits = loop.Timings.PhaseTimes(FramePhase.Wait);
             loop.Log.Write($"window: {frames.Count} frames, frame time median {frames.MedianMilliseconds:F1} ms, p99 {frames.P99Milliseconds:F1} ms (waiting for the next frame {waits.MedianMilliseconds:F1} ms median), {renderer.LastDrawCalls} mesh draws in the last frame");
@@ -82,7 +90,7 @@ public static class WindowHost
     /// display included, as a player feels it; the host's own work, showing the picture and the wait
     /// are phases of their own beside the loop's.
     /// </summary>
-    private static void RunFrames(GameLoop loop, WindowOptions options, GameView view, SceneRenderer renderer, RaylibAudioOutput? audio, ScreenshotTally screenshots)
+    private static void RunFrames(GameLoop loop, WindowOptions options, GameView view, SceneRenderer renderer, FramePresenter presenter, RaylibAudioOutput? audio, ScreenshotTally screenshots)
     {
         var timings = loop.Timings;
         var frameClock = Stopwatch.StartNew();
@@ -117,12 +125,13 @@ public static class WindowHost
             }
 
             timings.EndPhase(FramePhase.Host);
-            PresentFrame();
-            if (frames == 0)
+            presenter.HandOver();
+            if (isLast)
             {
-                loop.Log.Detail($"window: first game frame shown {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
+                presenter.ShowPending();
             }
 
+            Raylib.PollInputEvents();
             audio?.Update();
             timings.EndPhase(FramePhase.Present);
             if (loop.World.DestroyedObjectCount - destroyedBefore is var destroyed and >= LargeTeardownObjects)
@@ -152,12 +161,14 @@ public static class WindowHost
         if (!lastFrameSaved && options.ScreenshotPath is { } closingPath)
         {
             view.Refresh();
+            presenter.ShowPending();
             Raylib.BeginDrawing();
             renderer.DrawFrame();
             screenshots.Count(Save(loop, closingPath));
             Raylib.EndDrawing();
         }
 
+        presenter.ShowPending();
     }
 
     /// <summary>F3 shows or hides the timings; F11 toggles full screen now; F12 asks for a screenshot once this frame is drawn.</summary>
@@ -213,15 +224,12 @@ public static class WindowHost
         public void Count(bool saved) => Failed += saved ? 0 : 1;
     }
 
-    /// <summary>
-    /// Shows the frame and reads the next input. raylib's own frame end would also take its own
-    /// screenshot on F12 (into the working folder, under its own name), so its steps are done here.
-    /// </summary>
-    private static void PresentFrame()
+    private static void LogFirstGameFrame(GameLoop loop, FramePresenter presenter)
     {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
-        Raylib.PollInputEvents();
+        if (presenter.Shown == 1)
+        {
+            loop.Log.Detail($"window: first game frame shown {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
+        }
     }
 
     /// <summary>
@@ -232,9 +240,13 @@ public static class WindowHost
     /// </summary>
     private static void ShowFirstFrame(GameLoop loop)
     {
+        // raylib's own frame end would also take its own screenshot on F12 (into the working folder,
+        // under its own name), so its steps are done by hand, here and for every frame.
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        PresentFrame();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        Raylib.PollInputEvents();
         loop.Log.Detail($"window: first frame shown {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
     }
 
