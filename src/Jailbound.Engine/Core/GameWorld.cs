@@ -15,6 +15,7 @@ public sealed class GameWorld
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
+    private bool _somethingDied;
     private int _buildDepth;
     private long _nextCreationIndex;
 
@@ -255,8 +256,13 @@ public sealed class GameWorld
             }
         }
 
-        _objects.RemoveAll(o => !o.IsAlive);
-        _behaviours.RemoveAll(b => !b.IsAlive);
+        // The lists hold thousands of objects in a level: they are swept only after something died.
+        if (_somethingDied)
+        {
+            _somethingDied = false;
+            _objects.RemoveAll(o => !o.IsAlive);
+            _behaviours.RemoveAll(b => !b.IsAlive);
+        }
     }
 
     internal void DestroyNow(SceneObject root)
@@ -283,6 +289,7 @@ public sealed class GameWorld
         }
 
         DestroyedObjectCount += subtree.Count;
+        _somethingDied = true;
     }
 
     /// <summary>Destroys every object that does not survive loads (the first half of a scene load).</summary>
@@ -339,6 +346,7 @@ public sealed class GameWorld
         }
 
         component.MarkDead();
+        _somethingDied = true;
     }
 
     private void CreatePendingBehaviours()
