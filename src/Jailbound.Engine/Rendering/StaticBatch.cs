@@ -1,9 +1,11 @@
+using System.Numerics;
+
 namespace Jailbound.Engine;
 
 /// <summary>
 /// Put on the root of a layout whose pieces never move relative to it (a road, a row of buildings):
 /// the visible mesh renderers below the root are merged into a few large meshes, one group per
-/// <see cref="SurfaceStyle"/>, and the host draws those in place of the pieces. The root itself may
+/// <see cref="SurfaceStyle"/> and square of ground (<see cref="CellUnits"/>), and the host draws those in place of the pieces. The root itself may
 /// move. The batch merges again, at the next draw, after a piece changes its look, is switched off,
 /// destroyed or added, or after <see cref="Invalidate"/> (call it when pieces were moved). A piece that
 /// keeps changing its look leaves the batch and is drawn on its own (see <see cref="MeshRenderer.LookChangesBeforeDrawnAlone"/>).
@@ -11,6 +13,13 @@ namespace Jailbound.Engine;
 /// </summary>
 public sealed class StaticBatch : Component
 {
+    /// <summary>
+    /// The pieces of a surface are merged square by square of the root's ground, this wide: a whole
+    /// layout in one mesh would be drawn whole wherever the camera looks, and a software renderer pays
+    /// for every vertex sent, seen or not; squares out of view are skipped before they cost anything.
+    /// </summary>
+    public const float CellUnits = 64f;
+
     private readonly List<MeshRenderer> _members = new();
     private IReadOnlyList<BatchedMesh> _meshes = Array.Empty<BatchedMesh>();
     private bool _dirty = true;
@@ -67,13 +76,17 @@ public sealed class StaticBatch : Component
         var render = Owner.Loop.System<RenderWorld>();
         var rootFromWorld = Transform.WorldToLocal;
         _meshes = _members
-            .GroupBy(member => member.Surface)
+            .GroupBy(member => (member.Surface, Cell: CellOf(Vector3.Transform(member.Transform.Position, rootFromWorld))))
             .SelectMany(group => MeshMerger
                 .Merge(group.Select(member => new MeshPiece(render.MeshOf(member), member.Transform.LocalToWorld * rootFromWorld, member.Color)))
-                .Select(mesh => new BatchedMesh(mesh, group.Key)))
+                .Select(mesh => new BatchedMesh(mesh, group.Key.Surface)))
             .ToList();
         Version++;
     }
+
+    /// <summary>The square of the root's ground a piece stands in.</summary>
+    private static (int X, int Z) CellOf(Vector3 rootPosition) =>
+        ((int)MathF.Floor(rootPosition.X / CellUnits), (int)MathF.Floor(rootPosition.Z / CellUnits));
 
     private void CollectMembers(Transform node)
     {

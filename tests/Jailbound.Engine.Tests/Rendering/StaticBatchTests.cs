@@ -60,6 +60,23 @@ public class StaticBatchTests
         Assert.False(layout.Loose.IsDrawnByBatch);
     }
 
+    [Fact]
+    public void Batch_PiecesFarApart_MergesEachSquareOfGroundApartSoTheCameraCanSkipIt()
+    {
+        var layout = new Layout();
+        // Beside the three boxes (0 to 8 along x, one square): one a square farther along, one just
+        // behind the root's origin and one a square to the side.
+        layout.Piece("Along", new Vector3(StaticBatch.CellUnits + 1f, 0f, 0f), MeshRenderer.Box(Vector3.One, Grey));
+        layout.Piece("Behind", new Vector3(-1f, 0f, 0f), MeshRenderer.Box(Vector3.One, Grey));
+        layout.Piece("Aside", new Vector3(0f, 0f, StaticBatch.CellUnits * 2.5f), MeshRenderer.Box(Vector3.One, Grey));
+
+        var lit = layout.Batch.CurrentMeshes().Where(m => !m.Surface.Unlit).Select(m => m.Mesh).ToList();
+
+        Assert.Equal(new[] { 3 * 24, 24, 24, 24 }, lit.Select(m => m.VertexCount).OrderDescending());
+        Assert.All(lit, mesh => Assert.True(mesh.Bounds.Max.X - mesh.Bounds.Min.X < StaticBatch.CellUnits && mesh.Bounds.Max.Z - mesh.Bounds.Min.Z < StaticBatch.CellUnits));
+        Assert.Equal(6 * 24, layout.MergedVertices(unlit: false));
+    }
+
     public static TheoryData<string, Action<Layout>, int> Changes => new()
     {
         { "colour changed", l => l.Pieces[0].Color = new Rgba(1f, 0f, 0f), 3 * 24 },
