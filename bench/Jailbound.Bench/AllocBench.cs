@@ -13,7 +13,7 @@ internal static class AllocBench
         using var windowSampler = new AllocationSampler();
         if (options.Window)
         {
-            var (window, _) = RenderBench.RunGame(level, options, output, windowSampler);
+            var window = RenderBench.RunGame(level, options, output, sampler: windowSampler);
             table.Add("window", Per(window.AllocatedBytes, window.Frames), Per(window.DriverBytes, window.Frames), Per(window.AllocatedBytes - window.DriverBytes, window.Frames), window.Collections, window.Frames * PlaySession.FrameSeconds);
             phases.Add(("window", window.Timings));
         }

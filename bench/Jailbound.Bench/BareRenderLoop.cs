@@ -6,9 +6,10 @@ using Raylib_cs;
 namespace Jailbound.Bench;
 
 /// <summary>
-/// The render baseline: a bare Raylib-cs loop in a window opened the same way, drawing a captured frame
-/// again and again: the same sky, the same meshes with the same placements, colours, shader and
-/// uniforms, and the same UI draw list; nothing of the game runs.
+/// The render baseline: a bare Raylib-cs loop in a window opened the same way, drawing the captured
+/// frames again, one after another in the order the game drew them: the same sky, the same meshes with
+/// the same placements, colours, shader and uniforms, and the same UI draw list; nothing of the game
+/// runs. The warm-up frames draw the first captured frames.
 /// </summary>
 internal static class BareRenderLoop
 {
@@ -18,21 +19,24 @@ internal static class BareRenderLoop
     /// <param name="screenshotPath">Where to save a picture of the last frame, if anywhere.</param>
     public static FrameTimeHistogram Run(DrawCapture capture, RenderQuality quality, int warmupFrames, int frames, string? screenshotPath = null)
     {
+        if (capture.FrameCount == 0)
+        {
+            throw new InvalidOperationException("No frame was captured to draw.");
+        }
+
         WindowSetup.Open(quality.MsaaSamples, "bare loop");
         // Timed as the window times the game's frames: from the start of one to the start of the next.
         var timings = new FrameTimings();
         try
         {
-            var meshes = capture.Draws.Select(d => d.Mesh).Distinct().ToDictionary(m => m, MeshUpload.Upload);
+            var meshes = capture.Meshes().ToDictionary(m => m, MeshUpload.Upload);
             using var shader = new WorldShader();
             var log = new DebugLog { EchoToConsole = false };
             using var ui = new UiPainter(log);
             using var pass = new ScenePass(quality);
+            var uiCommands = new List<UiDrawCommand>();
             var view = ViewArea.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var placeholder = new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
-            var projection = ViewMatrices.ForRaylib(capture.Projection);
-            var viewMatrix = ViewMatrices.ForRaylib(capture.View);
-            var placements = capture.Draws.Select(d => ViewMatrices.ForRaylib(d.Placement)).ToArray();
             for (var frame = 0; frame < warmupFrames + frames; frame++)
             {
                 if (frame == warmupFrames)
@@ -40,55 +44,25 @@ internal static class BareRenderLoop
                     timings.Reset();
                 }
 
+                var isLast = frame == warmupFrames + frames - 1;
+                var recorded = isLast ? capture.Last : capture[(frame < warmupFrames ? frame : frame - warmupFrames) % capture.FrameCount];
                 timings.BeginFrame();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
-                var (area, targetWidth, targetHeight) = pass.IsOn ? pass.Begin(view) : (view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                Raylib.DrawRectangleGradientV(area.X, area.Y, area.Width, area.Height, capture.Sky.ToColor(), capture.Fog.ToColor());
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.Viewport(area.X, targetHeight - area.Y - area.Height, area.Width, area.Height);
-                Raylib.BeginMode3D(placeholder);
-                Rlgl.SetMatrixProjection(projection);
-                Rlgl.SetMatrixModelView(viewMatrix);
-                Rlgl.EnableBackfaceCulling();
-                Rlgl.SetCullFace(CullFront);
-                shader.BeginFrame(capture.ViewPosition, capture.Sun, capture.Ambient, capture.Fog, capture.FogRange, Engine.Camera.DefaultXRayColor);
-                var seeThrough = false;
-                for (var i = 0; i < capture.Draws.Count; i++)
+                if (recorded.HasWorld)
                 {
-                    var draw = capture.Draws[i];
-                    if (draw.SeeThrough && !seeThrough)
-                    {
-                        Rlgl.DisableDepthMask();
-                        seeThrough = true;
-                    }
-
-                    shader.Use(draw.Shading);
-                    shader.SetColor(draw.Color);
-                    if (draw.Mirrored)
-                    {
-                        Rlgl.SetCullFace(CullBack);
-                    }
-
-                    Raylib.DrawMesh(meshes[draw.Mesh], shader.Material, placements[i]);
-                    if (draw.Mirrored)
-                    {
-                        Rlgl.SetCullFace(CullFront);
-                    }
+                    DrawWorld(capture, recorded, meshes, shader, pass, placeholder, view);
                 }
 
-                Rlgl.EnableDepthMask();
-                Rlgl.SetCullFace(CullBack);
-                Raylib.EndMode3D();
-                Rlgl.Viewport(0, 0, targetWidth, targetHeight);
-                if (pass.IsOn)
+                uiCommands.Clear();
+                foreach (var command in capture.UiOf(recorded))
                 {
-                    pass.End(view);
+                    uiCommands.Add(command);
                 }
 
-                ui.Paint(capture.Ui, view);
+                ui.Paint(uiCommands, view);
                 Rlgl.DrawRenderBatchActive();
-                if (screenshotPath is not null && frame == warmupFrames + frames - 1)
+                if (screenshotPath is not null && isLast)
                 {
                     ScreenCapture.SavePng(screenshotPath);
                 }
@@ -111,5 +85,50 @@ internal static class BareRenderLoop
         }
 
         return timings.Frames;
+    }
+
+    private static void DrawWorld(DrawCapture capture, in CapturedFrame recorded, Dictionary<MeshData, Mesh> meshes, WorldShader shader, ScenePass pass, Camera3D placeholder, ViewArea view)
+    {
+        var (area, targetWidth, targetHeight) = pass.IsOn ? pass.Begin(view) : (view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.DrawRectangleGradientV(area.X, area.Y, area.Width, area.Height, recorded.Sky.ToColor(), recorded.Fog.ToColor());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(area.X, targetHeight - area.Y - area.Height, area.Width, area.Height);
+        Raylib.BeginMode3D(placeholder);
+        Rlgl.SetMatrixProjection(ViewMatrices.ForRaylib(recorded.Projection));
+        Rlgl.SetMatrixModelView(ViewMatrices.ForRaylib(recorded.View));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        shader.BeginFrame(recorded.ViewPosition, recorded.Sun, recorded.Ambient, recorded.Fog, recorded.FogRange, Engine.Camera.DefaultXRayColor);
+        var seeThrough = false;
+        foreach (ref readonly var draw in capture.DrawsOf(recorded))
+        {
+            if (draw.SeeThrough && !seeThrough)
+            {
+                Rlgl.DisableDepthMask();
+                seeThrough = true;
+            }
+
+            shader.Use(draw.Shading);
+            shader.SetColor(draw.Color);
+            if (draw.Mirrored)
+            {
+                Rlgl.SetCullFace(CullBack);
+            }
+
+            Raylib.DrawMesh(meshes[draw.Mesh], shader.Material, ViewMatrices.ForRaylib(draw.Placement));
+            if (draw.Mirrored)
+            {
+                Rlgl.SetCullFace(CullFront);
+            }
+        }
+
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        if (pass.IsOn)
+        {
+            pass.End(view);
+        }
     }
 }

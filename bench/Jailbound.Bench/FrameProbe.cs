@@ -64,13 +64,7 @@ internal sealed class FrameProbe : EngineSystem
                 FramesNotReady++;
             }
 
-            var counted = Timings.Frames.Count;
-            if (counted == MeasuredFrames - 1 && Capture is not null)
-            {
-                Capture.Armed = true;
-            }
-
-            if (counted >= MeasuredFrames)
+            if (Timings.Frames.Count >= MeasuredFrames)
             {
                 Finish();
             }
@@ -91,6 +85,11 @@ internal sealed class FrameProbe : EngineSystem
             _driverAtStart = Driver?.AllocatedBytes ?? 0;
             _collectionsAtStart = GC.CollectionCount(0);
             _measuring = true;
+            if (Capture is not null)
+            {
+                // Every measured frame is recorded, from this one on, for the bare loop to draw again.
+                Capture.Armed = true;
+            }
             if (Sampler is not null)
             {
                 Sampler.Recording = true;

@@ -5,7 +5,7 @@ namespace Jailbound.Bench;
 
 /// <summary>
 /// The menu and the busiest level in a 1280×720 window, frames as fast as they go at a fixed step, beside
-/// the bare loop drawing the captured last frame of each: median and p99 frame time and the ratio.
+/// the bare loop drawing the same frames again, captured as the game drew them: median and p99 frame time and the ratio.
 /// </summary>
 internal static class RenderBench
 {
@@ -13,13 +13,19 @@ internal static class RenderBench
 
     public static void Run(int level, BenchOptions options, TextWriter output)
     {
-        var table = new ResultTable($"render: 1280×720 window, {options.Frames} frames each, anti-aliasing {options.Quality}", "scene", "draws", "game median ms", "game p99 ms", "bare median ms", "bare p99 ms", "median game/bare", "p99 game/bare");
+        var table = new ResultTable($"render: 1280×720 window, {options.Frames} frames each, anti-aliasing {options.Quality}", "scene", "draws a frame", "game median ms", "game p99 ms", "bare median ms", "bare p99 ms", "median game/bare", "p99 game/bare");
         var phases = new List<(string Name, FrameTimings Timings)>();
         foreach (var (name, scene) in new[] { ("menu (idle)", (int?)null), ($"level {level} (driving)", level) })
         {
-            var (game, capture) = RunGame(scene, options, output);
+            var capture = new DrawCapture(options.Frames);
+            var game = RunGame(scene, options, output, capture);
             var bare = BareRenderLoop.Run(capture, options.Quality, WarmupFrames, options.Frames);
-            table.Add(name, capture.Draws.Count, game.Times.MedianMilliseconds, game.Times.P99Milliseconds, bare.MedianMilliseconds, bare.P99Milliseconds,
+            if (capture.RanOutOfRoom)
+            {
+                output.WriteLine($"note: the capture ran out of room after {capture.FrameCount} frames; the bare loop draws those again in turn");
+            }
+
+            table.Add(name, capture.MeanDrawsPerFrame, game.Times.MedianMilliseconds, game.Times.P99Milliseconds, bare.MedianMilliseconds, bare.P99Milliseconds,
                 game.Times.MedianMilliseconds / bare.MedianMilliseconds, game.Times.P99Milliseconds / bare.P99Milliseconds);
             phases.Add((name, game.Timings));
         }
@@ -28,11 +34,10 @@ internal static class RenderBench
         PhaseTable.Print($"render: the game's frames by phase (means over the {options.Frames} frames)", phases, output);
     }
 
-    /// <summary>The game in its window until the probe has measured its frames: the probe and the captured last frame.</summary>
-    public static (FrameProbe Probe, DrawCapture Capture) RunGame(int? level, BenchOptions options, TextWriter output, AllocationSampler? sampler = null)
+    /// <summary>The game in its window until the probe has measured its frames, recording them into the capture if one is given.</summary>
+    public static FrameProbe RunGame(int? level, BenchOptions options, TextWriter output, DrawCapture? capture = null, AllocationSampler? sampler = null)
     {
         var session = PlaySession.Prepare(level ?? 0, withDriver: level is not null);
-        var capture = new DrawCapture();
         var probe = session.Loop.System<FrameProbe>();
         probe.WarmupFrames = WarmupFrames;
         probe.MeasuredFrames = options.Frames;
@@ -54,6 +59,6 @@ internal static class RenderBench
             output.WriteLine($"note: {probe.FramesNotReady} of the measured frames were not in play (a panel or the level's end)");
         }
 
-        return (probe, capture);
+        return probe;
     }
 }

@@ -2,7 +2,7 @@ namespace Jailbound.Bench;
 
 /// <summary>
 /// The same frame with every edge smoothing: the menu and the busiest level are played in the window
-/// until a frame is captured, then the bare loop draws that one frame with each quality and saves it,
+/// and their first measured frame is captured, then the bare loop draws that one frame with each quality and saves it,
 /// so the pictures differ only in how their edges are smoothed.
 /// </summary>
 internal static class ShotsBench
@@ -14,7 +14,8 @@ internal static class ShotsBench
         Directory.CreateDirectory(folder);
         foreach (var (name, scene) in new[] { ("menu", (int?)null), ("level", level) })
         {
-            var (_, capture) = RenderBench.RunGame(scene, options with { Frames = 60 }, output);
+            var capture = new Desktop.DrawCapture(1);
+            RenderBench.RunGame(scene, options with { Frames = 60 }, output, capture);
             foreach (var quality in Desktop.RenderQuality.All)
             {
                 var path = Path.Combine(folder, $"{name}-{quality.Name}.png");

@@ -31,7 +31,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public int LastDrawCalls => _world.DrawCalls;
 
-    /// <summary>See <see cref="WorldPainter.Capture"/>; the UI draw list of the captured frame is kept too.</summary>
+    /// <summary>See <see cref="WorldPainter.Capture"/>; the UI draw list of each captured frame is kept too.</summary>
     public DrawCapture? Capture
     {
         get => _world.Capture;

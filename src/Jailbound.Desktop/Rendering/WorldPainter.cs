@@ -29,7 +29,7 @@ internal sealed class WorldPainter : IDisposable
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>When armed, the next frame's draws are recorded into it (for the benchmark's bare loop).</summary>
+    /// <summary>While armed, the frames' draws are recorded into it (for the benchmark's bare loop).</summary>
     public DrawCapture? Capture { get; set; }
 
     public void Draw(GameLoop loop, Camera camera, ViewArea area, int windowWidth, int windowHeight)
@@ -46,7 +46,7 @@ internal sealed class WorldPainter : IDisposable
         _capturing = Capture is { Armed: true };
         if (_capturing)
         {
-            Capture!.BeginFrame(camera, lighting, sun);
+            Capture!.BeginWorld(camera, lighting, sun);
         }
 
         DrawBatches(world);
