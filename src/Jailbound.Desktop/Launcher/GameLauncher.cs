@@ -84,7 +84,42 @@ public sealed class GameLauncher
         }
     }
 
+    /// <summary>
+    /// Builds the loop and runs it. In a window, the window opens on this thread (which owns it for the
+    /// run) while the loop is built beside it on another: opening a window is mostly the display's and
+    /// the GL driver's own work, so the player sees it come up about as soon as a bare window would,
+    /// not after the game's setup. A start that names its scene is checked first, so a mistyped name is
+    /// refused before any window opens.
+    /// </summary>
     private int RunGame(CommandLineOptions options, InputScript? script, string dataFolder)
+    {
+        PreparedRun run;
+        WindowOpening? window = null;
+        if (options.Headless || options.Scene is not null)
+        {
+            run = PrepareRun(options, script, dataFolder);
+        }
+        else
+        {
+            var preparing = Task.Run(() => PrepareRun(options, script, dataFolder));
+            window = WindowOpening.Open(WindowOptionsFor(options, dataFolder));
+            run = AwaitPreparedRun(preparing, window);
+        }
+
+        var loop = run.Loop;
+        var (exitCode, stopped) = RunHost(loop, options, run.Scene, dataFolder, window);
+        loop.Shutdown();
+        if (exitCode == ExitCodes.Success && (loop.ExceptionCount > 0 || run.ScriptInput is { Failed: true }))
+        {
+            exitCode = ExitCodes.RunFailed;
+        }
+
+        PointAtLogIfQuiet(loop.Log, dataFolder, alreadySaid: exitCode == ExitCodes.RunFailed && stopped);
+        return WriteSummary(options, RunSummary.Of(loop)) ? exitCode : ExitCodes.RunFailed;
+    }
+
+    /// <summary>The loop over the data folder with its scenes, its input and the scene to start in.</summary>
+    private PreparedRun PrepareRun(CommandLineOptions options, InputScript? script, string dataFolder)
     {
         var log = OpenLog(options, dataFolder);
         var loop = new GameLoop(FilePreferencesStore.InFolder(dataFolder, log), options.Seed, log);
@@ -103,16 +138,27 @@ public sealed class GameLauncher
         }
 
         var scriptInput = AttachScript(loop, script, Driver(loop, options));
-        var (exitCode, stopped) = RunHost(loop, options, scene, dataFolder);
-        loop.Shutdown();
-        if (exitCode == ExitCodes.Success && (loop.ExceptionCount > 0 || scriptInput is { Failed: true }))
-        {
-            exitCode = ExitCodes.RunFailed;
-        }
-
-        PointAtLogIfQuiet(log, dataFolder, alreadySaid: exitCode == ExitCodes.RunFailed && stopped);
-        return WriteSummary(options, RunSummary.Of(loop)) ? exitCode : ExitCodes.RunFailed;
+        return new PreparedRun(loop, scene, scriptInput);
     }
+
+    /// <summary>The run built on the other thread, made this thread's loop; the window is closed again if building it failed.</summary>
+    private static PreparedRun AwaitPreparedRun(Task<PreparedRun> preparing, WindowOpening window)
+    {
+        try
+        {
+            var run = preparing.GetAwaiter().GetResult();
+            // The loop a flow reaches through GameLoop.Current does not flow back from the other thread.
+            run.Loop.MakeCurrent();
+            return run;
+        }
+        catch
+        {
+            window.CloseUnused();
+            throw;
+        }
+    }
+
+    private sealed record PreparedRun(GameLoop Loop, SceneInfo Scene, ScriptInput? ScriptInput);
 
     private static InputScript? LoadScript(CommandLineOptions options)
     {
@@ -177,7 +223,8 @@ public sealed class GameLauncher
     private static AutoplayDriver? Driver(GameLoop loop, CommandLineOptions options) =>
         options.Autoplay ? new AutoplayDriver(loop, options.Days is { } days ? new DayGoal(days) : null) : null;
 
-    private (int ExitCode, bool Stopped) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder)
+    /// <param name="window">The window opened while the loop was built, if it was; otherwise the window host opens its own.</param>
+    private (int ExitCode, bool Stopped) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder, WindowOpening? window)
     {
         try
         {
@@ -187,7 +234,8 @@ public sealed class GameLauncher
                 return (RunHeadless(loop, options), false);
             }
 
-            return (RunInWindow(loop, options, scene, dataFolder), false);
+            var windowOptions = WindowOptionsFor(options, dataFolder) with { FirstScene = scene };
+            return (WindowHost.Run(loop, windowOptions, window ?? WindowOpening.Open(windowOptions)), false);
         }
         catch (Exception failure)
         {
@@ -213,10 +261,10 @@ public sealed class GameLauncher
         return ExitCodes.Success;
     }
 
-    private static int RunInWindow(GameLoop loop, CommandLineOptions options, SceneInfo firstScene, string dataFolder)
+    private static WindowOptions WindowOptionsFor(CommandLineOptions options, string dataFolder)
     {
         var defaults = new WindowOptions();
-        var windowOptions = defaults with
+        return defaults with
         {
             Width = options.Width ?? defaults.Width,
             Height = options.Height ?? defaults.Height,
@@ -226,9 +274,7 @@ public sealed class GameLauncher
             Frames = options.Frames,
             FixedDeltaSeconds = options.FixedDeltaSeconds,
             DataFolder = dataFolder,
-            FirstScene = firstScene,
         };
-        return WindowHost.Run(loop, windowOptions);
     }
 
     private void PointAtLogIfQuiet(DebugLog log, string dataFolder, bool alreadySaid)

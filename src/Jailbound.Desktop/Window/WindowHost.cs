@@ -22,13 +22,17 @@ public static class WindowHost
     /// <summary>A frame that destroys at least this many objects took a level or a scene down (a level has thousands).</summary>
     public const int LargeTeardownObjects = 1000;
 
-    public static int Run(GameLoop loop, WindowOptions options)
+    /// <summary>Opens the window and runs the loop in it.</summary>
+    public static int Run(GameLoop loop, WindowOptions options) => Run(loop, options, WindowOpening.Open(options));
+
+    /// <summary>Runs the loop in a window opened on this thread, and closes it at the end.</summary>
+    public static int Run(GameLoop loop, WindowOptions options, WindowOpening window)
     {
-        UiFonts.StartFindingTheFont();
-        OpenWindow(options);
+        window.ThrowIfFailed();
         try
         {
-            ShowFirstFrame(loop);
+            // Written to the log file whatever the log shows (the bench reads it).
+            loop.Log.Detail($"window: first frame shown {window.FirstFrameShown.TotalMilliseconds:F0} ms after the process started");
             var view = new GameView(loop);
             using var renderer = new SceneRenderer(loop, view, options.Quality) { Capture = options.Capture };
             using var audio = RaylibAudioOutput.Open(loop.Log);
@@ -65,7 +69,7 @@ public static class WindowHost
         }
     }
 
-    private static void OpenWindow(WindowOptions options)
+    internal static void OpenWindow(WindowOptions options)
     {
         // raylib reports every texture and buffer it makes; only its warnings and errors are worth a line.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -230,24 +234,6 @@ public static class WindowHost
         {
             loop.Log.Detail($"window: first game frame shown {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
         }
-    }
-
-    /// <summary>
-    /// The window shows a frame as soon as it is open, black as every frame begins, before the first
-    /// scene is built and the renderer made (its fonts, shaders and the scene's meshes take a good
-    /// part of the start on a software renderer): the player sees the window come up at once, not
-    /// an empty one waiting. The time is written to the log file whatever the log shows (the bench reads it).
-    /// </summary>
-    private static void ShowFirstFrame(GameLoop loop)
-    {
-        // raylib's own frame end would also take its own screenshot on F12 (into the working folder,
-        // under its own name), so its steps are done by hand, here and for every frame.
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
-        Raylib.PollInputEvents();
-        loop.Log.Detail($"window: first frame shown {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
     }
 
     /// <summary>
