@@ -9,8 +9,10 @@ namespace Jailbound.Desktop;
 /// them, and showing it waits for them to finish; shown straight away, the game would sit idle through
 /// that fill and only then start the next frame's input, physics and behaviours. Handed over at the end
 /// of its frame and shown when the next frame is about to draw, the picture is filled while the next
-/// frame's game work runs. A frame is never drawn over one not yet shown, and the run's last frame is
-/// shown when the run ends. Where the GL's flush cannot be reached, every frame is shown at once.
+/// frame's game work runs. The host shows it sooner when it has time to spare anyway (a paced frame that
+/// finished early waits for the next one), so the overlap only delays the picture of a frame running late.
+/// A frame is never drawn over one not yet shown, and the run's last frame is shown when the run ends.
+/// Where the GL's flush cannot be reached, every frame is shown at once.
 /// </summary>
 internal sealed unsafe class FramePresenter
 {

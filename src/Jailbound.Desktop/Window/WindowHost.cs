@@ -147,6 +147,13 @@ public static class WindowHost
 
             if (options.FixedDeltaSeconds is null)
             {
+                // A frame done with time to spare shows its picture now rather than after the next
+                // frame's game work: only a frame running late needs that overlap, and it costs a frame's delay.
+                if (SecondsLeftInFrame(frameClock, frameStart) > 0)
+                {
+                    presenter.ShowPending();
+                }
+
                 WaitForNextFrame(frameClock, frameStart);
             }
 
@@ -259,10 +266,13 @@ public static class WindowHost
         return DateTime.Now - process.StartTime;
     }
 
+    private static double SecondsLeftInFrame(Stopwatch frameClock, double frameStart) =>
+        1.0 / TargetFramesPerSecond - (frameClock.Elapsed.TotalSeconds - frameStart);
+
     /// <summary>Holds the pace at the target frame rate (with a fixed step, frames run as fast as they can).</summary>
     private static void WaitForNextFrame(Stopwatch frameClock, double frameStart)
     {
-        var remaining = 1.0 / TargetFramesPerSecond - (frameClock.Elapsed.TotalSeconds - frameStart);
+        var remaining = SecondsLeftInFrame(frameClock, frameStart);
         if (remaining > 0)
         {
             Raylib.WaitTime(remaining);
