@@ -46,5 +46,31 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(picture.DistinctColours() > 100, "the frame should hold many colours, not a blank fill");
     }
 
+    /// <summary>
+    /// A player's start names no scene: the window opens while the game is built on another thread, and
+    /// each frame is shown as the next one begins. The first launch must still reach its age question,
+    /// and the log must tell the black first frame and the game's first frame, in that order.
+    /// </summary>
+    [WindowFact]
+    public void PlayersStart_InAWindow_ShowsTheAgeQuestionAfterItsFirstFrames()
+    {
+        var screenshot = Path.Combine(_folder, "start.png");
+        var data = Path.Combine(_folder, "data");
+
+        var (exitCode, output) = WindowRun.Game("--frames", "200", "--fixed-dt", FrameStep, "--screenshot", screenshot, "--data-dir", data);
+
+        Assert.True(exitCode == ExitCodes.Success, $"the game exited with {exitCode}:\n{output}");
+        var picture = Picture.Load(screenshot);
+        var panel = picture.MeanColour(0.35f, 0.4f, 0.65f, 0.45f);
+        Assert.True(panel.Z > panel.X + 0.05f && Luminance(panel) < 0.25f, $"the age question's dark blue card should fill the middle, was {panel}");
+        var confirm = picture.MeanColour(0.43f, 0.66f, 0.57f, 0.72f);
+        Assert.True(confirm.Y > confirm.X + 0.3f && confirm.Y > confirm.Z + 0.2f, $"the green Confirm button should sit below the slider, was {confirm}");
+
+        var log = File.ReadAllText(Path.Combine(data, GameLauncher.LogFileName));
+        var black = log.IndexOf("first frame shown", StringComparison.Ordinal);
+        var game = log.IndexOf("first game frame shown", StringComparison.Ordinal);
+        Assert.True(black >= 0 && game > black, $"the log should tell the first frame, then the game's first frame:\n{log}");
+    }
+
     private static float Luminance(Vector3 c) => 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
 }
