@@ -34,18 +34,43 @@ public sealed partial class PhysicsWorld
     private long _seenHierarchyVersion = -1;
     private long _seenWatchedPoseVersion = -1;
 
-    /// <summary>
-    /// Whether static scenery may have changed since the last step: a change noted by a collider or body,
-    /// a change of parent anywhere, or a pose change on or above a watched transform.
-    /// </summary>
-    private bool TakeSceneChanges()
+    /// <summary>What may have changed in the static scenery since the last step.</summary>
+    private enum SceneChange
+    {
+        None,
+
+        /// <summary>Only poses: a watched transform (static scenery, a static trigger volume) or one above it moved.</summary>
+        Poses,
+
+        /// <summary>What exists or how it hangs together: a change noted by a collider or body, or a change of parent anywhere.</summary>
+        Structure,
+    }
+
+    private SceneChange TakeSceneChanges()
     {
         var world = Loop.World;
-        var changed = _sceneChanged || world.HierarchyVersion != _seenHierarchyVersion || world.WatchedPoseVersion != _seenWatchedPoseVersion;
+        var structure = _sceneChanged || world.HierarchyVersion != _seenHierarchyVersion;
+        var poses = world.WatchedPoseVersion != _seenWatchedPoseVersion;
         _sceneChanged = false;
         _seenHierarchyVersion = world.HierarchyVersion;
         _seenWatchedPoseVersion = world.WatchedPoseVersion;
-        return changed;
+        return structure ? SceneChange.Structure : poses ? SceneChange.Poses : SceneChange.None;
+    }
+
+    /// <summary>
+    /// Static scenery moved by code (a gate swinging shut) while nothing was made, removed or re-parented:
+    /// the bodies stay as the last whole survey found them, so only what a move can change is taken
+    /// again, the shapes (a change of scale reshapes them) and the static trigger volumes' boxes; the poses
+    /// follow with the others. A whole survey of every body on each step of the swing is what this spares.
+    /// </summary>
+    private void FollowMovedScenery()
+    {
+        foreach (var link in _staticLinks)
+        {
+            RebuildShapesIfChanged(link);
+        }
+
+        RefreshStaticTriggerBoxes();
     }
 
     /// <summary>Between whole surveys: the moving bodies' settings, masses and shapes (their colliders may move on them).</summary>

@@ -86,6 +86,18 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>The static volumes where they stand now, and their grid, after scenery was moved by code.</summary>
+    private void RefreshStaticTriggerBoxes()
+    {
+        _staticTriggerGrid.Clear(_staticTriggers.Count);
+        for (var i = 0; i < _staticTriggers.Count; i++)
+        {
+            var volume = _staticTriggers[i];
+            volume.Box = volume.Collider.WorldBox();
+            _staticTriggerGrid.Insert(i, volume.Box);
+        }
+    }
+
     /// <summary>
     /// Finds the trigger overlaps of this step through the grids and Jitter's tree, so the cost follows
     /// what is near each moving thing: every moving volume against the solids near it, the static volumes

@@ -74,17 +74,21 @@ public sealed partial class PhysicsWorld : EngineSystem
     protected internal override void PhysicsStep()
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var staticsMayHaveChanged = TakeSceneChanges();
-        if (staticsMayHaveChanged)
+        var change = TakeSceneChanges();
+        if (change == SceneChange.Structure)
         {
             SurveyBodies();
         }
         else
         {
             SurveyMovingBodies();
+            if (change == SceneChange.Poses)
+            {
+                FollowMovedScenery();
+            }
         }
 
-        PushMovedPoses(staticsMayHaveChanged);
+        PushMovedPoses(includeStatic: change != SceneChange.None);
         StepWorld(Loop.Clock.FixedStepSeconds);
         WriteBackPoses();
         FindOverlaps();

@@ -16,6 +16,7 @@ public sealed class PhysicsWorldStaticSceneryTests
         ParentMoved,
         Reparented,
         ColliderResized,
+        ParentScaled,
     }
 
     [Theory]
@@ -23,6 +24,7 @@ public sealed class PhysicsWorldStaticSceneryTests
     [InlineData(SceneryMove.ParentMoved)]
     [InlineData(SceneryMove.Reparented)]
     [InlineData(SceneryMove.ColliderResized)]
+    [InlineData(SceneryMove.ParentScaled)]
     public void StaticScenery_ChangedByCodeAfterSettling_IsFoundWhereItNowIs(SceneryMove move)
     {
         var scene = new PhysicsScene();
@@ -48,13 +50,16 @@ public sealed class PhysicsWorldStaticSceneryTests
             case SceneryMove.ColliderResized:
                 wall.Get<BoxCollider>()!.Size = new Vector3(61f, 1f, 1f);
                 break;
+            case SceneryMove.ParentScaled:
+                holder.Transform.LocalScale = new Vector3(61f, 1f, 1f);
+                break;
         }
 
         scene.Ticks(1);
 
         Assert.NotNull(scene.Physics.Raycast(new Vector3(30f, 10f, 0f), -Vector3.UnitY, 20f));
         var stillAtOrigin = scene.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f) is not null;
-        Assert.Equal(move == SceneryMove.ColliderResized, stillAtOrigin);
+        Assert.Equal(move is SceneryMove.ColliderResized or SceneryMove.ParentScaled, stillAtOrigin);
     }
 
     [Fact]
