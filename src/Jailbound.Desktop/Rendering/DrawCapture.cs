@@ -90,7 +90,6 @@ internal sealed class DrawCapture
         }
 
         _draws[_drawCount++] = draw;
-        _current = _current with { DrawCount = _current.DrawCount + 1 };
     }
 
     internal void EndFrame(IReadOnlyList<UiDrawCommand> ui)
@@ -113,7 +112,7 @@ internal sealed class DrawCapture
             _ui[_uiCount++] = ui[i];
         }
 
-        _frames[FrameCount++] = _current with { UiCommandCount = ui.Count };
+        _frames[FrameCount++] = _current with { DrawCount = _drawCount - _current.FirstDraw, UiCommandCount = ui.Count };
         if (FrameCount == _frames.Length)
         {
             Armed = false;

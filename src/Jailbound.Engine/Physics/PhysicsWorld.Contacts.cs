@@ -73,20 +73,18 @@ public sealed partial class PhysicsWorld
             if (collider.Participates && collider.IsTrigger)
             {
                 var bodyOwner = FindBodyOwner(collider.Owner);
-                var volume = new TriggerVolume(collider, bodyOwner) { Box = collider.WorldBox() };
-                (bodyOwner is null ? _staticTriggers : _movingTriggers).Add(volume);
+                (bodyOwner is null ? _staticTriggers : _movingTriggers).Add(new TriggerVolume(collider, bodyOwner));
             }
         }
 
-        _staticTriggerGrid.Clear(_staticTriggers.Count);
-        for (var i = 0; i < _staticTriggers.Count; i++)
+        RefreshStaticTriggerBoxes();
+        foreach (var volume in _staticTriggers)
         {
-            _staticTriggerGrid.Insert(i, _staticTriggers[i].Box);
-            Watch(_staticTriggers[i].Collider.Transform);
+            Watch(volume.Collider.Transform);
         }
     }
 
-    /// <summary>The static volumes where they stand now, and their grid, after scenery was moved by code.</summary>
+    /// <summary>The static volumes boxed where they stand now, and put in their grid: after a whole survey, or after scenery was moved by code.</summary>
     private void RefreshStaticTriggerBoxes()
     {
         _staticTriggerGrid.Clear(_staticTriggers.Count);
