@@ -101,7 +101,8 @@ public sealed class GameLauncher
         }
         else
         {
-            var preparing = Task.Run(() => PrepareRun(options, script, dataFolder));
+            // A thread of its own: the thread pool's first use would cost the window a few milliseconds.
+            var preparing = Task.Factory.StartNew(() => PrepareRun(options, script, dataFolder), TaskCreationOptions.LongRunning);
             window = WindowOpening.Open(WindowOptionsFor(options, dataFolder));
             run = AwaitPreparedRun(preparing, window);
         }

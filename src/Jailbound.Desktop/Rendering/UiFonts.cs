@@ -105,9 +105,10 @@ internal sealed class UiFonts : IDisposable
     /// <summary>
     /// Starts asking fontconfig for the font's file on a worker thread (the host does it before it opens
     /// the window: the lookup runs a program, which takes a few tens of milliseconds of the start); the
-    /// fonts wait for the answer when they are made. The file is looked up once a process.
+    /// fonts wait for the answer when they are made. The file is looked up once a process, on a thread of
+    /// its own, which mostly waits for the program.
     /// </summary>
-    public static Task<string?> StartFindingTheFont() => _fontFile ??= Task.Run(() => FindFontFile(Family));
+    public static Task<string?> StartFindingTheFont() => _fontFile ??= Task.Factory.StartNew(() => FindFontFile(Family), TaskCreationOptions.LongRunning);
 
     /// <summary>Asks fontconfig for the file of a family; none when fontconfig is missing or knows no such font.</summary>
     private static string? FindFontFile(string family)

@@ -32,7 +32,7 @@ public static class WindowHost
         try
         {
             // Written to the log file whatever the log shows (the bench reads it).
-            loop.Log.Detail($"window: first frame shown {window.FirstFrameShown.TotalMilliseconds:F0} ms after the process started");
+            loop.Log.Detail($"window: first frame shown {window.FirstFrameShown}");
             var view = new GameView(loop);
             using var renderer = new SceneRenderer(loop, view, options.Quality) { Capture = options.Capture };
             using var audio = RaylibAudioOutput.Open(loop.Log);
@@ -239,7 +239,7 @@ public static class WindowHost
     {
         if (presenter.Shown == 1)
         {
-            loop.Log.Detail($"window: first game frame shown {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
+            loop.Log.Detail($"window: first game frame shown {ShownAt.Now()}");
         }
     }
 
@@ -257,13 +257,6 @@ public static class WindowHost
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var after = GC.GetGCMemoryInfo().TotalCommittedBytes;
         loop.Log.Detail($"window: {destroyed} objects taken down; heap compacted from {before / 1048576} MB to {after / 1048576} MB committed in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
-    }
-
-    /// <summary>How long ago the process started (to the operating system's clock tick, a hundredth of a second).</summary>
-    public static TimeSpan SinceProcessStart()
-    {
-        using var process = Process.GetCurrentProcess();
-        return DateTime.Now - process.StartTime;
     }
 
     private static double SecondsLeftInFrame(Stopwatch frameClock, double frameStart) =>

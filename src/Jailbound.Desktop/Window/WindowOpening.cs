@@ -15,14 +15,14 @@ public sealed class WindowOpening
 {
     private readonly ExceptionDispatchInfo? _failure;
 
-    private WindowOpening(TimeSpan firstFrameShown, ExceptionDispatchInfo? failure)
+    private WindowOpening(ShownAt firstFrameShown, ExceptionDispatchInfo? failure)
     {
         FirstFrameShown = firstFrameShown;
         _failure = failure;
     }
 
-    /// <summary>When the first frame was shown, after the process started.</summary>
-    public TimeSpan FirstFrameShown { get; }
+    /// <summary>When the first frame was shown.</summary>
+    public ShownAt FirstFrameShown { get; }
 
     public static WindowOpening Open(WindowOptions options)
     {
@@ -31,11 +31,16 @@ public sealed class WindowOpening
             UiFonts.StartFindingTheFont();
             WindowHost.OpenWindow(options);
             ShowBlackFrame();
-            return new WindowOpening(WindowHost.SinceProcessStart(), null);
+            return new WindowOpening(ShownAt.Now(), null);
         }
         catch (Exception failure)
         {
-            return new WindowOpening(TimeSpan.Zero, ExceptionDispatchInfo.Capture(failure));
+            return new WindowOpening(default, ExceptionDispatchInfo.Capture(failure));
+        }
+        finally
+        {
+            // The window has a connection of its own by now, or will have none: the display check's can go.
+            DisplayCheck.ReleaseHeldDisplay();
         }
     }
 
