@@ -6,14 +6,15 @@ namespace Jailbound.Bench;
 
 /// <summary>
 /// Process start to the first presented frame against a bare Raylib-cs window doing the same, in turns:
-/// the game starts as a player starts it (its splash first) and exits after one frame. Two figures each:
-/// the whole process, start to exit, from outside; and start to the first frame shown, as each process
-/// tells it (the game in its log, the bare window on its output). Then the game's memory over a long
+/// the game starts as a player starts it (its splash first, nothing on its command line but the one
+/// frame to show and the data folder to use) and exits after one frame. Two figures each:
+/// the whole process, start to exit, from outside; and launch to the first frame shown, by the wall clock
+/// each process tells it on (the game in its log, the bare window on its output). Then the game's memory over a long
 /// window run, sampled every second: the peak, the size after the first minute and at the end.
 /// </summary>
 internal static class StartupBench
 {
-    public const int Runs = 5;
+    public const int Runs = 9;
     public const string BareWindowMode = "bare-window";
 
     public static void Run(BenchOptions options, TextWriter output)
@@ -24,24 +25,24 @@ internal static class StartupBench
         var data = Directory.CreateTempSubdirectory("jailbound-bench-").FullName;
         for (var i = 0; i <= Runs; i++)
         {
-            var gameSeconds = TimeProcess(GameCommand(options.GamePath, "--frames", "1", "--fixed-dt", "0.0166", "--ads", "none", "--data-dir", data));
+            var gameRun = TimeProcessOutput(GameCommand(options.GamePath, "--frames", "1", "--data-dir", data));
             var log = File.ReadAllText(Path.Combine(data, Desktop.GameLauncher.LogFileName));
-            var gameFirst = FirstFrameMilliseconds(log, "first frame shown ") / 1000;
-            var gameFirstOfItsScene = FirstFrameMilliseconds(log, "first game frame shown ") / 1000;
-            var (bareSeconds, bareOutput) = TimeProcessOutput(BenchCommand(BareWindowMode));
-            var bareFirst = FirstFrameMilliseconds(bareOutput, "first frame shown ") / 1000;
+            var gameFirst = SecondsToShown(log, "first frame shown ", gameRun.Launched);
+            var gameFirstOfItsScene = SecondsToShown(log, "first game frame shown ", gameRun.Launched);
+            var bareRun = TimeProcessOutput(BenchCommand(BareWindowMode));
+            var bareFirst = SecondsToShown(bareRun.Output, "first frame shown ", bareRun.Launched);
             if (i > 0)
             {
-                game.Add((gameSeconds, gameFirst, gameFirstOfItsScene));
-                bare.Add((bareSeconds, bareFirst));
+                game.Add((gameRun.Seconds, gameFirst, gameFirstOfItsScene));
+                bare.Add((bareRun.Seconds, bareFirst));
             }
         }
 
         Directory.Delete(data, recursive: true);
         var table = new ResultTable($"startup: the game ({options.GamePath ?? "this build"}) from its start to its first frame against a bare window, median of {Runs} runs each after one warm-up, in turns", "figure", "game", "bare window", "game/bare (median of the pairs)");
-        table.Add("start to exit after one frame s", Median(game.Select(g => g.Process)), Median(bare.Select(b => b.Process)), Median(game.Zip(bare, (g, b) => g.Process / b.Process)));
-        table.Add("start to first frame shown s", Median(game.Select(g => g.FirstFrame)), Median(bare.Select(b => b.FirstFrame)), Median(game.Zip(bare, (g, b) => g.FirstFrame / b.FirstFrame)));
-        table.Add("start to first frame of the splash s", Median(game.Select(g => g.FirstGameFrame)), Median(bare.Select(b => b.FirstFrame)), Median(game.Zip(bare, (g, b) => g.FirstGameFrame / b.FirstFrame)));
+        table.Add("start to exit after one frame ms", Milliseconds(game.Select(g => g.Process)), Milliseconds(bare.Select(b => b.Process)), Median(game.Zip(bare, (g, b) => g.Process / b.Process)));
+        table.Add("start to first frame shown ms", Milliseconds(game.Select(g => g.FirstFrame)), Milliseconds(bare.Select(b => b.FirstFrame)), Median(game.Zip(bare, (g, b) => g.FirstFrame / b.FirstFrame)));
+        table.Add("start to first frame of the splash ms", Milliseconds(game.Select(g => g.FirstGameFrame)), Milliseconds(bare.Select(b => b.FirstFrame)), Median(game.Zip(bare, (g, b) => g.FirstGameFrame / b.FirstFrame)));
         table.Print(output);
 
         var memory = SampleMemory(options.MemoryMinutes);
@@ -51,7 +52,6 @@ internal static class StartupBench
         mem.Print(output);
     }
 
-    /// <summary>The bare window: open, present one cleared frame, close.</summary>
     /// <summary>The bare window: open it as the game opens its own, present one cleared frame, say when, close.</summary>
     public static int BareWindow()
     {
@@ -59,22 +59,23 @@ internal static class StartupBench
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
-        Console.WriteLine($"first frame shown {Desktop.WindowHost.SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
+        Console.WriteLine($"first frame shown {Desktop.ShownAt.Now()}");
         Raylib.CloseWindow();
         return 0;
     }
 
-    /// <summary>The milliseconds in the last line "(marker) N ms after the process started" of a log or an output.</summary>
-    private static double FirstFrameMilliseconds(string text, string marker)
+    /// <summary>
+    /// The seconds from a process's launch to the frame the last line "(marker) …" of its log or output
+    /// tells of: its wall-clock time against the one taken just before the launch, the same way for the
+    /// game and the bare window (the process's own start time is kept only to a hundredth of a second).
+    /// </summary>
+    private static double SecondsToShown(string text, string marker, DateTime launched)
     {
         var at = text.LastIndexOf(marker, StringComparison.Ordinal);
-        if (at < 0)
-        {
-            throw new InvalidOperationException("The run did not say when its first frame was shown.");
-        }
-
-        var number = text[(at + marker.Length)..].Split(' ')[0];
-        return double.Parse(number, CultureInfo.InvariantCulture);
+        var shown = at < 0 ? null : Desktop.ShownAt.WallClockIn(text[at..]);
+        return shown is { } utc
+            ? (utc - launched).TotalSeconds
+            : throw new InvalidOperationException($"The run did not say when it showed its {marker.Trim()}.");
     }
 
     /// <summary>
@@ -136,21 +137,20 @@ internal static class StartupBench
         }
     }
 
-    private static (double Seconds, string Output) TimeProcessOutput(ProcessStartInfo start)
+    private static (double Seconds, string Output, DateTime Launched) TimeProcessOutput(ProcessStartInfo start)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         var clock = Stopwatch.StartNew();
+        var launched = DateTime.UtcNow;
         using var process = Process.Start(start)!;
         var drainOut = process.StandardOutput.ReadToEndAsync();
         var drainErr = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
         var seconds = clock.Elapsed.TotalSeconds;
         Task.WaitAll(drainOut, drainErr);
-        return (seconds, drainOut.Result);
+        return (seconds, drainOut.Result, launched);
     }
-
-    private static double TimeProcess(ProcessStartInfo start) => TimeProcessOutput(start).Seconds;
 
     /// <param name="gamePath">The game's Jailbound.dll (a published build, say); none for the copy beside the bench.</param>
     private static ProcessStartInfo GameCommand(string? gamePath, params string[] args)
@@ -182,6 +182,8 @@ internal static class StartupBench
 
         return start;
     }
+
+    private static double Milliseconds(IEnumerable<double> seconds) => Median(seconds) * 1000;
 
     private static double Median(IEnumerable<double> values)
     {
