@@ -1,3 +1,3 @@
 using Jailbound.Desktop;
 
-return new GameLauncher(Console.Out, Console.Error).Run(args);
+return new GameLauncher(Console.Out, Console.Error) { RecordsStartupProfile = true }.Run(args);

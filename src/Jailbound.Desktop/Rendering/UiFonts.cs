@@ -19,7 +19,8 @@ internal sealed class UiFonts : IDisposable
 
     private static readonly TimeSpan LookupTimeout = TimeSpan.FromSeconds(5);
 
-    private static Task<string?>? _fontFile;
+    // Asked for from the thread that builds the game and from the window's, whichever comes first starts it.
+    private static readonly Lazy<Task<string?>> FontFile = new(() => Task.Factory.StartNew(() => FindFontFile(Family), TaskCreationOptions.LongRunning));
 
     // One slot per atlas size, filled when first asked for; a size that would not load is not tried again.
     private readonly Font?[] _fonts = new Font?[AtlasSizes.Length];
@@ -103,12 +104,11 @@ internal sealed class UiFonts : IDisposable
     }
 
     /// <summary>
-    /// Starts asking fontconfig for the font's file on a worker thread (the host does it before it opens
-    /// the window: the lookup runs a program, which takes a few tens of milliseconds of the start); the
-    /// fonts wait for the answer when they are made. The file is looked up once a process, on a thread of
-    /// its own, which mostly waits for the program.
+    /// Starts asking fontconfig for the font's file on a thread of its own, which mostly waits for the
+    /// program it runs (a few tens of milliseconds of the start, so it is asked for before the window
+    /// opens); the fonts wait for the answer when they are made. The file is looked up once a process.
     /// </summary>
-    public static Task<string?> StartFindingTheFont() => _fontFile ??= Task.Factory.StartNew(() => FindFontFile(Family), TaskCreationOptions.LongRunning);
+    public static Task<string?> StartFindingTheFont() => FontFile.Value;
 
     /// <summary>Asks fontconfig for the file of a family; none when fontconfig is missing or knows no such font.</summary>
     private static string? FindFontFile(string family)

@@ -49,7 +49,8 @@ public sealed class WindowSmokeTests : IDisposable
     /// <summary>
     /// A player's start names no scene: the window opens while the game is built on another thread, and
     /// each frame is shown as the next one begins. The first launch must still reach its age question,
-    /// and the log must tell the black first frame and the game's first frame, in that order.
+    /// and the log must tell the black first frame and the game's first frame, in that order. The start
+    /// leaves the runtime's record of what it compiled for the next one.
     /// </summary>
     [WindowFact]
     public void PlayersStart_InAWindow_ShowsTheAgeQuestionAfterItsFirstFrames()
@@ -70,6 +71,7 @@ public sealed class WindowSmokeTests : IDisposable
         var black = log.IndexOf("first frame shown", StringComparison.Ordinal);
         var game = log.IndexOf("first game frame shown", StringComparison.Ordinal);
         Assert.True(black >= 0 && game > black, $"the log should tell the first frame, then the game's first frame:\n{log}");
+        Assert.True(new FileInfo(Path.Combine(data, GameLauncher.StartupProfileFileName)) is { Exists: true, Length: > 0 }, "the start should leave its compile record in the data folder");
     }
 
     private static float Luminance(Vector3 c) => 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
