@@ -17,7 +17,7 @@ public sealed class GameLauncher
 
     public const string LogFileName = "jailbound.log";
 
-    /// <summary>The runtime's record of what a start in a window compiles, kept in the data folder.</summary>
+    /// <summary>The runtime's record of what a player's start compiles, kept in the data folder.</summary>
     public const string StartupProfileFileName = "startup.jitprofile";
 
     private readonly TextWriter _standardOutput;
@@ -36,9 +36,9 @@ public sealed class GameLauncher
     }
 
     /// <summary>
-    /// Whether a start in a window leaves the runtime a record of what it compiled, for the next start
-    /// (<see cref="StartupProfileFileName"/>). The program's own start does; the record is the process's,
-    /// so a launcher that runs in another program (a test's) leaves it off.
+    /// Whether a player's start (in a window, no scene named) leaves the runtime a record of what it
+    /// compiled, for the next one (<see cref="StartupProfileFileName"/>). The program's own start does;
+    /// the record is the process's, so a launcher that runs in another program (a test's) leaves it off.
     /// </summary>
     public bool RecordsStartupProfile { get; init; }
 
@@ -83,10 +83,11 @@ public sealed class GameLauncher
     }
 
     /// <summary>
-    /// Has the runtime note the methods this start compiles and, from the second start on, compile the
-    /// ones the last start noted ahead of their use on other cores, while the window opens and the game
-    /// is built: the splash comes about a fifth of the start sooner. The runtime keeps to its best: a
-    /// record it cannot read or write only goes unused.
+    /// Has the runtime note the methods the start compiles from here on and, from the second start on,
+    /// compile the ones the last start noted on other cores ahead of their use, while the renderer and
+    /// the splash are made: the splash comes about a seventh of the start sooner. It begins once the
+    /// window shows its first frame, because compiling beside the window's opening slows that down.
+    /// The runtime keeps to its best: a record it cannot read or write only goes unused.
     /// </summary>
     private static void RecordStartupProfile(string dataFolder)
     {
@@ -127,6 +128,11 @@ public sealed class GameLauncher
             // A thread of its own: the thread pool's first use would cost the window a few milliseconds.
             var preparing = Task.Factory.StartNew(() => PrepareRun(options, script, dataFolder), TaskCreationOptions.LongRunning);
             window = WindowOpening.Open(WindowOptionsFor(options, dataFolder));
+            if (RecordsStartupProfile)
+            {
+                RecordStartupProfile(dataFolder);
+            }
+
             run = AwaitPreparedRun(preparing, window);
         }
 
@@ -149,10 +155,6 @@ public sealed class GameLauncher
         {
             // Off the window's thread, which has the window to open.
             UiFonts.StartFindingTheFont();
-            if (RecordsStartupProfile)
-            {
-                RecordStartupProfile(dataFolder);
-            }
         }
 
         var log = OpenLog(options, dataFolder);
