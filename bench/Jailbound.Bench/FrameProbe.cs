@@ -13,6 +13,7 @@ internal sealed class FrameProbe : EngineSystem
 {
     private int _readyFrames;
     private long _driverAtStart;
+    private double _driverSecondsAtStart;
     private int _collectionsAtStart;
     private bool _measuring;
 
@@ -41,6 +42,9 @@ internal sealed class FrameProbe : EngineSystem
     public long AllocatedBytes => Timings.TotalAllocatedBytes;
 
     public long DriverBytes { get; private set; }
+
+    /// <summary>The time the built-in driver took deciding over the measured frames: the game's frames include it, a player's would not.</summary>
+    public double DriverSeconds { get; private set; }
 
     public int Collections { get; private set; }
 
@@ -83,6 +87,7 @@ internal sealed class FrameProbe : EngineSystem
             // timings are cleared before it ends, which they are now.
             Timings.Reset();
             _driverAtStart = Driver?.AllocatedBytes ?? 0;
+            _driverSecondsAtStart = Driver?.Seconds ?? 0;
             _collectionsAtStart = GC.CollectionCount(0);
             _measuring = true;
             if (Capture is not null)
@@ -102,6 +107,7 @@ internal sealed class FrameProbe : EngineSystem
         _measuring = false;
         Done = true;
         DriverBytes = (Driver?.AllocatedBytes ?? 0) - _driverAtStart;
+        DriverSeconds = (Driver?.Seconds ?? 0) - _driverSecondsAtStart;
         Collections = GC.CollectionCount(0) - _collectionsAtStart;
         if (Sampler is not null)
         {

@@ -5,7 +5,8 @@ namespace Jailbound.Bench;
 
 /// <summary>
 /// The menu and the busiest level in a 1280×720 window, frames as fast as they go at a fixed step, beside
-/// the bare loop drawing the same frames again, captured as the game drew them: median and p99 frame time and the ratio.
+/// the bare loop drawing the same frames again, captured as the game drew them: median and p99 frame time and the ratio,
+/// and the time the built-in driver takes deciding in each of the game's frames (a player's hands cost the game nothing).
 /// </summary>
 internal static class RenderBench
 {
@@ -13,7 +14,7 @@ internal static class RenderBench
 
     public static void Run(int level, BenchOptions options, TextWriter output)
     {
-        var table = new ResultTable($"render: 1280×720 window, {options.Frames} frames each, anti-aliasing {options.Quality}", "scene", "draws a frame", "game median ms", "game p99 ms", "bare median ms", "bare p99 ms", "median game/bare", "p99 game/bare");
+        var table = new ResultTable($"render: 1280×720 window, {options.Frames} frames each, anti-aliasing {options.Quality}", "scene", "draws a frame", "game median ms", "game p99 ms", "bare median ms", "bare p99 ms", "median game/bare", "p99 game/bare", "driver ms a frame");
         var phases = new List<(string Name, FrameTimings Timings)>();
         foreach (var (name, scene) in new[] { ("menu (idle)", (int?)null), ($"level {level} (driving)", level) })
         {
@@ -26,7 +27,7 @@ internal static class RenderBench
             }
 
             table.Add(name, capture.MeanDrawsPerFrame, game.Times.MedianMilliseconds, game.Times.P99Milliseconds, bare.MedianMilliseconds, bare.P99Milliseconds,
-                game.Times.MedianMilliseconds / bare.MedianMilliseconds, game.Times.P99Milliseconds / bare.P99Milliseconds);
+                game.Times.MedianMilliseconds / bare.MedianMilliseconds, game.Times.P99Milliseconds / bare.P99Milliseconds, game.DriverSeconds * 1000 / options.Frames);
             phases.Add((name, game.Timings));
         }
 
