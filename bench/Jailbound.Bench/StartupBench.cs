@@ -19,30 +19,47 @@ internal static class StartupBench
 
     public static void Run(BenchOptions options, TextWriter output)
     {
-        var game = new List<(double Process, double FirstFrame, double FirstGameFrame)>();
+        var publishedFolder = options.GamePath is null ? PublishTheGame(output) : null;
+        var builds = new[]
+        {
+            (Name: options.GamePath is null ? "published" : "--game", Path: options.GamePath ?? Path.Combine(publishedFolder!, "Jailbound.dll")),
+            (Name: "this build", Path: Path.Combine(AppContext.BaseDirectory, "Jailbound.dll")),
+        };
+        var starts = builds.Select(_ => new List<(double Process, double FirstFrame, double FirstGameFrame)>()).ToArray();
         var bare = new List<(double Process, double FirstFrame)>();
-        // One data folder for every run: the warm-up run is the first start, the measured ones a returning player's.
-        var data = Directory.CreateTempSubdirectory("jailbound-bench-").FullName;
+        // One data folder a build for all its runs: the warm-up run is the first start, the measured ones a returning player's.
+        var data = builds.Select(_ => Directory.CreateTempSubdirectory("jailbound-bench-").FullName).ToArray();
         for (var i = 0; i <= Runs; i++)
         {
-            var gameRun = TimeProcessOutput(GameCommand(options.GamePath, "--frames", "1", "--data-dir", data));
-            var log = File.ReadAllText(Path.Combine(data, Desktop.GameLauncher.LogFileName));
-            var gameFirst = SecondsToShown(log, "first frame shown ", gameRun.Launched);
-            var gameFirstOfItsScene = SecondsToShown(log, "first game frame shown ", gameRun.Launched);
+            for (var b = 0; b < builds.Length; b++)
+            {
+                var start = StartGame(builds[b].Path, data[b]);
+                if (i > 0)
+                {
+                    starts[b].Add(start);
+                }
+            }
+
             var bareRun = TimeProcessOutput(BenchCommand(BareWindowMode));
-            var bareFirst = SecondsToShown(bareRun.Output, "first frame shown ", bareRun.Launched);
             if (i > 0)
             {
-                game.Add((gameRun.Seconds, gameFirst, gameFirstOfItsScene));
-                bare.Add((bareRun.Seconds, bareFirst));
+                bare.Add((bareRun.Seconds, SecondsToShown(bareRun.Output, "first frame shown ", bareRun.Launched)));
             }
         }
 
-        Directory.Delete(data, recursive: true);
-        var table = new ResultTable($"startup: the game ({options.GamePath ?? "this build"}) from its start to its first frame against a bare window, median of {Runs} runs each after one warm-up, in turns", "figure", "game", "bare window", "game/bare (median of the pairs)");
-        table.Add("start to exit after one frame ms", Milliseconds(game.Select(g => g.Process)), Milliseconds(bare.Select(b => b.Process)), Median(game.Zip(bare, (g, b) => g.Process / b.Process)));
-        table.Add("start to first frame shown ms", Milliseconds(game.Select(g => g.FirstFrame)), Milliseconds(bare.Select(b => b.FirstFrame)), Median(game.Zip(bare, (g, b) => g.FirstFrame / b.FirstFrame)));
-        table.Add("start to first frame of the splash ms", Milliseconds(game.Select(g => g.FirstGameFrame)), Milliseconds(bare.Select(b => b.FirstFrame)), Median(game.Zip(bare, (g, b) => g.FirstGameFrame / b.FirstFrame)));
+        foreach (var folder in data.Append(publishedFolder).OfType<string>())
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        var columns = new List<string> { "figure" };
+        columns.AddRange(builds.Select(b => $"{b.Name} ms"));
+        columns.Add("bare window ms");
+        columns.AddRange(builds.Select(b => $"{b.Name}/bare"));
+        var table = new ResultTable($"startup: the game from its start to its first frame against a bare window, median of {Runs} runs each after one warm-up, in turns (the ratios are medians of the pairs); {builds[0].Name}: {builds[0].Path}", [.. columns]);
+        AddFigure(table, "start to exit after one frame", starts.Select(s => s.Select(g => g.Process).ToList()).ToArray(), bare.Select(b => b.Process).ToList());
+        AddFigure(table, "start to first frame shown", starts.Select(s => s.Select(g => g.FirstFrame).ToList()).ToArray(), bare.Select(b => b.FirstFrame).ToList());
+        AddFigure(table, "start to first frame of the splash", starts.Select(s => s.Select(g => g.FirstGameFrame).ToList()).ToArray(), bare.Select(b => b.FirstFrame).ToList());
         table.Print(output);
 
         var memory = SampleMemory(options.MemoryMinutes);
@@ -50,6 +67,58 @@ internal static class StartupBench
         var mem = new ResultTable($"memory: the game in its window played by the driver for {options.MemoryMinutes:F1} min (resident set, MB)", "after 1 frame", "after 1 min", "peak", "end", "end against 1 min", "high, 1 min to half-way", "high, half-way to end", "growth of the high", "low, 1 min to half-way", "low, half-way to end", "growth of the low");
         mem.Add(memory.First, memory.AfterFirstMinute, memory.Peak, memory.End, Percent(growth), memory.EarlyPeak, memory.LatePeak, Percent(Growth(memory.EarlyPeak, memory.LatePeak)), memory.EarlyLow, memory.LateLow, Percent(Growth(memory.EarlyLow, memory.LateLow)));
         mem.Print(output);
+    }
+
+    /// <summary>One start of the game that exits after its first frame: the process's time and when it showed its two first frames.</summary>
+    private static (double Process, double FirstFrame, double FirstGameFrame) StartGame(string gamePath, string dataFolder)
+    {
+        var run = TimeProcessOutput(GameCommand(gamePath, "--frames", "1", "--data-dir", dataFolder));
+        var log = File.ReadAllText(Path.Combine(dataFolder, Desktop.GameLauncher.LogFileName));
+        return (run.Seconds, SecondsToShown(log, "first frame shown ", run.Launched), SecondsToShown(log, "first game frame shown ", run.Launched));
+    }
+
+    /// <summary>A row: each build's median in milliseconds, the bare window's, and each build's median ratio of the pairs.</summary>
+    private static void AddFigure(ResultTable table, string figure, IReadOnlyList<double>[] builds, IReadOnlyList<double> bare)
+    {
+        var cells = new List<object> { figure };
+        cells.AddRange(builds.Select(seconds => (object)Milliseconds(seconds)));
+        cells.Add(Milliseconds(bare));
+        cells.AddRange(builds.Select(seconds => (object)Median(seconds.Zip(bare, (g, b) => g / b))));
+        table.Add([.. cells]);
+    }
+
+    /// <summary>
+    /// The game as players get it: published ahead of time from the source beside the bench into a
+    /// temporary folder (the caller deletes it), for this machine's kind of system.
+    /// </summary>
+    private static string PublishTheGame(TextWriter output)
+    {
+        var source = new DirectoryInfo(AppContext.BaseDirectory);
+        while (source is not null && !File.Exists(Path.Combine(source.FullName, "Jailbound.sln")))
+        {
+            source = source.Parent;
+        }
+
+        if (source is null)
+        {
+            throw new InvalidOperationException("The game's source was not found above the bench; name a published build with --game PATH.");
+        }
+
+        var folder = Directory.CreateTempSubdirectory("jailbound-published-").FullName;
+        output.WriteLine($"publishing the game ahead of time into {folder} ...");
+        var publish = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+        foreach (var arg in new[] { "publish", Path.Combine(source.FullName, "src", "Jailbound.Desktop"), "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-o", folder })
+        {
+            publish.ArgumentList.Add(arg);
+        }
+
+        var (_, log, _, exitCode) = TimeProcessOutput(publish);
+        if (exitCode != 0)
+        {
+            throw new InvalidOperationException($"Publishing the game failed:\n{log}");
+        }
+
+        return folder;
     }
 
     /// <summary>The bare window: open it as the game opens its own, present one cleared frame, say when, close.</summary>
@@ -137,7 +206,7 @@ internal static class StartupBench
         }
     }
 
-    private static (double Seconds, string Output, DateTime Launched) TimeProcessOutput(ProcessStartInfo start)
+    private static (double Seconds, string Output, DateTime Launched, int ExitCode) TimeProcessOutput(ProcessStartInfo start)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -149,7 +218,7 @@ internal static class StartupBench
         process.WaitForExit();
         var seconds = clock.Elapsed.TotalSeconds;
         Task.WaitAll(drainOut, drainErr);
-        return (seconds, drainOut.Result, launched);
+        return (seconds, drainOut.Result, launched, process.ExitCode);
     }
 
     /// <param name="gamePath">The game's Jailbound.dll (a published build, say); none for the copy beside the bench.</param>
