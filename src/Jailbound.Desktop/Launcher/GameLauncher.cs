@@ -87,10 +87,16 @@ public sealed class GameLauncher
     /// compile the ones the last start noted on other cores ahead of their use, while the renderer and
     /// the splash are made: the splash comes about a seventh of the start sooner. It begins once the
     /// window shows its first frame, because compiling beside the window's opening slows that down.
-    /// The runtime keeps to its best: a record it cannot read or write only goes unused.
+    /// The runtime keeps to its best: a record it cannot read or write only goes unused. As with the log,
+    /// nothing is written through a link planted under the record's name: then no record is kept.
     /// </summary>
     private static void RecordStartupProfile(string dataFolder)
     {
+        if (new FileInfo(Path.Combine(dataFolder, StartupProfileFileName)).LinkTarget is not null)
+        {
+            return;
+        }
+
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(StartupProfileFileName);
     }

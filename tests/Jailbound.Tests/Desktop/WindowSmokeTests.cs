@@ -74,5 +74,21 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(new FileInfo(Path.Combine(data, GameLauncher.StartupProfileFileName)) is { Exists: true, Length: > 0 }, "the start should leave its compile record in the data folder");
     }
 
+    /// <summary>The startup record is written by the runtime, which would follow a link planted under its name; the game keeps none then.</summary>
+    [WindowFact]
+    public void PlayersStart_ALinkInPlaceOfTheStartupRecord_IsNotWrittenThrough()
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        var elsewhere = Path.Combine(_folder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not the game's");
+        File.CreateSymbolicLink(Path.Combine(data, GameLauncher.StartupProfileFileName), elsewhere);
+
+        var (exitCode, output) = WindowRun.Game("--frames", "2", "--fixed-dt", FrameStep, "--data-dir", data);
+
+        Assert.True(exitCode == ExitCodes.Success, $"the game exited with {exitCode}:\n{output}");
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+    }
+
     private static float Luminance(Vector3 c) => 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
 }
