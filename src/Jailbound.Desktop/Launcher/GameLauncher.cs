@@ -85,8 +85,8 @@ public sealed class GameLauncher
     /// <summary>
     /// Has the runtime note the methods the start compiles from here on and, from the second start on,
     /// compile the ones the last start noted on other cores ahead of their use, while the renderer and
-    /// the splash are made: the splash comes about a seventh of the start sooner. It begins once the
-    /// window shows its first frame, because compiling beside the window's opening slows that down.
+    /// the splash are made, so the splash comes sooner (the bench's startup mode tells by how much). It
+    /// begins once the window shows its first frame, because compiling beside the window's opening slows that down.
     /// The runtime keeps to its best: a record it cannot read or write only goes unused. As with the log,
     /// nothing is written through a link planted under the record's name: then no record is kept.
     /// </summary>
