@@ -17,13 +17,16 @@ internal static class StartupBench
     public const int Runs = 9;
     public const string BareWindowMode = "bare-window";
 
+    /// <summary>The plain build of the game, copied beside the bench.</summary>
+    private static string ThisBuild => Path.Combine(AppContext.BaseDirectory, "Jailbound.dll");
+
     public static void Run(BenchOptions options, TextWriter output)
     {
         var publishedFolder = options.GamePath is null ? PublishTheGame(output) : null;
         var builds = new[]
         {
             (Name: options.GamePath is null ? "published" : "--game", Path: options.GamePath ?? Path.Combine(publishedFolder!, "Jailbound.dll")),
-            (Name: "this build", Path: Path.Combine(AppContext.BaseDirectory, "Jailbound.dll")),
+            (Name: "this build", Path: ThisBuild),
         };
         var starts = builds.Select(_ => new List<(double Process, double FirstFrame, double FirstGameFrame)>()).ToArray();
         var bare = new List<(double Process, double FirstFrame)>();
@@ -57,9 +60,9 @@ internal static class StartupBench
         columns.Add("bare window ms");
         columns.AddRange(builds.Select(b => $"{b.Name}/bare"));
         var table = new ResultTable($"startup: the game from its start to its first frame against a bare window, median of {Runs} runs each after one warm-up, in turns (the ratios are medians of the pairs); {builds[0].Name}: {builds[0].Path}", [.. columns]);
-        AddFigure(table, "start to exit after one frame", starts.Select(s => s.Select(g => g.Process).ToList()).ToArray(), bare.Select(b => b.Process).ToList());
-        AddFigure(table, "start to first frame shown", starts.Select(s => s.Select(g => g.FirstFrame).ToList()).ToArray(), bare.Select(b => b.FirstFrame).ToList());
-        AddFigure(table, "start to first frame of the splash", starts.Select(s => s.Select(g => g.FirstGameFrame).ToList()).ToArray(), bare.Select(b => b.FirstFrame).ToList());
+        AddFigure(table, "start to exit after one frame", starts, g => g.Process, bare, b => b.Process);
+        AddFigure(table, "start to first frame shown", starts, g => g.FirstFrame, bare, b => b.FirstFrame);
+        AddFigure(table, "start to first frame of the splash", starts, g => g.FirstGameFrame, bare, b => b.FirstFrame);
         table.Print(output);
 
         var memory = SampleMemory(options.MemoryMinutes);
@@ -78,12 +81,19 @@ internal static class StartupBench
     }
 
     /// <summary>A row: each build's median in milliseconds, the bare window's, and each build's median ratio of the pairs.</summary>
-    private static void AddFigure(ResultTable table, string figure, IReadOnlyList<double>[] builds, IReadOnlyList<double> bare)
+    private static void AddFigure(
+        ResultTable table,
+        string figure,
+        List<(double Process, double FirstFrame, double FirstGameFrame)>[] builds,
+        Func<(double Process, double FirstFrame, double FirstGameFrame), double> ofGame,
+        List<(double Process, double FirstFrame)> bare,
+        Func<(double Process, double FirstFrame), double> ofBare)
     {
+        var bareSeconds = bare.Select(ofBare).ToList();
         var cells = new List<object> { figure };
-        cells.AddRange(builds.Select(seconds => (object)Milliseconds(seconds)));
-        cells.Add(Milliseconds(bare));
-        cells.AddRange(builds.Select(seconds => (object)Median(seconds.Zip(bare, (g, b) => g / b))));
+        cells.AddRange(builds.Select(starts => (object)Milliseconds(starts.Select(ofGame))));
+        cells.Add(Milliseconds(bareSeconds));
+        cells.AddRange(builds.Select(starts => (object)Median(starts.Select(ofGame).Zip(bareSeconds, (g, b) => g / b))));
         table.Add([.. cells]);
     }
 
@@ -225,7 +235,7 @@ internal static class StartupBench
     private static ProcessStartInfo GameCommand(string? gamePath, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-        start.ArgumentList.Add(gamePath ?? Path.Combine(AppContext.BaseDirectory, "Jailbound.dll"));
+        start.ArgumentList.Add(gamePath ?? ThisBuild);
         if (!args.Contains("--data-dir"))
         {
             start.ArgumentList.Add("--data-dir");

@@ -14,7 +14,6 @@ public static class DisplayCheck
 {
     private const string X11Display = "DISPLAY";
 
-    private static readonly Lock HeldGate = new();
     private static IntPtr _heldDisplay;
 
     /// <summary>Why no window can be opened here, or none when one can.</summary>
@@ -35,17 +34,7 @@ public static class DisplayCheck
     }
 
     /// <summary>Closes the connection the check held, if it holds one; the window calls it once it has shown its first frame.</summary>
-    public static void ReleaseHeldDisplay()
-    {
-        lock (HeldGate)
-        {
-            if (_heldDisplay != IntPtr.Zero)
-            {
-                XCloseDisplay(_heldDisplay);
-                _heldDisplay = IntPtr.Zero;
-            }
-        }
-    }
+    public static void ReleaseHeldDisplay() => CloseIfOpen(Interlocked.Exchange(ref _heldDisplay, IntPtr.Zero));
 
     private static bool CanOpenX11Display()
     {
@@ -68,16 +57,13 @@ public static class DisplayCheck
     }
 
     /// <summary>Keeps one connection: a check asked again closes the one it held before.</summary>
-    private static void Hold(IntPtr display)
-    {
-        lock (HeldGate)
-        {
-            if (_heldDisplay != IntPtr.Zero)
-            {
-                XCloseDisplay(_heldDisplay);
-            }
+    private static void Hold(IntPtr display) => CloseIfOpen(Interlocked.Exchange(ref _heldDisplay, display));
 
-            _heldDisplay = display;
+    private static void CloseIfOpen(IntPtr display)
+    {
+        if (display != IntPtr.Zero)
+        {
+            XCloseDisplay(display);
         }
     }
 
