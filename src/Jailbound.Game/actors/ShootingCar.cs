@@ -2,10 +2,12 @@ using Jailbound.Engine;
 using Velorun;
 
 /// <summary>
-/// A car that carries gunmen along a fixed route of waypoints. It waits, stopped, until the van first
-/// comes within 40 units; from then on it drives its route, and its gunmen fire while the van is close
-/// (within 40 units to begin, until 60 units away). The route's waypoints are the children of
-/// <see cref="wayPoints"/>, in driving order, each a trigger volume tagged "E_WP".
+/// A car that carries gunmen along a fixed route of waypoints. It waits, stopped, at the start of its
+/// route for the van: the van starts hundreds of units away, and a car that set off at once would be
+/// parked at the end of its route long before the van came by. Once the van has come within 60 units
+/// the distances rule: at 40 the car drives its route and its gunmen fire, until the van is 60 units
+/// away again, when the gunmen hold fire and the car drives on. The route's waypoints are the children
+/// of <see cref="wayPoints"/>, in driving order, each a trigger volume tagged "E_WP".
 /// </summary>
 public class ShootingCar : Behaviour
 {
@@ -32,6 +34,9 @@ public class ShootingCar : Behaviour
     /// <summary>Set while the van is close enough for the gunmen to fire.</summary>
     public bool start;
 
+    /// <summary>Set once the van has come within <see cref="STOP_SHOOTING_DISTANCE"/>; until then the car waits, however far off the van is.</summary>
+    public bool vanCameNear;
+
     public bool StartShoot() => start;
 
     protected override void OnCreated()
@@ -44,6 +49,7 @@ public class ShootingCar : Behaviour
     {
         start = false;
         entered = false;
+        vanCameNear = false;
         agent = Get<PathAgent>();
         if (agent is null)
         {
@@ -66,6 +72,12 @@ public class ShootingCar : Behaviour
             return;
         }
 
+        if (!vanCameNear && DistanceToVan() >= STOP_SHOOTING_DISTANCE)
+        {
+            return;
+        }
+
+        vanCameNear = true;
         if (DistanceToVan() <= START_SHOOTING_DISTANCE)
         {
             if (!start)

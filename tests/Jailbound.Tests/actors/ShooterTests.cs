@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jailbound.Engine;
+using Jailbound.Tests.Mission;
 using Velorun;
 
 namespace Jailbound.Tests.Actors;
@@ -44,6 +45,63 @@ public sealed class ShooterTests
         MoveTo(rig, car, 39f);
         Assert.True(car.start);
         Assert.True(rig.Mission.warning.ActiveSelf, "coming back in range warns again");
+    }
+
+    /// <summary>Every layout of every level that lays a shooting car's route, as (level, layout) cases.</summary>
+    public static TheoryData<int, int> LayoutsWithShooters()
+    {
+        var cases = new TheoryData<int, int>();
+        for (var level = 0; level < DayLayouts.ByLevel.Count; level++)
+        {
+            for (var layout = 0; layout < DayLayouts.ByLevel[level].Count; layout++)
+            {
+                if (DayLayouts.ByLevel[level][layout].Features.Any(feature => feature.Kind == EdgeFeatureKind.ShooterRoute))
+                {
+                    cases.Add(level, layout);
+                }
+            }
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(LayoutsWithShooters))]
+    public void ShootingCar_OnARealLayout_WaitsAtItsStartUntilTheVanComesNearAndThenFires(int level, int layout)
+    {
+        using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1), ("day", 3), ("level", level));
+        var car = PlaceLayout(level, layout).GetAllInChildren<ShootingCar>().Single();
+        var parked = car.Transform.Position;
+        rig.PressPlay();
+        Assert.True(Vector3.Distance(parked, rig.Van!.Transform.Position) > 2f * ShootingCar.STOP_SHOOTING_DISTANCE, "the van starts far from the car");
+
+        // Driven down the road, the van meets a car still standing where it was parked; it sets off
+        // only once the van is within firing range, and then its gunman fires.
+        var driver = new RoadDriver(rig.PlacedRoad, rig.Host.Input);
+        float? vanDistanceAtSetOff = null;
+        var met = rig.Host.RunUntil(() =>
+        {
+            if (rig.Van is not { } van)
+            {
+                return true;
+            }
+
+            if (Vector3.Distance(car.Transform.Position, parked) > 0.5f)
+            {
+                vanDistanceAtSetOff = Vector3.Distance(car.Transform.Position, van.Transform.Position);
+                return true;
+            }
+
+            driver.Steer(van);
+            return false;
+        }, MissionRig.PatienceSeconds);
+        driver.Stop();
+
+        Assert.True(met, "the van never came by the car");
+        Assert.Equal(0, car.index);
+        Assert.NotNull(vanDistanceAtSetOff);
+        Assert.InRange(vanDistanceAtSetOff!.Value, 0f, ShootingCar.START_SHOOTING_DISTANCE + 1f);
+        Assert.True(car.start, "the gunman fires as the car sets off");
     }
 
     [Fact]
@@ -149,6 +207,19 @@ public sealed class ShooterTests
         Assert.False(gunman.IsAlive);
         Assert.False(chaser.IsAlive);
         Assert.All(route, waypoint => Assert.False(waypoint.IsAlive));
+    }
+
+    /// <summary>Puts a layout of the level in place of the one the menu placed, as the level placement does.</summary>
+    private static SceneObject PlaceLayout(int level, int layout)
+    {
+        var menu = MenuManager.instance!;
+        SceneObject.DestroyImmediately(menu.currentLevel!);
+        var paths = menu.dynamicPaths[level];
+        var placed = paths.paths[layout].Instantiate();
+        placed.Transform.SetParent(paths.pathParent, keepWorldPose: false);
+        menu.currentLevel = placed;
+        menu.pathNumber = layout;
+        return placed;
     }
 
     /// <summary>A shooting car standing beside the van, its agent too slow to move (so that the test sets its distance), with a route far off.</summary>
