@@ -193,6 +193,30 @@ public partial class MenuManager
         var layout = level.paths[pathNumber].Instantiate();
         layout.Transform.SetParent(level.pathParent, keepWorldPose: false);
         currentLevel = layout;
+        if (PrefKeys.Day.Read() < FIRST_ENEMY_DAY)
+        {
+            TakeOffPreparedEnemies(layout);
+        }
+    }
+
+    /// <summary>
+    /// A layout comes with its shooting cars and ambushes ready on the road; the first two days have no
+    /// enemies, so before the third day they go before they ever start: each shooting car with its gunman
+    /// and route, each ambush's wake-up volume with its waiting chasers.
+    /// </summary>
+    private static void TakeOffPreparedEnemies(SceneObject layout)
+    {
+        foreach (var car in layout.GetAllInChildren<ShootingCar>(includeInactive: true).ToList())
+        {
+            SceneObject.Destroy(car.wayPoints.Owner);
+            SceneObject.Destroy(car.Owner);
+        }
+
+        foreach (var ambush in layout.GetAllInChildren<ActivateEnemyCar>(includeInactive: true).ToList())
+        {
+            SceneObject.Destroy(ambush.enemyCars);
+            SceneObject.Destroy(ambush.Owner);
+        }
     }
 
     /// <summary>

@@ -58,6 +58,42 @@ public sealed class LevelActorsTests
         }
     }
 
+    /// <summary>
+    /// The menu's start and each next level draw a layout; before the third day ("day" 2) the drawn road
+    /// carries none of its layout's shooting cars, their routes or its ambushes, from the third day all.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(MenuManager.FIRST_ENEMY_DAY, true)]
+    public void DrawnLayouts_BeforeTheThirdDay_CarryNoShootingCarsOrAmbushes(int day, bool enemies)
+    {
+        const int draws = 10;
+        for (var level = 0; level < DayLayouts.ByLevel.Count; level++)
+        {
+            using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1), ("day", day), ("level", level));
+            var menu = MenuManager.instance!;
+            var drawsWithEnemies = 0;
+            for (var draw = 0; draw < draws; draw++)
+            {
+                var planned = DayLayouts.ByLevel[level][menu.pathNumber].Features.Count(f => f.Kind is EdgeFeatureKind.ShooterRoute or EdgeFeatureKind.Ambush);
+                var placed = menu.currentLevel!;
+                var prepared = placed.GetAllInChildren<ShootingCar>(includeInactive: true).Count() + placed.GetAllInChildren<ActivateEnemyCar>(includeInactive: true).Count();
+                Assert.Equal(enemies ? planned : 0, prepared);
+                if (!enemies)
+                {
+                    Assert.Empty(placed.GetAllInChildren<Enemy>(includeInactive: true));
+                    Assert.Empty(SceneObject.FindAllWithTag(Tags.ShooterWaypoint));
+                }
+
+                drawsWithEnemies += planned > 0 ? 1 : 0;
+                menu.NextLevel();
+                rig.Step();
+            }
+
+            Assert.True(drawsWithEnemies > 0, $"level {level}: no layout with enemies was drawn in {draws} draws");
+        }
+    }
+
     [Fact]
     public void TrafficAcrossEachLevelsLayouts_IsOfAtLeastFourKinds()
     {
