@@ -312,6 +312,7 @@ public sealed class GameLoop
         if (Scenes.IsLoadPending)
         {
             Preferences.Save();
+            Clock.RestoreFixedStep();
             Scenes.ApplyPendingLoad();
         }
     }

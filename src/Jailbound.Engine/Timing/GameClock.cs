@@ -20,15 +20,51 @@ public sealed class GameClock
     public const double DueToleranceSeconds = 1e-6;
 
     private float _timeScale = 1f;
+    private float _fixedStepSeconds = DefaultFixedStepSeconds;
+    private float? _shortenedStepSeconds;
 
-    /// <summary>Multiplies how fast game time runs; 0 stops physics ticks and every scaled wait.</summary>
+    /// <summary>
+    /// Multiplies how fast game time runs; 0 stops physics ticks and every scaled wait. Back at normal
+    /// speed (1 or more) a step shortened for slow motion is given up, whoever sets the speed back.
+    /// </summary>
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0f ? 0f : value;
+        set
+        {
+            _timeScale = value < 0f ? 0f : value;
+            if (_timeScale >= 1f)
+            {
+                RestoreFixedStep();
+            }
+        }
     }
 
-    public float FixedStepSeconds { get; set; } = DefaultFixedStepSeconds;
+    /// <summary>
+    /// The physics step of game time. Setting it sets the step of normal play; while slow motion has
+    /// shortened it (<see cref="ShortenFixedStep"/>) reading it gives the shortened step.
+    /// </summary>
+    public float FixedStepSeconds
+    {
+        get => _shortenedStepSeconds ?? _fixedStepSeconds;
+        set => _fixedStepSeconds = value;
+    }
+
+    /// <summary>
+    /// Shortens the physics step while time is slowed, so that a slowed world still moves smoothly. It
+    /// lasts until time runs at normal speed again or a scene loads; a step left short would otherwise
+    /// run many times the physics ticks of normal play for the rest of the session.
+    /// </summary>
+    public void ShortenFixedStep(float stepSeconds)
+    {
+        _shortenedStepSeconds = stepSeconds;
+    }
+
+    /// <summary>The step of normal play again.</summary>
+    public void RestoreFixedStep()
+    {
+        _shortenedStepSeconds = null;
+    }
 
     public int MaxPhysicsTicksPerFrame { get; set; } = DefaultMaxPhysicsTicksPerFrame;
 

@@ -18,9 +18,6 @@ public class ReduceTimeScale : Behaviour
     /// </summary>
     public const float SLOW_FIXED_STEP_SHARE = 0.05f;
 
-    /// <summary>The physics step of normal play, given back once time is back to normal.</summary>
-    public const float NORMAL_FIXED_STEP_SECONDS = GameClock.DefaultFixedStepSeconds;
-
     /// <summary>Game seconds between the touch and the screen going away (two real seconds at the slowed scale).</summary>
     public const float NORMAL_GAME_DELAY_SECONDS = 0.1f;
 
@@ -64,7 +61,7 @@ public class ReduceTimeScale : Behaviour
         Invoked = true;
         var clock = Loop.Clock;
         clock.TimeScale = SLOW_TIME_SCALE;
-        clock.FixedStepSeconds = SLOW_FIXED_STEP_SHARE * clock.TimeScale;
+        clock.ShortenFixedStep(SLOW_FIXED_STEP_SHARE * clock.TimeScale);
         tutorialScreen?.SetActive(true);
         Loop.System<RunStatistics>().OnDay(PrefKeys.Day.Read()).CountSlowMotionZone();
     }
@@ -88,10 +85,7 @@ public class ReduceTimeScale : Behaviour
         }
     }
 
-    /// <summary>
-    /// Raises the time scale on real time; at 1 the physics step of normal play comes back too, or the
-    /// rest of the session would run eight times as many physics steps as it should.
-    /// </summary>
+    /// <summary>Raises the time scale on real time; at 1 the clock gives the physics step of normal play back.</summary>
     private void SpeedTimeUp()
     {
         var clock = Loop.Clock;
@@ -102,7 +96,6 @@ public class ReduceTimeScale : Behaviour
         }
 
         clock.TimeScale = 1f;
-        clock.FixedStepSeconds = NORMAL_FIXED_STEP_SECONDS;
         normalizeTime = false;
         Owner.SetActive(false);
     }

@@ -3,6 +3,7 @@ namespace Jailbound.Engine.Tests.Timing;
 public class GameClockTests
 {
     private const int FramesAfterStopping = 10;
+    private const float SlowScale = 0.05f;
 
     [Theory]
     [InlineData(1f / 64f, 1f, 1f / 32f, 8, 64, 32)]
@@ -30,6 +31,49 @@ public class GameClockTests
         Assert.Equal(expectedTicks, ticks);
         Assert.Equal(expectedTicks, counter.PhysicsTicks);
         Assert.All(counter.PhysicsDeltas, delta => Assert.Equal(fixedStepSeconds, delta));
+    }
+
+    /// <summary>
+    /// A step shortened for slow motion lasts only as long as the slow motion: normal speed set back by
+    /// anyone, or any scene load (the menu a paused slow run goes home to), gives the normal step back,
+    /// so physics runs its normal ticks per game second again.
+    /// </summary>
+    [Theory]
+    [InlineData("normal speed")]
+    [InlineData("paused, then resumed")]
+    [InlineData("scene load while slowed")]
+    public void ShortenedFixedStep_UntilTimeIsNormalOrASceneLoads_ThenTheNormalStepIsBack(string end)
+    {
+        var harness = new EngineHarness();
+        harness.Loop.Scenes.Register("Menu", 1, _ => { });
+        harness.Clock.FixedStepSeconds = 1f / 32f;
+        harness.Clock.TimeScale = SlowScale;
+        harness.Clock.ShortenFixedStep(SlowScale / 32f);
+        harness.Step(4);
+        Assert.Equal(SlowScale / 32f, harness.Clock.FixedStepSeconds);
+
+        switch (end)
+        {
+            case "normal speed":
+                harness.Clock.TimeScale = 1f;
+                break;
+            case "paused, then resumed":
+                harness.Clock.TimeScale = 0f;
+                harness.Step();
+                Assert.Equal(SlowScale / 32f, harness.Clock.FixedStepSeconds);
+                harness.Clock.TimeScale = 1f;
+                break;
+            default:
+                harness.Loop.Scenes.Load("Menu");
+                harness.Step();
+                break;
+        }
+
+        Assert.Equal(1f / 32f, harness.Clock.FixedStepSeconds);
+        harness.Clock.TimeScale = 1f;
+        var counter = harness.Spawn("counter");
+        harness.Step(64);
+        Assert.Equal(32, counter.PhysicsTicks);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jailbound.Engine;
+using Jailbound.Tests.Mission;
 using Velorun;
 
 namespace Jailbound.Tests.Actors;
@@ -81,6 +82,41 @@ public sealed class ReduceTimeScaleTests
         Assert.False(zone.Invoked);
         Assert.Equal(1f, rig.Loop.Clock.TimeScale);
         Assert.False(screen.ActiveSelf);
+    }
+
+    [Fact]
+    public void PauseAndMainMenu_DuringTheTutorialsSlowMotion_LeaveTheMenuOnTheNormalPhysicsStep()
+    {
+        // The tutorial day's high jail road has a slow-motion zone on its way.
+        using var rig = new MissionRig(AdSimulationMode.Fill, ("level", 2));
+        rig.PressPlay();
+        var clock = rig.Loop.Clock;
+        var driver = new RoadDriver(rig.PlacedRoad, rig.Host.Input);
+        var slowed = rig.Host.RunUntil(() =>
+        {
+            if (clock.TimeScale <= ReduceTimeScale.SLOW_TIME_SCALE || rig.Van is not { } van)
+            {
+                return true;
+            }
+
+            driver.Steer(van);
+            return false;
+        }, MissionRig.PatienceSeconds);
+        driver.Stop();
+        Assert.True(slowed && clock.TimeScale <= ReduceTimeScale.SLOW_TIME_SCALE, "the van never reached the slow-motion zone");
+        Assert.True(clock.FixedStepSeconds < GameClock.DefaultFixedStepSeconds);
+
+        rig.Click("PauseButton");
+        rig.Step();
+        rig.Click("Main menu");
+        rig.Step(2);
+        Assert.True(rig.Mission.mainMenu.ActiveInHierarchy);
+        Assert.Equal(1f, clock.TimeScale);
+        Assert.Equal(GameClock.DefaultFixedStepSeconds, clock.FixedStepSeconds);
+
+        var (ticks, gameSeconds) = (clock.PhysicsTickCount, clock.GameSeconds);
+        rig.RunFor(1.0);
+        Assert.InRange((clock.PhysicsTickCount - ticks) / (clock.GameSeconds - gameSeconds), 45.0, 55.0);
     }
 
     [Fact]
