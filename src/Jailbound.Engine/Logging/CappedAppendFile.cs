@@ -34,28 +34,72 @@ public sealed class CappedAppendFile : IDisposable
         return refusal is null ? file : null;
     }
 
-    /// <summary>Appends one line (a newline is added); throws <see cref="IOException"/> when the disk refuses it.</summary>
-    public void AppendLine(string line)
+    /// <summary>
+    /// Appends one line (a newline is added) and answers null, or answers why the disk refused it (full,
+    /// failing, the file taken away): the line is then dropped, never thrown, and the next line opens the
+    /// file again. Nothing is held back in a buffer, so a refused line cannot fail a later write or the close.
+    /// </summary>
+    public string? TryAppendLine(string line)
     {
         var bytes = Encoding.UTF8.GetBytes(line + "\n");
-        if (_stream is null)
+        try
         {
-            throw new IOException($"'{FilePath}' is closed");
-        }
+            if (_stream is null && Reopen() is { } refusal)
+            {
+                return refusal;
+            }
 
-        if (_stream.Length > 0 && _stream.Length + bytes.Length > _limitBytes)
+            if (_stream!.Length > 0 && _stream.Length + bytes.Length > _limitBytes)
+            {
+                Rotate();
+            }
+
+            Write(_stream!, bytes);
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Rotate();
+            // Closed so that the next line starts again at the end of whatever reached the disk.
+            Dispose();
+            return exception.Message;
         }
-
-        _stream!.Write(bytes);
-        _stream.Flush();
     }
 
     public void Dispose()
     {
-        _stream?.Dispose();
+        var stream = _stream;
         _stream = null;
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Unbuffered, the stream has nothing left to write; a disk that fails even the close loses nothing more.
+        }
+    }
+
+    /// <summary>A line the disk takes only part of is cut off again, so that the next line starts a line of its own.</summary>
+    private static void Write(FileStream stream, byte[] bytes)
+    {
+        var lineStart = stream.Length;
+        try
+        {
+            stream.Write(bytes);
+        }
+        catch (IOException)
+        {
+            try
+            {
+                stream.SetLength(lineStart);
+            }
+            catch (IOException)
+            {
+                // A disk that fails even this keeps the part of the line it took.
+            }
+
+            throw;
+        }
     }
 
     private void Rotate()
@@ -87,7 +131,7 @@ public sealed class CappedAppendFile : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
             return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

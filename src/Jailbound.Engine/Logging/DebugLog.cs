@@ -15,6 +15,9 @@ public sealed class DebugLog
     private readonly object _gate = new();
     private readonly Queue<string> _recent = new();
     private CappedAppendFile? _file;
+    private int _droppedLines;
+    private string? _dropReason;
+    private bool _dropsTold;
 
     public long FileLimitBytes { get; init; } = DefaultFileLimitBytes;
 
@@ -124,7 +127,11 @@ public sealed class DebugLog
         }
     }
 
-    /// <summary>Called under the lock. A disk that refuses a line ends the file, not the game; the console still has it.</summary>
+    /// <summary>
+    /// Called under the lock. A disk that refuses a line (a full one, say) never stops the game: the line
+    /// is dropped (the console and the recent lines still have it), the console is told the first time,
+    /// and the first line written again says in the file how many were lost and why.
+    /// </summary>
     private void WriteToFile(string line)
     {
         if (_file is null)
@@ -132,20 +139,35 @@ public sealed class DebugLog
             return;
         }
 
-        try
+        if (_droppedLines > 0)
         {
-            _file.AppendLine(line);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            _file.Dispose();
-            _file = null;
-            var notice = $"warning: the log file stopped: {exception.Message}";
-            _recent.Enqueue(notice);
-            if (EchoToConsole)
+            if (_file.TryAppendLine($"warning: {_droppedLines} line(s) of this log could not be written ({_dropReason})") is not null)
             {
-                ConsoleError.WriteLine(notice);
+                _droppedLines++;
+                return;
             }
+
+            _droppedLines = 0;
+        }
+
+        if (_file.TryAppendLine(line) is not { } failure)
+        {
+            return;
+        }
+
+        _droppedLines = 1;
+        _dropReason = failure;
+        if (_dropsTold)
+        {
+            return;
+        }
+
+        _dropsTold = true;
+        var notice = $"warning: the log file cannot be written for now; its lines are dropped until it can: {failure}";
+        _recent.Enqueue(notice);
+        if (EchoToConsole)
+        {
+            ConsoleError.WriteLine(ConsoleText.OneLine(notice));
         }
     }
 }

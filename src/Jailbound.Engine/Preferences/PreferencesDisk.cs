@@ -57,9 +57,9 @@ public sealed class PreferencesDisk : IPreferencesFiles
 
     public void WriteNew(string path, byte[] contents)
     {
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        // Unbuffered: bytes a full disk refused are not tried again when the stream closes.
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
         stream.Write(contents);
-        stream.Flush();
         FlushToDisk(stream.SafeFileHandle, path);
     }
 

@@ -75,4 +75,35 @@ public sealed class DebugLogTests : IDisposable
         var rotated = File.ReadAllLines(path + CappedAppendFile.RotatedSuffix);
         Assert.Equal(File.ReadAllLines(path)[0], $"line {int.Parse(rotated[^1][5..9], System.Globalization.CultureInfo.InvariantCulture) + 1:D4} of a long run");
     }
+
+    private const string DroppedLinesNote = @"^warning: [1-9][0-9]* line\(s\) of this log could not be written \(No space left on device.*\)$";
+
+    [SmallDiskFact]
+    public void Write_WhileTheDiskIsFull_DropsLinesWithoutThrowingAndTheFirstLineWrittenAgainCountsThem()
+    {
+        using var disk = SmallDisk.Mount();
+        var path = Path.Combine(disk.Path, "game.log");
+        var log = new DebugLog { EchoToConsole = false };
+        log.OpenFile(path);
+        log.Write("before the disk filled");
+        disk.Fill();
+
+        for (var line = 0; line < 100; line++)
+        {
+            log.Warn($"line {line:D3} " + new string('x', 200));
+        }
+
+        disk.Empty();
+        log.Write("after the disk freed");
+        log.CloseFile();
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal("before the disk filled", lines[0]);
+        Assert.Equal("after the disk freed", lines[^1]);
+        // A note fits where a long line does not, so notes and lines may take turns while the disk is nearly full.
+        Assert.Matches(DroppedLinesNote, lines[^2]);
+        Assert.All(lines[1..^1], line => Assert.Matches($"^warning: line [0-9]{{3}} x{{200}}$|{DroppedLinesNote}", line));
+        Assert.True(lines.Length < 100, "the full disk took every line");
+        Assert.Single(log.RecentLines, line => line.Contains("cannot be written for now", StringComparison.Ordinal));
+    }
 }

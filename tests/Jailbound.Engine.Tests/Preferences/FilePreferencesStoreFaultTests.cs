@@ -41,6 +41,30 @@ public sealed class FilePreferencesStoreFaultTests : IDisposable
         Assert.Empty(reloadLog.RecentLines);
     }
 
+    [SmallDiskFact]
+    public void Save_WhileTheDiskIsFull_FailsAsAnySaveFailsLeavesTheFileWholeAndSavesOnceThereIsRoom()
+    {
+        using var disk = SmallDisk.Mount();
+        var log = new DebugLog { EchoToConsole = false };
+        log.OpenFile(Path.Combine(disk.Path, "game.log"));
+        var store = FilePreferencesStore.InFolder(disk.Path, log);
+        store.SetInt("coins", 7);
+        store.Save();
+        disk.Fill();
+
+        store.SetInt("coins", 8);
+        store.Save();
+        store.Save();
+
+        Assert.Contains("could not be saved", store.SaveFailure);
+        Assert.Equal(7, FilePreferencesStore.InFolder(disk.Path, new DebugLog { EchoToConsole = false }).GetInt("coins"));
+        disk.Empty();
+        store.Save();
+        Assert.Null(store.SaveFailure);
+        Assert.Equal(8, FilePreferencesStore.InFolder(disk.Path, new DebugLog { EchoToConsole = false }).GetInt("coins"));
+        Assert.Single(Directory.GetFiles(disk.Path, "prefs.json*"), file => !file.EndsWith(".bak", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("a folder")]
     [InlineData("a pipe")]

@@ -5,8 +5,9 @@ using Jailbound.Engine;
 /// <summary>
 /// The analytics stand-in of one game loop: each event is appended as one JSON line (name, frame, UTC
 /// time) to <see cref="FileName"/> in the data folder the program names; without a folder the events
-/// are only kept in memory. Sending never fails the game: a file that cannot be written, or whose name
-/// is a link, is reported once in the log and the events stay in memory. The file is rotated once at
+/// are only kept in memory. Sending never fails the game: a file whose name is a link, or that cannot be
+/// opened, is reported once in the log and the events stay in memory; a disk that refuses events for a
+/// while is said once in the log, with how many the file lost once it takes them again. The file is rotated once at
 /// <see cref="FileLimitBytes"/> (see <see cref="CappedAppendFile"/>). Any thread may log.
 /// </summary>
 public sealed class AnalyticsService : EngineSystem
@@ -22,7 +23,8 @@ public sealed class AnalyticsService : EngineSystem
     private readonly List<string> _events = new();
     private string? _filePath;
     private CappedAppendFile? _file;
-    private bool _writeFailureReported;
+    private bool _refusalReported;
+    private int _droppedEvents;
 
     /// <summary>Names of the events sent in this run, in order.</summary>
     public IReadOnlyList<string> Events
@@ -73,15 +75,35 @@ public sealed class AnalyticsService : EngineSystem
                 return;
             }
 
-            try
+            _file ??= OpenFile(_filePath);
+            if (_file is not null)
             {
-                _file ??= OpenFile(_filePath);
-                _file?.AppendLine(line);
+                Append(_file, line);
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        }
+    }
+
+    /// <summary>
+    /// Called under the lock. A disk that refuses an event (a full one, say) never stops the game: the
+    /// event is dropped from the file (it stays in memory), said once in the log, and the first event
+    /// written again says in the log how many the file lost.
+    /// </summary>
+    private void Append(CappedAppendFile file, string line)
+    {
+        if (file.TryAppendLine(line) is { } failure)
+        {
+            if (_droppedEvents++ == 0)
             {
-                ReportWriteFailure($"Analytics events cannot be written to {_filePath}: {exception.Message}");
+                Loop.Log.Warn($"Analytics events cannot be written to {_filePath} for now; they are kept in memory: {failure}");
             }
+
+            return;
+        }
+
+        if (_droppedEvents > 0)
+        {
+            Loop.Log.Warn($"Analytics events are written to {_filePath} again; {_droppedEvents} could not be written meanwhile.");
+            _droppedEvents = 0;
         }
     }
 
@@ -89,21 +111,13 @@ public sealed class AnalyticsService : EngineSystem
     private CappedAppendFile? OpenFile(string path)
     {
         var file = CappedAppendFile.Open(path, FileLimitBytes, out var refusal);
-        if (refusal is not null)
+        if (refusal is not null && !_refusalReported)
         {
-            ReportWriteFailure($"Analytics events are kept in memory only: {refusal}");
+            _refusalReported = true;
+            Loop.Log.Warn($"Analytics events are kept in memory only: {refusal}");
         }
 
         return file;
-    }
-
-    private void ReportWriteFailure(string problem)
-    {
-        if (!_writeFailureReported)
-        {
-            _writeFailureReported = true;
-            Loop.Log.Warn(problem);
-        }
     }
 
     private sealed record AnalyticsLine(string Event, long Frame, string Utc);

@@ -55,4 +55,31 @@ public class AnalyticsServiceTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [SmallDiskFact]
+    public void LogEvent_WhileTheDiskIsFull_KeepsTheEventsInMemorySaysSoOnceAndCountsTheLostOnesWhenItWritesAgain()
+    {
+        using var disk = SmallDisk.Mount();
+        var rig = new AdRig();
+        AnalyticsService.UseDataFolder(rig.Loop, disk.Path);
+        var analytics = AnalyticsService.Of(rig.Loop);
+        analytics.LogEvent("Splash_Scene");
+        disk.Fill();
+
+        for (var level = 0; level < 100; level++)
+        {
+            analytics.LogEvent($"level_no_{level}_complete");
+        }
+
+        disk.Empty();
+        analytics.LogEvent("Menu_Scene");
+
+        Assert.Equal(102, analytics.Events.Count);
+        var written = File.ReadAllLines(Path.Combine(disk.Path, AnalyticsService.FileName)).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("event").GetString()).ToList();
+        Assert.Equal("Splash_Scene", written[0]);
+        Assert.Equal("Menu_Scene", written[^1]);
+        Assert.Single(rig.Loop.Log.RecentLines, line => line.Contains("cannot be written", StringComparison.Ordinal));
+        var count = Assert.Single(rig.Loop.Log.RecentLines, line => line.Contains("again", StringComparison.Ordinal));
+        Assert.Contains($"; {102 - written.Count} could not be written meanwhile", count);
+    }
 }
