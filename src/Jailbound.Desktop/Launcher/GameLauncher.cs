@@ -150,6 +150,13 @@ public sealed class GameLauncher
             exitCode = ExitCodes.RunFailed;
         }
 
+        if (options.Days is not null && loop.Preferences.SaveFailure is { } unsaved)
+        {
+            // A run asked to play days is asked for their progress: without it saved, the run failed.
+            SayError($"the progress of this run was not saved: {unsaved}");
+            exitCode = ExitCodes.RunFailed;
+        }
+
         PointAtLogIfQuiet(loop.Log, dataFolder, alreadySaid: exitCode == ExitCodes.RunFailed && stopped);
         return WriteSummary(options, RunSummary.Of(loop)) ? exitCode : ExitCodes.RunFailed;
     }

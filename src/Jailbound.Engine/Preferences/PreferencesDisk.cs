@@ -27,17 +27,29 @@ public sealed class PreferencesDisk : IPreferencesFiles
         }
 
         var file = new FileInfo(path);
+        if (file.LinkTarget is not null)
+        {
+            // A link is what it leads to; one that leads nowhere can be no file of ours.
+            var target = new FileInfo(file.ResolveLinkTarget(returnFinalTarget: true)!.FullName);
+            if (!target.Exists)
+            {
+                return StoredFileKind.NotAFile;
+            }
+
+            file = target;
+        }
+
         if (!file.Exists)
         {
             return StoredFileKind.Missing;
         }
 
-        if (FileType.Of(path) is { } type && type != FileType.Regular)
+        if (FileType.Of(file.FullName) is { } type && type != FileType.Regular)
         {
             return StoredFileKind.NotAFile;
         }
 
-        length = file.LinkTarget is null ? file.Length : new FileInfo(file.ResolveLinkTarget(returnFinalTarget: true)!.FullName).Length;
+        length = file.Length;
         return StoredFileKind.Regular;
     }
 
@@ -67,7 +79,12 @@ public sealed class PreferencesDisk : IPreferencesFiles
 
     public void Move(string source, string target)
     {
-        if (Directory.Exists(source) && new DirectoryInfo(source).LinkTarget is null)
+        if (new FileInfo(source).LinkTarget is not null && !OperatingSystem.IsWindows())
+        {
+            // The link itself, wherever it leads (nowhere, or to a folder, which the runtime's moves would follow).
+            RenameEntry(source, target);
+        }
+        else if (Directory.Exists(source) && new DirectoryInfo(source).LinkTarget is null)
         {
             Directory.Move(source, target);
         }
@@ -114,6 +131,15 @@ public sealed class PreferencesDisk : IPreferencesFiles
         close(descriptor);
     }
 
+    private static void RenameEntry(string source, string target)
+    {
+        if (rename(source, target) != 0)
+        {
+            var error = Marshal.GetLastPInvokeError();
+            throw new IOException($"'{Path.GetFileName(source)}' could not be renamed ({Marshal.GetPInvokeErrorMessage(error)})");
+        }
+    }
+
     private static void FlushToDisk(SafeFileHandle handle, string path)
     {
         if (OperatingSystem.IsWindows())
@@ -149,6 +175,9 @@ public sealed class PreferencesDisk : IPreferencesFiles
 
     [DllImport("libc", SetLastError = true)]
     private static extern int close(int descriptor);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int rename([MarshalAs(UnmanagedType.LPUTF8Str)] string source, [MarshalAs(UnmanagedType.LPUTF8Str)] string target);
 
     /// <summary>The kind of entry at a path, as the runtime's own system layer reports it (the runtime hides pipes and devices).</summary>
     private static class FileType

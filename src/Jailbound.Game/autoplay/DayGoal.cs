@@ -4,8 +4,8 @@ using Jailbound.Engine;
 /// The end of an autoplay run that was asked to play some days: reached once the saved "day" (the
 /// number of finished days) has risen by that many since the driver first looked at it, and the last
 /// of those days is closed — its hand-over done, the play scene built anew with the menu up, and every
-/// value the day saved written to the store's lasting storage — so that the next run starts on the day
-/// after, not in the middle of this one's ending.
+/// value the day saved written to the store's lasting storage (or found unsavable) — so that the next
+/// run starts on the day after, not in the middle of this one's ending.
 /// </summary>
 public sealed class DayGoal
 {
@@ -39,6 +39,13 @@ public sealed class DayGoal
         return GameplayManager.instance is { IsAlive: true, started: false } menu
             && menu != _closingMission
             && !loop.Scenes.IsLoadPending
-            && !loop.Preferences.HasUnsavedChanges;
+            && IsSavedOrUnsavable(loop.Preferences);
     }
+
+    /// <summary>
+    /// The day's values are written, or the store tried (the day's closing saves) and cannot write them:
+    /// playing on would not save them either, so the run ends and the program says the progress was not saved.
+    /// </summary>
+    private static bool IsSavedOrUnsavable(IPreferencesStore preferences) =>
+        !preferences.HasUnsavedChanges || preferences.SaveFailure is not null;
 }

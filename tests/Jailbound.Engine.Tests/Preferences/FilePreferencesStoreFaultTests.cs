@@ -149,26 +149,54 @@ public sealed class FilePreferencesStoreFaultTests : IDisposable
         Assert.Equal(3, _folder.Reopen(out _).GetInt("coins"));
     }
 
-    [Fact]
-    public void Save_FolderWhereTheBackupGoes_IsMovedAsideAndSavesGoOn()
+    [Theory]
+    [InlineData("a folder", "the backup")]
+    [InlineData("a dangling link", "the backup")]
+    [InlineData("a link to a folder", "the backup")]
+    [InlineData("a dangling link", "the file")]
+    [InlineData("a link to a folder", "the file")]
+    public void Save_SomethingNoSaveCanBeWhereTheFileOrItsBackupGoes_IsKeptAsideAndSavesGoOn(string what, string where)
     {
+        using var outside = new TempFolder();
         var store = _folder.Reopen(out _);
         store.SetInt("coins", 1);
         store.Save();
-        Directory.CreateDirectory(store.BackupPath);
-
         store.SetInt("coins", 2);
+        store.Save();
+        var path = where == "the file" ? store.FilePath : store.BackupPath;
+        File.Delete(path);
+        Plant(path, what, outside.Path);
+
+        store.SetInt("coins", 3);
         store.Save();
 
         Assert.Null(store.SaveFailure);
-        Assert.Equal(2, _folder.Reopen(out _).GetInt("coins"));
-        Assert.True(File.Exists(store.BackupPath));
+        Assert.Equal(3, _folder.Reopen(out _).GetInt("coins"));
+        var keptAside = Assert.Single(Directory.GetFileSystemEntries(_folder.Path, "*.corrupt-*"));
+        Assert.Equal(what != "a folder", new FileInfo(keptAside).LinkTarget is not null);
+        Assert.Empty(Directory.GetFileSystemEntries(outside.Path));
     }
 
     /// <summary>Every entry of the data folder with what it holds.</summary>
     private string Snapshot() =>
         string.Join("\n", Directory.GetFileSystemEntries(_folder.Path).Order(StringComparer.Ordinal)
             .Select(path => $"{Path.GetFileName(path)}={(File.Exists(path) ? File.ReadAllText(path) : "<folder>")}"));
+
+    private static void Plant(string path, string what, string outsideFolder)
+    {
+        switch (what)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a dangling link":
+                File.CreateSymbolicLink(path, Path.Combine(outsideFolder, "gone.json"));
+                break;
+            default:
+                Directory.CreateSymbolicLink(path, outsideFolder);
+                break;
+        }
+    }
 
     private static void MakeNotAFile(string path, string what)
     {

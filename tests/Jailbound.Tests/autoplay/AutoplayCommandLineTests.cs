@@ -71,6 +71,60 @@ public sealed class AutoplayCommandLineTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Something in the way of the saves: damage (a link that leads nowhere or to a folder) is kept aside
+    /// and the day is saved; a file another program holds locked cannot be saved over, so the run ends
+    /// after its day anyway, with status 1 and one line saying so, rather than playing on.
+    /// </summary>
+    [Theory]
+    [InlineData("a link that leads nowhere at the file", ExitCodes.Success)]
+    [InlineData("a link to a folder at the backup", ExitCodes.Success)]
+    [InlineData("the file held locked by another program", ExitCodes.RunFailed)]
+    public void Run_AutoplayForADayWithTheSavesInTheWay_EndsAfterTheDaySavedOrSayingItWasNot(string obstacle, int expected)
+    {
+        var file = Path.Combine(_dataFolder, FilePreferencesStore.DefaultFileName);
+        File.WriteAllText(file, """{"version":1,"ints":{"day":3,"tutorial":1},"floats":{}}""");
+        File.Copy(file, file + ".bak");
+        using var held = Obstruct(file, obstacle);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        // The frame limit only ends a run that would otherwise play on for ever.
+        var exitCode = new GameLauncher(output, errors).Run(Split($"--headless --autoplay --days 1 --frames 30000 --summary - --data-dir {_dataFolder}"));
+
+        Assert.Equal(expected, exitCode);
+        var summary = JsonDocument.Parse(output.ToString()).RootElement;
+        Assert.Equal(1, summary.GetProperty("daysPlayed").GetInt32());
+        if (expected == ExitCodes.Success)
+        {
+            Assert.Empty(errors.ToString());
+            Assert.True(summary.GetProperty("lastSaveSucceeded").GetBoolean());
+            Assert.Equal(4, Saved().Day);
+        }
+        else
+        {
+            Assert.Matches("^error: the progress of this run was not saved: .+\n$", errors.ToString().ReplaceLineEndings("\n"));
+            Assert.False(summary.GetProperty("lastSaveSucceeded").GetBoolean());
+        }
+    }
+
+    private static IDisposable? Obstruct(string file, string obstacle)
+    {
+        switch (obstacle)
+        {
+            case "a link that leads nowhere at the file":
+                File.Delete(file);
+                File.CreateSymbolicLink(file, file + ".gone");
+                return null;
+            case "a link to a folder at the backup":
+                File.Delete(file + ".bak");
+                Directory.CreateSymbolicLink(file + ".bak", Directory.CreateDirectory(Path.Combine(Path.GetDirectoryName(file)!, "elsewhere")).FullName);
+                return null;
+            default:
+                return new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        }
+    }
+
     private JsonElement? _lastSummary;
 
     /// <summary>What the data folder's saved file holds: "day", "tutorial" and "level", as the next run would read them.</summary>
