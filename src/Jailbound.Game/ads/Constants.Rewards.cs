@@ -7,9 +7,9 @@ public partial class Constants
     private const string CashNotAvailableText = "Ads Not Avaiable Try Agiain Later";
 
     /// <summary>
-    /// The ad paid out. A revive releases the van, a vitals restore is no longer pending, and an upgrade
-    /// watched for on the menu is granted now; whatever else the reward gives, the screen that asked for
-    /// it has done already. Normal speed is back.
+    /// The ad paid out. A revive releases the van, the win panel's earnings are doubled, a vitals restore
+    /// is no longer pending, and an upgrade watched for on the menu is granted now; whatever else the
+    /// reward gives, the screen that asked for it has done already. Normal speed is back.
     /// </summary>
     public static void RewardedAd(string _rewardType, int _reward)
     {
@@ -21,6 +21,10 @@ public partial class Constants
             {
                 gameplay.isRevive = false;
             }
+        }
+        else if (_rewardType == RewardIds.X2)
+        {
+            GameplayManager.instance?.X2Rewarded();
         }
         else if (_rewardType == RewardIds.VitalsRestore)
         {

@@ -125,7 +125,7 @@ public partial class GameplayManager
         (doubled ? continueBtn : nothanksBtn).SetActive(true);
     }
 
-    /// <summary>Asks for the double-earnings ad without paying; the win panel's button uses <see cref="X2Rewarded"/>.</summary>
+    /// <summary>The win panel's double-earnings button: asks for the "x2" ad, whose payout doubles the earnings (<see cref="X2Rewarded"/>).</summary>
     public void OnClickX2()
     {
         if (AdsManager.Instance is { } ads)
@@ -135,17 +135,23 @@ public partial class GameplayManager
         }
     }
 
-    /// <summary>Doubles the earnings of the level at once, then shows the ad that pays for it.</summary>
+    /// <summary>
+    /// The "x2" ad paid out: the level pays once more, and continue takes the place of no-thanks. An ad
+    /// closed early, skipped or never shown pays nothing, and the button stays for another try. Once a
+    /// win panel the doubling pays; it wins no second level.
+    /// </summary>
     public void X2Rewarded()
     {
-        // The doubling pays again; it wins no second level.
+        if (doubled)
+        {
+            return;
+        }
+
         Pay();
         ShowEarnings();
         doubled = true;
         doubleEarningBtn.SetActive(false);
         continueBtn.SetActive(true);
-        Ads.ShowRewardedAd(RewardIds.X2, 0);
-        Sounds.BtnClick();
         AdsManager.Instance?.LogEvent(DOUBLE_EARNINGS_EVENT);
     }
 

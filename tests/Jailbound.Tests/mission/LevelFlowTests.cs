@@ -111,10 +111,15 @@ public sealed class LevelFlowTests
         Assert.False(rig.Mission.gameplay.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void DoubleEarnings_OnTheWinPanel_Adds100OnceAndShowsContinue()
+    /// <summary>The doubling is paid only by an ad that pays out: one closed early, one that fails to show, or none at all, pays nothing.</summary>
+    [Theory]
+    [InlineData(AdSimulationMode.Fill, AdWatchOutcome.WatchedToEnd, 200)]
+    [InlineData(AdSimulationMode.Fill, AdWatchOutcome.ClosedEarly, 100)]
+    [InlineData(AdSimulationMode.Fail, null, 100)]
+    [InlineData(AdSimulationMode.None, null, 100)]
+    public void DoubleEarnings_OnTheWinPanel_Adds100OnceOnlyWhenItsAdPaysAndThenShowsContinue(AdSimulationMode ads, AdWatchOutcome? watched, int earning)
     {
-        using var rig = new MissionRig(AdSimulationMode.Fill, ("level", 1), ("tutorial", 1));
+        using var rig = new MissionRig(ads, ("level", 1), ("tutorial", 1));
         rig.PressPlay();
         rig.DriveToTheJail();
         rig.Click("Drop medium");
@@ -122,19 +127,30 @@ public sealed class LevelFlowTests
         var doubleEarnings = rig.Button("Double earnings");
 
         Assert.True(doubleEarnings.Click());
-        Assert.Equal(200, rig.Saved("earning"));
-        Assert.True(rig.Overlay.IsActive);
-        rig.WatchTheAd();
+        Assert.Equal(100, rig.Saved("earning"));
+        rig.Step();
+        Assert.Equal(watched is not null, rig.Overlay.IsActive);
+        if (watched is { } outcome)
+        {
+            rig.WatchTheAd(outcome);
+        }
+
+        var paid = earning == 200;
+        rig.RunUntil(() => (paid ? rig.Mission.continueBtn : rig.Mission.nothanksBtn).ActiveInHierarchy, "the way on");
+        Assert.Equal(earning, rig.Saved("earning"));
+        Assert.Equal($"${earning}", rig.Mission.gameplayEarning.Text);
+        Assert.Equal(!paid, rig.Mission.doubleEarningBtn.ActiveInHierarchy);
+        Assert.Equal(!paid, rig.Mission.nothanksBtn.ActiveInHierarchy);
+        Assert.Equal(paid, rig.Mission.continueBtn.ActiveInHierarchy);
+        if (!paid)
+        {
+            return;
+        }
+
         Assert.False(doubleEarnings.Click());
-        rig.RunUntil(() => rig.Mission.continueBtn.ActiveInHierarchy, "the continue button");
-
-        Assert.Equal(200, rig.Saved("earning"));
-        Assert.Equal("$200", rig.Mission.gameplayEarning.Text);
-        Assert.False(rig.Mission.nothanksBtn.ActiveInHierarchy);
-
         rig.Click("Continue");
         rig.RunUntilTheVanDrives("level 2 to start");
-        Assert.Equal(2, rig.Saved("level"));
+        Assert.Equal((2, 200), (rig.Saved("level"), rig.Saved("earning")));
         Assert.False(rig.Mission.winPanel.ActiveInHierarchy);
     }
 }

@@ -50,7 +50,7 @@ internal static class OutcomePanelsBuilder
 
         var doubleEarnings = Button(loop, "DoubleEarningsButton", card, At(TopCentre, WideButton, new Vector2(0f, 196f)), "Double earnings", HudTheme.Gold, HudTheme.DarkInk);
         AdBadge(loop, doubleEarnings.Owner, HudTheme.DarkInk);
-        doubleEarnings.Clicked += mission.X2Rewarded;
+        doubleEarnings.Clicked += mission.OnClickX2;
 
         var waiting = Element(loop, "NoThanksWaiting", card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)));
         var waitingPlate = waiting.Attach(new UiImage { Color = WaitingButton.WaitingFill, CornerRadius = NarrowButton.Y / 2f });
