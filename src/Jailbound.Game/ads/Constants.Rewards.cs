@@ -45,12 +45,19 @@ public partial class Constants
         loop.Clock.TimeScale = 1f;
     }
 
-    /// <summary>The ad did not pay out; only the cash reward tells the player why. Normal speed is back.</summary>
+    /// <summary>
+    /// The ad did not pay out. The cash reward tells the player why; a revive ad that could not be shown
+    /// tells the mission, whose lose panel comes back saying so. Normal speed is back.
+    /// </summary>
     public static void RewardedAdFailedShow(string _rewardType, int _reward, bool UserClosedAd)
     {
         var loop = GameLoop.Current;
         loop.Log.Write($"Rewarded ad did not pay out: '{_rewardType}' ({_reward}), closed by the player: {UserClosedAd}");
-        if (_rewardType == RewardIds.Cash)
+        if (_rewardType == RewardIds.Revive && !UserClosedAd)
+        {
+            GameplayManager.instance?.ReviveAdNotShown();
+        }
+        else if (_rewardType == RewardIds.Cash)
         {
             GenericPopup.instance?.ShowPopup(GenericPopup.FailPopup, AdsManager.OopsHeading, UserClosedAd ? CashClosedEarlyText : CashNotAvailableText, false);
         }

@@ -3,7 +3,8 @@ using Jailbound.Engine;
 /// <summary>
 /// Reads the screens of the game as a player looks at them and picks the button to press next: a
 /// popup's OK; Later when asked for a rating; on the restore-vitals offer the free restore, else its no-thanks; on the win panel
-/// continue or no-thanks; on the lose panel revive; at a jail the drop button of the prisoners that
+/// continue or no-thanks; on the lose panel revive, or no-thanks once it has said that the revive ad is
+/// not available; at a jail the drop button of the prisoners that
 /// jail takes; resume on the pause panel; play on the menu. Buttons are found under their panel by
 /// object name or visible label, and only one that a press in its middle would reach is chosen.
 /// A screen that offers nothing free for long enough gets the paid choice a player would take.
@@ -38,6 +39,9 @@ public sealed class MissionScreens
     private readonly GameLoop _loop;
     private int _offerWaitFrames;
 
+    /// <summary>Set once the lose panel came back saying the revive ad is not available; cleared when the panel goes.</summary>
+    private bool _reviveNotAvailable;
+
     public MissionScreens(GameLoop loop)
     {
         _loop = loop;
@@ -52,6 +56,7 @@ public sealed class MissionScreens
             return null;
         }
 
+        NoteWhetherTheReviveAdIsAvailable(GameplayManager.instance);
         return Reachable(ui, PopupOk(ui))
             ?? Reachable(ui, RateUsLater(RateUS_Popup.instance))
             ?? Reachable(ui, MissionPanel(GameplayManager.instance))
@@ -79,7 +84,7 @@ public sealed class MissionScreens
 
         return RestoreOffer(mission)
             ?? (IsUp(mission.winPanel) ? WinPanel(mission) : null)
-            ?? (IsUp(mission.loosePanel) ? Find(mission.loosePanel, "reviving", ReviveButton, ReviveLabel) : null)
+            ?? (IsUp(mission.loosePanel) ? LosePanel(mission) : null)
             ?? (IsUp(mission.dropBtn) ? DropButton(mission) : null)
             ?? (IsUp(mission.pausePanel) ? Find(mission.pausePanel, "resuming", ResumeButton, ResumeLabel) : null);
     }
@@ -116,6 +121,29 @@ public sealed class MissionScreens
 
         _offerWaitFrames = 0;
         return new ScreenPress(restores[0], $"the restore offer leaves no other way on: pressing {restores[0].Label}");
+    }
+
+    /// <summary>Revive, as long as it can be had: a player told that its ad is not available gives the level up.</summary>
+    private ScreenPress? LosePanel(GameplayManager mission) =>
+        _reviveNotAvailable
+            ? Find(mission.loosePanel, "the revive ad is not available: pressing No thanks", NoThanksButton, NoThanksLabel)
+            : Find(mission.loosePanel, "reviving", ReviveButton, ReviveLabel);
+
+    /// <summary>What the popup over the lose panel says is read before it is closed, as a player reads it.</summary>
+    private void NoteWhetherTheReviveAdIsAvailable(GameplayManager? mission)
+    {
+        if (mission is not { IsAlive: true } || !IsUp(mission.loosePanel))
+        {
+            _reviveNotAvailable = false;
+            return;
+        }
+
+        if (GenericPopup.instance?.popups.FirstOrDefault(popup => popup.popupName == GenericPopup.FailPopup) is { } fail
+            && IsUp(fail.panel)
+            && fail.description.Text == GenericPopup.AdNotAvailableText)
+        {
+            _reviveNotAvailable = true;
+        }
     }
 
     private static ScreenPress? WinPanel(GameplayManager mission) =>

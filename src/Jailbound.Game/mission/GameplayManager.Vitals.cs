@@ -35,6 +35,9 @@ public partial class GameplayManager
 
     private Routine? resumingAfterRevive;
 
+    /// <summary>Set when the failure routing reports that the revive ad in flight was never shown.</summary>
+    private bool reviveAdNotShown;
+
     /// <summary>A collision, ram or shot hit the van: one point goes, armour first, unless a hit was just counted.</summary>
     public void Hitted()
     {
@@ -90,11 +93,12 @@ public partial class GameplayManager
     /// A fresh van at the start of the level with full pools, and the road cleared of attackers. When a
     /// rewarded ad is ready it is shown and the van stays held until the ad pays out; otherwise the van is
     /// released at once. The run goes on a second later. An ad that ends without paying never leaves the
-    /// van held with nothing to press (see <see cref="SettleReviveAd"/>).
+    /// van held with nothing to press (see <see cref="SettleReviveAd"/>). Only a revive that goes through,
+    /// paid for or free, counts as one and is reported.
     /// </summary>
     public void PlayerRevived()
     {
-        Loop.System<RunStatistics>().CountRevive();
+        reviveAdNotShown = false;
         RunCore.CreateNewCharacter(Vehicles.CurrentCharacterIndex);
         RunCore.PrepareGame();
         ChaseCamera.start = true;
@@ -115,11 +119,20 @@ public partial class GameplayManager
         resumingAfterRevive = StartRoutine(ResumeAfterRevive());
         loosePanel.SetActive(false);
         started = true;
-        AdsManager.Instance?.LogEvent(REVIVED_EVENT);
         if (isRevive)
         {
             StartRoutine(SettleReviveAd());
         }
+        else
+        {
+            CountRevive();
+        }
+    }
+
+    /// <summary>The revive ad could not be shown at all (the failure routing says so): the lose panel that comes back says it is not available.</summary>
+    public void ReviveAdNotShown()
+    {
+        reviveAdNotShown = true;
     }
 
     /// <summary>Asks for the revive ad only; its reward releases a van that a revive holds.</summary>
@@ -309,18 +322,21 @@ public partial class GameplayManager
     {
         yield return Wait.Until(() => !Loop.IsSuspended);
         yield return Wait.RealSeconds(REVIVE_REWARD_GRACE_SECONDS);
-        if (!isRevive)
+        if (isRevive && PrefKeys.Tutorial.Read() != 0)
         {
+            OfferReviveAgain();
             yield break;
         }
 
-        if (PrefKeys.Tutorial.Read() == 0)
-        {
-            isRevive = false;
-            yield break;
-        }
+        isRevive = false;
+        CountRevive();
+    }
 
-        OfferReviveAgain();
+    /// <summary>A revive that went through: the run's count and the analytics event.</summary>
+    private void CountRevive()
+    {
+        Loop.System<RunStatistics>().CountRevive();
+        AdsManager.Instance?.LogEvent(REVIVED_EVENT);
     }
 
     private void OfferReviveAgain()
@@ -329,7 +345,17 @@ public partial class GameplayManager
         started = false;
         Loop.Clock.TimeScale = 1f;
         loosePanel.SetActive(true);
-        if (GenericPopup.instance is { } popups && !popups.IsShowing(GenericPopup.FailPopup))
+        if (GenericPopup.instance is not { } popups)
+        {
+            return;
+        }
+
+        // An ad that never showed is not available; one left early asks to be watched to the end.
+        if (reviveAdNotShown)
+        {
+            popups.ShowPopup(GenericPopup.FailPopup, GenericPopup.SorryHeading, GenericPopup.AdNotAvailableText, false);
+        }
+        else if (!popups.IsShowing(GenericPopup.FailPopup))
         {
             popups.ShowPopup(GenericPopup.FailPopup, AdsManager.OopsHeading, AdsManager.SkippedRewardedText, false);
         }

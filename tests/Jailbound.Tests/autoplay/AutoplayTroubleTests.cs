@@ -38,6 +38,20 @@ public sealed class AutoplayTroubleTests
     }
 
     [Fact]
+    public void Driver_ACrashWhoseReviveAdCannotBeShown_TakesNoThanksAndStartsTheDayOver()
+    {
+        using var rig = new AutoplayRig(ads: AdSimulationMode.Fail, saved: SecondDayAtTheMediumJail);
+        rig.RunUntil(LevelUnderWay(rig), "the level to start");
+
+        rig.Van!.Death();
+        rig.RunUntil(() => rig.Saved("level") == 0 && LevelUnderWay(rig)(), "the day to start over");
+
+        rig.AssertDecidedInOrder("reviving", "closing the popup", "the revive ad is not available: pressing No thanks", "pressing Play");
+        Assert.Equal(1, rig.DecisionTexts.Count(text => text == "reviving"));
+        Assert.Equal(0, rig.Loop.System<RunStatistics>().Revives);
+    }
+
+    [Fact]
     public void Driver_CratesInItsLane_SteersRoundEachAndArrives()
     {
         using var rig = new AutoplayRig();

@@ -56,6 +56,47 @@ public sealed class ReviveAdClosedEarlyTests
         Assert.Equal(0, rig.Loop.ExceptionCount);
     }
 
+    /// <summary>
+    /// Only a revive that goes through counts and is reported; one whose ad did not pay brings the lose
+    /// panel back, saying why: an ad left early asks to be watched to the end, one that could not be
+    /// shown is not available.
+    /// </summary>
+    [Theory]
+    [InlineData(AdSimulationMode.Fill, AdWatchOutcome.WatchedToEnd, null, null)]
+    [InlineData(AdSimulationMode.Fill, AdWatchOutcome.ClosedEarly, AdsManager.OopsHeading, AdsManager.SkippedRewardedText)]
+    [InlineData(AdSimulationMode.Fail, null, GenericPopup.SorryHeading, GenericPopup.AdNotAvailableText)]
+    public void LosePanelRevive_CountsAndReportsOnlyARevivePaidFor(AdSimulationMode ads, AdWatchOutcome? watched, string? heading, string? text)
+    {
+        using var rig = new MissionRig(ads, ("tutorial", 1), ("day", 1), ("level", 1));
+        rig.PressPlay();
+        rig.TakeHits(6);
+        rig.RunUntil(() => rig.Mission.loosePanel.ActiveInHierarchy, "the lose panel");
+
+        rig.Click("Revive");
+        rig.Step();
+        Assert.Equal(watched is not null, rig.Overlay.IsActive);
+        if (watched is { } outcome)
+        {
+            rig.WatchTheAd(outcome);
+        }
+
+        rig.RunFor(GameplayManager.REVIVE_REWARD_GRACE_SECONDS + GameplayManager.RESUME_AFTER_REVIVE_SECONDS + 0.5);
+        var paid = heading is null;
+        var revivedEvents = AnalyticsService.Of(rig.Loop).Events.Count(e => e == GameplayManager.REVIVED_EVENT);
+        Assert.Equal(paid ? 1 : 0, rig.Loop.System<RunStatistics>().Revives);
+        Assert.Equal(paid ? 1 : 0, revivedEvents);
+        Assert.Equal(!paid, rig.Mission.loosePanel.ActiveInHierarchy);
+        if (paid)
+        {
+            Assert.Equal(GameState.Playing, rig.RunCore.GameState);
+            return;
+        }
+
+        var popup = GenericPopup.instance!.popups.Single(p => p.popupName == GenericPopup.FailPopup);
+        Assert.True(popup.panel.ActiveInHierarchy);
+        Assert.Equal((heading, text), (popup.heading.Text, popup.description.Text));
+    }
+
     [Fact]
     public void TutorialReviveAdClosedEarly_LetsTheVanGo()
     {
