@@ -52,18 +52,21 @@ public class ShopManager : Behaviour
 
     public UiText earning = null!;
 
-    /// <summary>The garage is shown: the stands show the saved choices and the van tab opens.</summary>
+    /// <summary>
+    /// The garage is shown: the balance as it is now (the menu's upgrades spend from it between visits),
+    /// the stands with the saved choices, and the van tab open.
+    /// </summary>
     protected override void OnEnabled()
     {
+        earning.Text = MenuManager.Money(PrefKeys.Earning.Read());
         currentCharc = ShowOnStand(charcters, currentCharc, PrefKeys.CharacterNumber.Read());
         CurrentvehNum = ShowOnStand(vehicles, CurrentvehNum, PrefKeys.VanNumber.Read());
         OnClickVehicle();
     }
 
-    /// <summary>The first time the garage opens in a scene load: the balance and the state of every button.</summary>
+    /// <summary>The first time the garage opens in a scene load: the state of every button.</summary>
     protected override void OnStarted()
     {
-        earning.Text = MenuManager.Money(PrefKeys.Earning.Read());
         PrefKeys.UnlockCharac(0).WriteFlag(true);
         PrefKeys.UnlockVeh(0).WriteFlag(true);
         ShowButtons(characterSelectionBtns, chracPrices, PrefKeys.CharacterNumber, PrefKeys.UnlockCharac);

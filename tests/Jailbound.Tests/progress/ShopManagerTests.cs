@@ -27,6 +27,32 @@ public class ShopManagerTests
     }
 
     [Fact]
+    public void Garage_OpenedAgainAfterAnUpgradeOnTheMenu_ShowsTheBalanceLeftAndRefusesWhatItNoLongerCovers()
+    {
+        using var rig = new MenuRig();
+        rig.Visit(("earning", 300));
+        rig.Click("GarageButton");
+        rig.Step();
+        Assert.Equal("$300", rig.Shop.earning.Text);
+        rig.Click(GarageBuilder.CloseButtonName);
+        rig.Step();
+
+        rig.Click(MenuUpgradesBuilder.HealthButtonName);
+        var left = rig.Saved("earning");
+        Assert.InRange(left, 1, 299);
+        rig.Click("GarageButton");
+        rig.Step();
+        Assert.Equal($"${left}", rig.Shop.earning.Text);
+
+        var dearer = VanModels.LiveryPrices.ToList().FindIndex(price => price > left);
+        Assert.True(dearer > 0, "a van dearer than the balance left");
+        rig.Click(GarageBuilder.VanButtonPrefix + dearer);
+        Assert.Equal((left, 0), (rig.Saved("earning"), rig.Saved($"unlockveh{dearer}")));
+        Assert.Equal(GenericPopup.NotEnoughEarningText, rig.OpenPopup(GenericPopup.FailPopup)?.Text);
+        Assert.Equal($"${left}", rig.Shop.earning.Text);
+    }
+
+    [Fact]
     public void OnClickVehBtn_ExactlyItsPrice_BuysSelectsAndRepaintsTheVanInPlayAndTheCutScene()
     {
         using var rig = new MenuRig();
