@@ -70,7 +70,7 @@ public partial class Constants : Behaviour
     public static int playerXP
     {
         get => PrefKeys.PlayerXP.Read();
-        set => PrefKeys.PlayerXP.Write(PrefKeys.PlayerXP.Read(0) + value);
+        set => PrefKeys.PlayerXP.Write((int)Math.Clamp((long)PrefKeys.PlayerXP.Read(0) + value, int.MinValue, int.MaxValue));
     }
 
     /// <summary>The highest level whose experience threshold has been reached (-1 below the first).</summary>

@@ -12,16 +12,23 @@ public static class PrefKeys
     /// <summary>Far beyond any capacity the upgrades reach, and small enough that armour plus health never overflows.</summary>
     public const int MostCapacity = 1_000_000;
 
+    /// <summary>
+    /// The ceiling of every saved count (days, earnings, upgrade levels, prices): far beyond any that
+    /// play reaches, and low enough that a count read from it plus a day, a level's pay, or a price
+    /// grown by half still fits a 32-bit number. A count at the ceiling stays there.
+    /// </summary>
+    public const int MostCount = 1_000_000_000;
+
     public const string UnlockVanPrefix = "unlockveh";
     public const string UnlockCharacterPrefix = "unlockcharac";
     public const string LevelUnlockPrefix = "Level";
     public const string StarsPrefix = "star";
 
     // Progress through the days: "level" is the level within the day, "day" the days finished.
-    public static readonly IntPref Earning = new("earning", 0) { Floor = 0 };
+    public static readonly IntPref Earning = new("earning", 0) { Floor = 0, Ceiling = MostCount };
     public static readonly IntPref Level = new("level", 0) { RosterSize = () => DayLayouts.ByLevel.Count };
-    public static readonly IntPref Day = new("day", 0) { Floor = 0 };
-    public static readonly IntPref PresentedDay = new("pDay", 0) { Floor = 0 };
+    public static readonly IntPref Day = new("day", 0) { Floor = 0, Ceiling = MostCount };
+    public static readonly IntPref PresentedDay = new("pDay", 0) { Floor = 0, Ceiling = MostCount };
     public static readonly IntPref Tutorial = new("tutorial", 0);
     public static readonly IntPref MidPrisoners = new("midprisoner", 0);
     public static readonly IntPref HighPrisoners = new("highprisoner", 0);
@@ -29,10 +36,10 @@ public static class PrefKeys
     // The van's upgrades.
     public static readonly IntPref HealthAmount = new("h_amount", 3) { Floor = 1, Ceiling = MostCapacity };
     public static readonly IntPref ArmourAmount = new("a_amount", 3) { Floor = 1, Ceiling = MostCapacity };
-    public static readonly IntPref HealthLevel = new("H_level", 1);
-    public static readonly IntPref ArmourLevel = new("A_level", 1);
-    public static readonly FloatPref HealthPrice = new("H_price", 100f) { Floor = 0f };
-    public static readonly FloatPref ArmourPrice = new("A_price", 100f) { Floor = 0f };
+    public static readonly IntPref HealthLevel = new("H_level", 1) { Ceiling = MostCount };
+    public static readonly IntPref ArmourLevel = new("A_level", 1) { Ceiling = MostCount };
+    public static readonly FloatPref HealthPrice = new("H_price", 100f) { Floor = 0f, Ceiling = MostCount };
+    public static readonly FloatPref ArmourPrice = new("A_price", 100f) { Floor = 0f, Ceiling = MostCount };
 
     // Sound switches: the game's own (0 = on) and the sound service's channel switches (1 = on).
     public static readonly IntPref GameSound = new("sound", 0);
@@ -51,11 +58,11 @@ public static class PrefKeys
     public static readonly IntPref Rated = new("isRated", 0);
 
     // Keys that only the general accessors of Constants use.
-    public static readonly IntPref Coins = new("Coins", Constants.defaultCoins) { Floor = 0 };
+    public static readonly IntPref Coins = new("Coins", Constants.defaultCoins) { Floor = 0, Ceiling = MostCount };
     public static readonly IntPref PlayedGameOnce = new("playedGameOnce", 0);
     public static readonly FloatPref Volume = new("Volume", Constants.defaultVolume);
     public static readonly FloatPref Sensitivity = new("Sensitivity", Constants.defualtSensitivity);
-    public static readonly IntPref PlayerXP = new("playerXP", 10);
+    public static readonly IntPref PlayerXP = new("playerXP", 10) { Ceiling = MostCount };
 
     /// <summary>1 once van n is unlocked.</summary>
     public static IntPref UnlockVeh(int vanNumber) => IntPref.Numbered(UnlockVanPrefix, vanNumber);

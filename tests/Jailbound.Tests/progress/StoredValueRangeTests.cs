@@ -26,6 +26,10 @@ public sealed class StoredValueRangeTests
         { "h_amount", -3, 1 },
         { "a_amount", int.MaxValue, PrefKeys.MostCapacity },
         { "pDay", -2, 0 },
+        { "earning", int.MaxValue, PrefKeys.MostCount },
+        { "pDay", int.MaxValue, PrefKeys.MostCount },
+        { "H_level", int.MaxValue, PrefKeys.MostCount },
+        { "A_level", int.MaxValue, PrefKeys.MostCount },
     };
 
     [Theory]
@@ -44,6 +48,30 @@ public sealed class StoredValueRangeTests
         Assert.Equal(1, rig.Saved("level"));
         Assert.Equal(1, rig.Loop.System<RunStatistics>().LevelsWon);
         Assert.True(PrefKeys.Earning.Read() >= GameplayManager.LEVEL_EARNING);
+    }
+
+    /// <summary>Counts stored at the top of the number range count on without wrapping round: a day closed, a level paid, an upgrade bought.</summary>
+    [Fact]
+    public void CountsStoredAtTheTop_CountedOnOnce_StayAtTheirCeiling()
+    {
+        using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1), ("level", 2), ("day", int.MaxValue), ("earning", int.MaxValue), ("H_level", int.MaxValue), ("H_price", 0));
+        Assert.Equal((PrefKeys.MostCount, PrefKeys.MostCount), (PrefKeys.Day.Read(), PrefKeys.Earning.Read()));
+        if (MenuManager.instance!.shopPanel.ActiveInHierarchy)
+        {
+            rig.Click(GarageBuilder.CloseButtonName);
+            rig.Step();
+        }
+
+        rig.Click(MenuUpgradesBuilder.HealthButtonName);
+        Assert.Equal(PrefKeys.MostCount, rig.Saved("H_level"));
+
+        rig.PressPlay();
+        rig.DriveToTheJail();
+        rig.Click("Drop high");
+        rig.RunUntil(() => rig.Mission.winPanel.ActiveInHierarchy, "the day's last win panel");
+
+        Assert.Equal((0, PrefKeys.MostCount, PrefKeys.MostCount), (rig.Saved("level"), rig.Saved("day"), rig.Saved("earning")));
+        Assert.Equal(0, rig.Loop.ExceptionCount);
     }
 
     [Theory]
