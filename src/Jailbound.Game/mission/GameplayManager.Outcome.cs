@@ -137,12 +137,12 @@ public partial class GameplayManager
 
     /// <summary>
     /// The "x2" ad paid out: the level pays once more, and continue takes the place of no-thanks. An ad
-    /// closed early, skipped or never shown pays nothing, and the button stays for another try. Once a
-    /// win panel the doubling pays; it wins no second level.
+    /// closed early, skipped or never shown pays nothing, and the button stays for another try. The
+    /// doubling pays once a win panel, and only while that panel is up; it wins no second level.
     /// </summary>
     public void X2Rewarded()
     {
-        if (doubled)
+        if (doubled || winPanel is not { ActiveInHierarchy: true })
         {
             return;
         }

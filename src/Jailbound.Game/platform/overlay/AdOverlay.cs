@@ -7,7 +7,10 @@ using Jailbound.Engine;
 /// countdown, a progress bar, a skip button for skippable formats and a close button. While it is up
 /// the loop runs suspended (see <see cref="ISuspendingOverlay"/>), so the overlay counts real time only.
 /// A rewarded ad can be closed at any time, but pays only once its countdown has run out; any other ad
-/// can be closed once its countdown has run out and skipped after its skip delay.
+/// can be closed once its countdown has run out and skipped after its skip delay. Keys and the gamepad
+/// work it as they work the game's screens: Esc or B press the close button while it is offered, Enter,
+/// Space or A the skip button while it is offered (or the ringed button once the ring shows), and Tab,
+/// the arrows or the D-pad move the focus ring between the two (the first press only shows it).
 /// Main thread only.
 /// </summary>
 public sealed class AdOverlay : ISuspendingOverlay
@@ -36,6 +39,10 @@ public sealed class AdOverlay : ISuspendingOverlay
     private static readonly RectangleF ProgressBounds = new(190f, 600f, 900f, 8f);
     private static readonly RectangleF HintBounds = new(190f, 630f, 900f, 56f);
 
+    private static readonly Key[] CloseKeys = [Key.Escape, Key.PadB];
+    private static readonly Key[] PressKeys = [Key.Enter, Key.Space, Key.PadA];
+    private static readonly Key[] FocusKeys = [Key.Tab, Key.Up, Key.Down, Key.Left, Key.Right, Key.PadUp, Key.PadDown, Key.PadLeft, Key.PadRight];
+
     private static readonly Rgba Backdrop = Rgba.FromHex("#0E1116");
     private static readonly Rgba MutedText = Rgba.FromHex("#9AA3AF");
     private static readonly Rgba ButtonFill = Rgba.FromHex("#2A2F38");
@@ -56,6 +63,7 @@ public sealed class AdOverlay : ISuspendingOverlay
 
     private readonly GameLoop _loop;
     private readonly List<UiDrawCommand> _drawList = new();
+    private readonly List<OverlayButton> _offered = new(2);
     private Showing? _showing;
     private int _shownCount;
 
@@ -97,6 +105,11 @@ public sealed class AdOverlay : ISuspendingOverlay
         FollowPointer(showing, input);
         if (_showing == showing)
         {
+            FollowKeys(showing, input);
+        }
+
+        if (_showing == showing)
+        {
             RebuildDrawList(showing);
         }
     }
@@ -132,11 +145,16 @@ public sealed class AdOverlay : ISuspendingOverlay
 
         var pressed = showing.PressedOn;
         showing.PressedOn = OverlayButton.None;
-        if (pressed == OverlayButton.None || pressed != ButtonAt(pointer))
+        if (pressed != ButtonAt(pointer))
         {
             return;
         }
 
+        Press(showing, pressed);
+    }
+
+    private void Press(Showing showing, OverlayButton pressed)
+    {
         switch (pressed)
         {
             case OverlayButton.Close:
@@ -150,6 +168,62 @@ public sealed class AdOverlay : ISuspendingOverlay
                 showing.Handlers.Clicked();
                 break;
         }
+    }
+
+    /// <summary>The ad's way-out buttons for a player without a pointer; a pointer press hides the ring again.</summary>
+    private void FollowKeys(Showing showing, InputState input)
+    {
+        var offered = OfferedButtons();
+        if (input.RawPointerPressed || !offered.Contains(showing.Focused))
+        {
+            showing.ShowsFocus &= !input.RawPointerPressed;
+            showing.Focused = offered.Count > 0 ? offered[0] : OverlayButton.None;
+        }
+
+        if (AnyPressed(input, CloseKeys) && CanClose)
+        {
+            Press(showing, OverlayButton.Close);
+        }
+        else if (AnyPressed(input, PressKeys))
+        {
+            Press(showing, showing.ShowsFocus ? showing.Focused : CanSkip ? OverlayButton.Skip : OverlayButton.None);
+        }
+        else if (AnyPressed(input, FocusKeys) && offered.Count > 0)
+        {
+            showing.Focused = showing.ShowsFocus ? offered[(offered.IndexOf(showing.Focused) + 1) % offered.Count] : showing.Focused;
+            showing.ShowsFocus = true;
+        }
+    }
+
+    /// <summary>The way-out buttons on screen now, top first: close, then skip.</summary>
+    private List<OverlayButton> OfferedButtons()
+    {
+        var offered = _offered;
+        offered.Clear();
+        if (CanClose)
+        {
+            offered.Add(OverlayButton.Close);
+        }
+
+        if (CanSkip)
+        {
+            offered.Add(OverlayButton.Skip);
+        }
+
+        return offered;
+    }
+
+    private static bool AnyPressed(InputState input, Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            if (input.WasKeyPressed(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private OverlayButton ButtonAt(PointF pointer)
@@ -204,6 +278,11 @@ public sealed class AdOverlay : ISuspendingOverlay
             Text(HintBounds, AppOpenHint, 24f, MutedText);
         }
 
+        if (showing.ShowsFocus && showing.Focused != OverlayButton.None)
+        {
+            FocusRing(showing.Focused == OverlayButton.Close ? CloseButtonBounds : SkipButtonBounds);
+        }
+
         if (CanClose)
         {
             Button(CloseButtonBounds, showing.WatchedToEnd ? CloseLabel : "Close, no reward", ButtonFill, Rgba.White);
@@ -226,6 +305,13 @@ public sealed class AdOverlay : ISuspendingOverlay
         }
 
         return showing.WatchedToEnd ? string.Empty : $"Ad ends in {seconds} s";
+    }
+
+    /// <summary>The game's own focus ring, drawn behind the ringed button as the screens draw theirs.</summary>
+    private void FocusRing(RectangleF bounds)
+    {
+        bounds.Inflate(UiSystem.FocusRingPixels, UiSystem.FocusRingPixels);
+        Rectangle(bounds, UiSystem.FocusRingColour, ButtonCornerRadius + UiSystem.FocusRingPixels);
     }
 
     private void Button(RectangleF bounds, string label, Rgba fill, Rgba textColour)
@@ -278,5 +364,10 @@ public sealed class AdOverlay : ISuspendingOverlay
         public bool WatchedToEnd { get; set; }
 
         public OverlayButton PressedOn { get; set; }
+
+        /// <summary>The way-out button the keys act on; ringed once a key has shown the ring.</summary>
+        public OverlayButton Focused { get; set; }
+
+        public bool ShowsFocus { get; set; }
     }
 }
