@@ -21,10 +21,10 @@ public static class OilDrum
         var paintLayer = new PartLayer("Paint", paint);
         var kit = new PartKit()
             .Cylinder(paintLayer, Diameter, Height - 0.02f, new Vector3(0f, Height / 2f, 0f), segments: 16)
-            .Cylinder(solid, Diameter * 0.92f, 0.02f, new Vector3(0f, Height - 0.01f, 0f), PropPalette.Steel, segments: 16)
-            .Cylinder(solid, 0.08f, 0.03f, new Vector3(0.15f, Height + 0.01f, 0.05f), PropPalette.Steel, segments: 8)
+            .Cylinder(solid, Diameter * 0.92f, 0.03f, new Vector3(0f, Height - 0.005f, 0f), PropPalette.Steel, segments: 16)
+            .Cylinder(solid, 0.08f, 0.03f, new Vector3(0.15f, Height + 0.025f, 0.05f), PropPalette.Steel, segments: 8)
             .Box(solid, new Vector3(0.26f, 0.22f, 0.04f), new Vector3(0f, Height * 0.5f, Diameter / 2f - 0.005f), PropPalette.HazardYellow)
-            .Box(solid, new Vector3(0.1f, 0.1f, 0.02f), new Vector3(0f, Height * 0.5f, Diameter / 2f + 0.015f), VehiclePalette.Chassis, new Vector3(0f, 0f, 45f));
+            .Box(solid, new Vector3(0.1f, 0.1f, 0.02f), new Vector3(0f, Height * 0.5f, Diameter / 2f + 0.03f), VehiclePalette.Chassis, new Vector3(0f, 0f, 45f));
         foreach (var share in new[] { 0.33f, 0.67f })
         {
             kit.Cylinder(paintLayer, Diameter + 0.03f, 0.04f, new Vector3(0f, Height * share, 0f), segments: 16);

@@ -19,7 +19,7 @@ public static class WoodenCrate
         var half = Size / 2f;
         var edge = half - Frame / 2f + 0.01f;
         var centre = new Vector3(0f, half, 0f);
-        var kit = new PartKit().Box(solid, new Vector3(Size - 0.02f, Size - 0.02f, Size - 0.02f), centre, PropPalette.Wood);
+        var kit = new PartKit().Box(solid, new Vector3(Size - 0.04f, Size - 0.04f, Size - 0.04f), centre, PropPalette.Wood);
         foreach (var (a, b) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
         {
             kit.Box(solid, new Vector3(Size, Frame, Frame), centre + new Vector3(0f, a * edge, b * edge), PropPalette.WoodDark)

@@ -12,6 +12,8 @@ public static class Buildings
 
     private const float RoofSlab = 0.45f;
     private const float WindowBand = 1.25f;
+    private const float PlinthHeight = 0.6f;
+    private const float ShopDoorTop = 2.6f;
     private const float WindowDepth = 0.12f;
     private const float WindowInset = 0.8f;
 
@@ -23,7 +25,7 @@ public static class Buildings
         var t = building.Transform;
         Pieces.Box(t, "Walls", new Vector3(width, height, depth), wall, new Vector3(0f, height / 2f, 0f));
         Pieces.Box(t, "Roof", new Vector3(width + 0.5f, RoofSlab, depth + 0.5f), roof, new Vector3(0f, height + RoofSlab / 2f, 0f));
-        Pieces.Box(t, "Plinth", new Vector3(width + 0.2f, 0.6f, depth + 0.2f), Palette.ConcreteDark, new Vector3(0f, 0.3f, 0f));
+        Pieces.Box(t, "Plinth", new Vector3(width + 0.2f, PlinthHeight, depth + 0.2f), Palette.ConcreteDark, new Vector3(0f, PlinthHeight / 2f, 0f));
         for (var floor = 0; floor < floors; floor++)
         {
             var y = floor * FloorHeight + FloorHeight * 0.55f;
@@ -49,11 +51,11 @@ public static class Buildings
         Pieces.Box(t, "Walls", new Vector3(width, wallHeight, depth), wall, new Vector3(0f, wallHeight / 2f, 0f));
         Pieces.Wedge(t, "RoofFront", new Vector3(width + 0.6f, roofHeight, depth / 2f + 0.3f), roof, new Vector3(0f, wallHeight + roofHeight / 2f, depth / 4f + 0.15f), 180f);
         Pieces.Wedge(t, "RoofBack", new Vector3(width + 0.6f, roofHeight, depth / 2f + 0.3f), roof, new Vector3(0f, wallHeight + roofHeight / 2f, -depth / 4f - 0.15f));
-        Pieces.Box(t, "Door", new Vector3(1.1f, 2.1f, 0.12f), Palette.Door, new Vector3(0f, 1.05f, depth / 2f + 0.04f));
+        Pieces.Box(t, "Door", new Vector3(1.1f, 2.1f, 0.12f), Palette.Door, new Vector3(0f, 1.05f, depth / 2f + 0.06f));
         foreach (var side in new[] { -1f, 1f })
         {
             Pieces.Box(t, "Window", new Vector3(1.3f, 1.1f, 0.1f), Palette.Glass, new Vector3(side * width * 0.28f, 1.9f, depth / 2f + 0.04f));
-            Pieces.Box(t, "Sill", new Vector3(1.5f, 0.12f, 0.2f), Palette.Trim, new Vector3(side * width * 0.28f, 1.3f, depth / 2f + 0.08f));
+            Pieces.Box(t, "Sill", new Vector3(1.5f, 0.12f, 0.2f), Palette.Trim, new Vector3(side * width * 0.28f, 1.3f, depth / 2f + 0.11f));
         }
 
         Pieces.Box(t, "Chimney", new Vector3(0.7f, 1.6f, 0.7f), Palette.WallBrick, new Vector3(width * 0.3f, wallHeight + roofHeight * 0.8f, -depth * 0.12f));
@@ -67,14 +69,24 @@ public static class Buildings
         var t = shed.Transform;
         Pieces.Box(t, "Walls", new Vector3(width, height, depth), Palette.Warehouse, new Vector3(0f, height / 2f, 0f));
         Pieces.Box(t, "Roof", new Vector3(width + 0.6f, 0.5f, depth + 0.6f), Palette.WarehouseRoof, new Vector3(0f, height + 0.25f, 0f));
-        Pieces.Box(t, "RollerDoor", new Vector3(width * 0.36f, height * 0.62f, 0.14f), Palette.Steel, new Vector3(-width * 0.18f, height * 0.31f, depth / 2f + 0.05f));
-        Pieces.Box(t, "Door", new Vector3(1.1f, 2.2f, 0.12f), Palette.PoliceBlue, new Vector3(width * 0.28f, 1.1f, depth / 2f + 0.05f));
-        Pieces.Box(t, "HighWindows", new Vector3(width * 0.86f, 0.8f, 0.1f), Palette.Glass, new Vector3(0f, height - 1.2f, depth / 2f + 0.05f));
+        var doors = new[] { (Centre: -width * 0.18f, Width: width * 0.36f), (Centre: width * 0.28f, Width: 1.1f) };
+        Pieces.Box(t, "RollerDoor", new Vector3(doors[0].Width, height * 0.62f, 0.14f), Palette.Steel, new Vector3(doors[0].Centre, height * 0.31f, depth / 2f + 0.05f));
+        Pieces.Box(t, "Door", new Vector3(doors[1].Width, 2.2f, 0.12f), Palette.PoliceBlue, new Vector3(doors[1].Centre, 1.1f, depth / 2f + 0.05f));
+
+        // Ribs stand every few metres but never across a door, and stop under the roof; the high
+        // windows run between the middles of the second rib from each end, so their ends hide in ribs.
         var ribs = (int)(width / 3f);
+        var ribWidth = 0.2f;
+        Pieces.Box(t, "HighWindows", new Vector3(width * (ribs - 2) / ribs, 0.8f, 0.1f), Palette.Glass, new Vector3(0f, height - 1.2f, depth / 2f + 0.05f));
         for (var i = 0; i <= ribs; i++)
         {
             var x = -width / 2f + width * i / ribs;
-            Pieces.Box(t, "Rib", new Vector3(0.2f, height, 0.2f), Palette.WarehouseRoof, new Vector3(x, height / 2f, depth / 2f + 0.08f));
+            if (doors.Any(d => MathF.Abs(x - d.Centre) < (d.Width + ribWidth) / 2f + Pieces.DepthStep))
+            {
+                continue;
+            }
+
+            Pieces.Box(t, "Rib", new Vector3(ribWidth, height - Pieces.DepthStep, ribWidth), Palette.WarehouseRoof, new Vector3(x, (height - Pieces.DepthStep) / 2f, depth / 2f + 0.08f));
         }
 
         return shed;
@@ -99,7 +111,10 @@ public static class Buildings
     {
         var front = depth / 2f;
         Pieces.Box(building, "ShopWindow", new Vector3(width * 0.55f, 1.6f, WindowDepth), Palette.Glass, new Vector3(-width * 0.12f, y - 0.2f, front + 0.02f));
-        Pieces.Box(building, "Door", new Vector3(1.2f, 2.3f, WindowDepth), Palette.Door, new Vector3(width * 0.32f, 1.15f + 0.3f, front + 0.02f));
+        // The door stands on the plinth, keeps clear of the corner and stands proud of the wall, so no
+        // face of it lines up with the plinth's (or a neighbour's).
+        var doorX = MathF.Min(width * 0.32f, width / 2f - 1.2f);
+        Pieces.Box(building, "Door", new Vector3(1.2f, ShopDoorTop - PlinthHeight, WindowDepth), Palette.Door, new Vector3(doorX, (ShopDoorTop + PlinthHeight) / 2f, front + 0.06f));
         Pieces.Box(building, "Awning", new Vector3(width * 0.8f, 0.15f, 1.3f), Palette.Trim, new Vector3(0f, FloorHeight - 0.2f, front + 0.65f));
         Pieces.Box(building, "Windows", new Vector3(WindowDepth, WindowBand, depth - WindowInset * 2f), Palette.Glass, new Vector3(width / 2f + 0.02f, y, 0f));
         Pieces.Box(building, "Windows", new Vector3(WindowDepth, WindowBand, depth - WindowInset * 2f), Palette.Glass, new Vector3(-width / 2f - 0.02f, y, 0f));

@@ -21,7 +21,7 @@ public static class DropStairs
         {
             var height = Rise * (i + 1);
             Pieces.Box(t, "Tread", new Vector3(Going, height, Width), Palette.Steel, new Vector3(-Going * (Treads - i - 0.5f), height / 2f, 0f));
-            Pieces.Box(t, "Nosing", new Vector3(0.06f, 0.04f, Width), Palette.Amber, new Vector3(-Going * (Treads - i - 1f) - 0.03f, height + 0.01f, 0f));
+            Pieces.Box(t, "Nosing", new Vector3(0.06f, 0.04f, Width - 2f * Pieces.DepthStep), Palette.Amber, new Vector3(-Going * (Treads - i - 1f) - 0.03f + Pieces.DepthStep, height + 0.01f, 0f));
         }
 
         foreach (var side in new[] { -1f, 1f })

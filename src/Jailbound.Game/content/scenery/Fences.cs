@@ -36,12 +36,14 @@ public static class Fences
         var (fence, length) = Run(parent, "SteelFence", from, to);
         var t = fence.Transform;
         Pieces.Obstacle(fence, new Vector3(0f, height / 2f, length / 2f), new Vector3(0.3f, height, length));
+        // Under razor wire the posts stop below the coil's rings, so no ring is flush with a post.
+        var postHeight = height + (razorWire ? 0.04f : 0.3f);
         foreach (var z in Spaced(length, SteelPostSpacing))
         {
-            Pieces.Box(t, "Post", new Vector3(0.16f, height + 0.3f, 0.16f), Palette.Steel, new Vector3(0f, (height + 0.3f) / 2f, z));
+            Pieces.Box(t, "Post", new Vector3(0.16f, postHeight, 0.16f), Palette.Steel, new Vector3(0f, postHeight / 2f, z));
         }
 
-        Pieces.Box(t, "Mesh", new Vector3(0.04f, height, length), MeshPanel, new Vector3(0f, height / 2f, length / 2f));
+        Pieces.Box(t, "Mesh", new Vector3(0.04f, height - Pieces.DepthStep, length - 2f * Pieces.DepthStep), MeshPanel, new Vector3(0f, (height - Pieces.DepthStep) / 2f, length / 2f));
         Pieces.Box(t, "TopRail", new Vector3(0.1f, 0.1f, length), Palette.Steel, new Vector3(0f, height, length / 2f));
         if (razorWire)
         {

@@ -15,6 +15,7 @@ public static class Gates
     private const float SwingSeconds = 2.2f;
     private const float SwingDegrees = 100f;
     private const float BarSpacing = 0.45f;
+    private const float StileWidth = 0.2f;
 
     /// <summary>
     /// A sliding gate closing an opening of <paramref name="width"/> centred on the position; it slides
@@ -60,9 +61,9 @@ public static class Gates
             Pieces.Box(gate, "Rail", new Vector3(width, 0.2f, 0.18f), Palette.SteelDark, centre + new Vector3(0f, y, 0f));
         }
 
-        foreach (var x in new[] { -width / 2f + 0.1f, width / 2f - 0.1f })
+        foreach (var x in new[] { -width / 2f + StileWidth / 2f, width / 2f - StileWidth / 2f })
         {
-            Pieces.Box(gate, "Stile", new Vector3(0.2f, height, 0.2f), Palette.SteelDark, centre + new Vector3(x, height / 2f, 0f));
+            Pieces.Box(gate, "Stile", new Vector3(StileWidth, height, StileWidth), Palette.SteelDark, centre + new Vector3(x, height / 2f, 0f));
         }
 
         var bars = (int)(width / BarSpacing);
@@ -71,11 +72,13 @@ public static class Gates
             Pieces.Box(gate, "Bar", new Vector3(0.07f, height - 0.2f, 0.07f), Palette.Steel, centre + new Vector3(-width / 2f + width * i / bars, height / 2f, 0f));
         }
 
+        // The band runs between the stiles' middles, so its ends stand inside them rather than flush with them.
         const int chevrons = 6;
+        var band = width - StileWidth;
         for (var i = 0; i < chevrons; i++)
         {
             var colour = i % 2 == 0 ? stripe : Palette.Hazard;
-            Pieces.Box(gate, "Stripe", new Vector3(width / chevrons, 0.5f, 0.22f), colour, centre + new Vector3(-width / 2f + width * (i + 0.5f) / chevrons, height * 0.3f, 0f));
+            Pieces.Box(gate, "Stripe", new Vector3(band / chevrons, 0.5f, StileWidth + 2f * Pieces.DepthStep), colour, centre + new Vector3(-band / 2f + band * (i + 0.5f) / chevrons, height * 0.3f, 0f));
         }
     }
 

@@ -45,7 +45,7 @@ public static class JailBuildings
         Pieces.Box(t, "Walls", new Vector3(width, height, depth), Palette.ConcreteLight, new Vector3(0f, height / 2f, 0f));
         Pieces.Box(t, "Roof", new Vector3(width + 0.5f, 0.4f, depth + 0.5f), Palette.ConcreteDark, new Vector3(0f, height + 0.2f, 0f));
         Pieces.Box(t, "Door", new Vector3(2.6f, 2.6f, 0.16f), Palette.Steel, new Vector3(0f, 1.3f, front + 0.06f));
-        Pieces.Box(t, "DoorSplit", new Vector3(0.06f, 2.6f, 0.2f), Palette.SteelDark, new Vector3(0f, 1.3f, front + 0.08f));
+        Pieces.Box(t, "DoorSplit", new Vector3(0.06f, 2.6f - 2f * Pieces.DepthStep, 0.16f), Palette.SteelDark, new Vector3(0f, 1.3f, front + 0.1f));
         Pieces.Box(t, "Hood", new Vector3(4.4f, 0.3f, 1.8f), Palette.ConcreteDark, new Vector3(0f, 3.1f, front + 0.9f));
         Pieces.Glow(Pieces.Box(t, "SignBand", new Vector3(width * 0.6f, 0.6f, 0.12f), band, new Vector3(0f, height - 1.1f, front + 0.06f)));
         Buildings.WindowStrips(t, width, depth, Buildings.FloorHeight * 1.55f);

@@ -11,6 +11,13 @@ public static class Pieces
     /// <summary>Segments round the small round things of the world (trunks, poles, heads); enough to read as round.</summary>
     public const int RoundSegments = 8;
 
+    /// <summary>
+    /// The smallest step between two parallel faces that the depth buffer tells apart wherever a camera
+    /// sees them: a mark on the road, a stripe on a gate or one slab against another stands off by at
+    /// least this, or the two flicker in stripes as the camera moves.
+    /// </summary>
+    public const float DepthStep = 0.02f;
+
     /// <summary>One cone mesh, 1 across and 1 tall, shared by every cone and scaled to size.</summary>
     private static readonly Lazy<MeshData> UnitCone = new(() => ConeMesh.Build(Vector3.One, RoundSegments));
 

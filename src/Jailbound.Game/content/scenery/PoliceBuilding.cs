@@ -41,10 +41,10 @@ public static class PoliceBuilding
 
         Pieces.Glow(Pieces.Box(t, "BlueLamp", new Vector3(0.6f, 0.6f, 0.6f), Palette.PoliceLamp, new Vector3(0f, 4.2f, front + 2.6f)));
         Pieces.Box(t, "Sign", new Vector3(width * 0.5f, 1.1f, 0.16f), Palette.PoliceBlue, new Vector3(0f, height - 0.9f, front + 0.1f));
-        Pieces.Glow(Pieces.Box(t, "SignStripe", new Vector3(width * 0.46f, 0.22f, 0.18f), Palette.PoliceWhite, new Vector3(0f, height - 0.9f, front + 0.12f)));
+        Pieces.Glow(Pieces.Box(t, "SignStripe", new Vector3(width * 0.46f, 0.22f, 0.18f), Palette.PoliceWhite, new Vector3(0f, height - 0.9f, front + 0.1f + Pieces.DepthStep + 0.01f)));
         SirenLights.Build(t, new Vector3(0f, 3.9f, front + 3f), 0f, hooks, flares);
 
-        Pieces.Cylinder(t, "Aerial", new Vector3(0.15f, AerialHeight, 0.15f), Palette.Steel, new Vector3(width * 0.35f, height + AerialHeight / 2f, -depth * 0.2f), segments: 4);
+        Pieces.Cylinder(t, "Aerial", new Vector3(0.15f, AerialHeight, 0.15f), Palette.Steel, new Vector3(width * 0.35f, height + 0.25f + AerialHeight / 2f, -depth * 0.2f), segments: 4);
         Pieces.Box(t, "Dish", new Vector3(1.2f, 1.2f, 0.2f), Palette.Trim, new Vector3(width * 0.35f, height + AerialHeight * 0.7f, -depth * 0.2f + 0.3f));
         Pieces.Box(t, "PlantRoom", new Vector3(width * 0.3f, 1.8f, depth * 0.35f), Palette.ConcreteLight, new Vector3(-width * 0.2f, height + 0.9f + 0.5f, -depth * 0.1f));
         foreach (var side in new[] { -1f, 1f })
@@ -61,7 +61,7 @@ public static class PoliceBuilding
         var pole = Pieces.Group(parent, "Flagpole", position);
         Pieces.Cylinder(pole.Transform, "Pole", new Vector3(0.16f, 9f, 0.16f), Palette.Trim, new Vector3(0f, 4.5f, 0f), segments: 6);
         Pieces.Box(pole.Transform, "Flag", new Vector3(0.05f, 1.3f, 2.2f), Palette.PoliceBlue, new Vector3(0f, 8.2f, 1.15f));
-        Pieces.Box(pole.Transform, "FlagStripe", new Vector3(0.06f, 0.3f, 2.2f), Palette.PoliceWhite, new Vector3(0f, 8.2f, 1.15f));
+        Pieces.Box(pole.Transform, "FlagStripe", new Vector3(0.05f + 2f * Pieces.DepthStep, 0.3f, 2.2f - 2f * Pieces.DepthStep), Palette.PoliceWhite, new Vector3(0f, 8.2f, 1.15f));
         return pole;
     }
 }

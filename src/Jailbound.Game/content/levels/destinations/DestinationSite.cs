@@ -73,8 +73,10 @@ public sealed class DestinationSite
         var laneEnd = _gateDepth - ForecourtLaneStop;
         RoadPieces.Lane(forecourt, new Vector3(RoadPieces.LaneWidth / 2f, 0f, ApronLength), new Vector3(RoadPieces.LaneWidth / 2f, 0f, laneEnd));
         RoadPieces.Lane(forecourt, new Vector3(-RoadPieces.LaneWidth / 2f, 0f, laneEnd), new Vector3(-RoadPieces.LaneWidth / 2f, 0f, ApronLength));
-        Pieces.Box(Space, "Forecourt", new Vector3(forecourtHalfWidth * 2f, 0.2f, depth + 1f), Palette.ConcreteLight, new Vector3(0f, -0.1f, ApronLength + depth / 2f - 0.5f));
-        Pieces.Box(Space, "Kerb", new Vector3(forecourtHalfWidth * 2f + 0.6f, RoadPieces.KerbHeight, 0.4f), Palette.Kerb, new Vector3(0f, RoadPieces.KerbHeight / 2f, _gateDepth - 0.2f));
+        // The forecourt reaches in under the approach road's end, a step below it so that the two never
+        // share a plane, and its kerb stands a step proud of the gate line, clear of the wall's face.
+        Pieces.Box(Space, "Forecourt", new Vector3(forecourtHalfWidth * 2f, 0.2f, depth + 1f), Palette.ConcreteLight, new Vector3(0f, -0.1f - Pieces.DepthStep, ApronLength + depth / 2f - 0.5f));
+        Pieces.Box(Space, "Kerb", new Vector3(forecourtHalfWidth * 2f + 0.6f, RoadPieces.KerbHeight, 0.4f), Palette.Kerb, new Vector3(0f, RoadPieces.KerbHeight / 2f, _gateDepth - 0.2f - Pieces.DepthStep));
 
         var bay = ParkingSpot;
         foreach (var side in new[] { -1f, 1f })

@@ -124,7 +124,7 @@ public static class JailSite
 
         var court = new Vector3(0f, 0f, front + length * 0.72f);
         Pieces.Box(space, "Court", new Vector3(20f, 0.08f, 14f), Palette.PoliceBlue, court + new Vector3(0f, 0.02f, 0f));
-        Pieces.Box(space, "CourtLine", new Vector3(0.2f, 0.1f, 14f), Palette.LaneWhite, court + new Vector3(0f, 0.03f, 0f));
+        Pieces.Box(space, "CourtLine", new Vector3(0.2f, 0.1f, 14f - 2f * Pieces.DepthStep), Palette.LaneWhite, court + new Vector3(0f, 0.03f, 0f));
         foreach (var side in new[] { -1f, 1f })
         {
             Fences.Steel(space, court + new Vector3(-11f, 0f, side * 8f), court + new Vector3(11f, 0f, side * 8f), 3f, razorWire: false);

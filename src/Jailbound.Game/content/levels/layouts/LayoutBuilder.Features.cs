@@ -137,7 +137,7 @@ public sealed partial class LayoutBuilder
         _clearance.TryClaim(new Footprint(spot.Position, new Vector2(2.5f, 7f), spot.HeadingRadians), -RoadPieces.CountryEdge);
         if (_plan.StretchAt(DistanceOf(spot.Position)).Look == RoadLook.Country)
         {
-            Pieces.Box(_scenery, "LayBy", new Vector3(4.2f, 0.1f, 13f), Palette.Gravel, spot.Position + Vector3.UnitY * -0.02f, spot.HeadingDegrees);
+            Pieces.Box(_scenery, "LayBy", new Vector3(4.2f, 0.1f, 13f), Palette.Gravel, spot.Position + Vector3.UnitY * -0.04f, spot.HeadingDegrees);
         }
     }
 

@@ -9,7 +9,8 @@ using Jailbound.Engine;
 public static class Headquarters
 {
     private const float ForecourtWidth = 6f;
-    private const float StationWidth = 34f;
+    // Its ends stand a little back from the kerbs of the side streets beside it.
+    private const float StationWidth = 33.4f;
     private const float StationDepth = 16f;
 
     public static SceneObject Build(GameLoop loop, SceneryHooks hooks)
@@ -21,8 +22,10 @@ public static class Headquarters
         var t = root.Transform;
 
         var front = RoadPieces.TownEdge + ForecourtWidth;
-        Pieces.Box(t, "Forecourt", new Vector3(ForecourtWidth + 0.2f, RoadPieces.KerbHeight - RoadPieces.GroundHeight, StationWidth + 6f), Palette.ConcreteLight,
-            new Vector3(RoadPieces.TownEdge + ForecourtWidth / 2f, (RoadPieces.KerbHeight + RoadPieces.GroundHeight) / 2f, 0f));
+        // A step above the pavement it overlaps, so that the two never share a plane.
+        var forecourtTop = RoadPieces.KerbHeight + Pieces.DepthStep;
+        Pieces.Box(t, "Forecourt", new Vector3(ForecourtWidth + 0.2f, forecourtTop - RoadPieces.GroundHeight, StationWidth + 6f), Palette.ConcreteLight,
+            new Vector3(RoadPieces.TownEdge + ForecourtWidth / 2f, (forecourtTop + RoadPieces.GroundHeight) / 2f, 0f));
         PoliceBuilding.Build(t, new Vector3(front + StationDepth / 2f, 0f, 0f), -90f, StationWidth, StationDepth, 3, hooks, flares: true);
         foreach (var z in new[] { -9f, 9f })
         {
