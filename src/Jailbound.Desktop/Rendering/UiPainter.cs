@@ -43,7 +43,7 @@ internal sealed class UiPainter : IDisposable
                     PaintRectangle(bounds, command.CornerRadius * scale.Y, color);
                     break;
                 case UiDrawKind.Text:
-                    PaintText(bounds, command.Text, command.FontSize * scale.Y, command.Align, color);
+                    PaintText(bounds, command.Text, command.FontSize * scale.Y, command.Align, color, command.Typeface);
                     break;
                 case UiDrawKind.Sprite when command.FullBounds is { } full:
                     PaintPartOfSprite(command.SpriteName, bounds, ToView(full, area, scale), color, area);
@@ -112,14 +112,14 @@ internal sealed class UiPainter : IDisposable
     }
 
     /// <summary>A text of several lines (split at line breaks) is laid out as a block, each line aligned on its own.</summary>
-    private void PaintText(Rectangle bounds, string? text, float sizePixels, TextAlign align, Color color)
+    private void PaintText(Rectangle bounds, string? text, float sizePixels, TextAlign align, Color color, UiTypeface typeface)
     {
         if (string.IsNullOrEmpty(text) || sizePixels < 1f)
         {
             return;
         }
 
-        var font = _fonts.For(sizePixels);
+        var font = _fonts.For(sizePixels, typeface);
         var spacing = _fonts.Spacing(sizePixels);
         var block = Raylib.MeasureTextEx(font, text, sizePixels, spacing);
         var lines = LinesOf(text);

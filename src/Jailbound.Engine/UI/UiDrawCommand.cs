@@ -19,4 +19,5 @@ public readonly record struct UiDrawCommand(
     TextAlign Align = TextAlign.Center,
     float CornerRadius = 0f,
     string? SpriteName = null,
-    RectangleF? FullBounds = null);
+    RectangleF? FullBounds = null,
+    UiTypeface Typeface = UiTypeface.Body);

@@ -14,11 +14,13 @@ public sealed class UiText : UiWidget
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    public UiTypeface Typeface { get; set; } = UiTypeface.Body;
+
     internal override void AppendDrawCommands(List<UiDrawCommand> commands, UiPlacement placement)
     {
         if (Text.Length > 0)
         {
-            commands.Add(new UiDrawCommand(UiDrawKind.Text, placement.Rect, Color, Text, FontSize * placement.UniformScale, Align));
+            commands.Add(new UiDrawCommand(UiDrawKind.Text, placement.Rect, Color, Text, FontSize * placement.UniformScale, Align, Typeface: Typeface));
         }
     }
 }

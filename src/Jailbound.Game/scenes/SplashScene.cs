@@ -20,6 +20,7 @@ public static class SplashScene
             manager.timeToLoadNextScene = SplashSeconds;
             SplashScreenBuilder.Build(loop, manager);
         });
-        SceneFade.Build(loop);
+
+        // No dip to black here: the window opens on the splash, and its logo shows from the first frame.
     }
 }

@@ -27,8 +27,16 @@ internal static class HudKit
     public static UiLayout At(Vector2 anchor, Vector2 size, Vector2 offset) =>
         UiLayout.Fixed(anchor, size, offset, anchor);
 
+    /// <summary>A text; at heading size and above (titles, headings, big numbers) it is set in the display face.</summary>
     public static UiText Text(GameLoop loop, string name, SceneObject parent, UiLayout layout, string text, float fontSize, Rgba colour, TextAlign align = TextAlign.Center) =>
-        Element(loop, name, parent, layout).Attach(new UiText { Text = text, FontSize = fontSize, Color = colour, Align = align });
+        Element(loop, name, parent, layout).Attach(new UiText
+        {
+            Text = text,
+            FontSize = fontSize,
+            Color = colour,
+            Align = align,
+            Typeface = fontSize >= HudTheme.HeadingFontSize ? UiTypeface.Display : UiTypeface.Body,
+        });
 
     public static UiImage Image(GameLoop loop, string name, SceneObject parent, UiLayout layout, Rgba colour, float cornerRadius = 0f, string? sprite = null) =>
         Element(loop, name, parent, layout).Attach(new UiImage { Color = colour, CornerRadius = cornerRadius, SpriteName = sprite });

@@ -60,7 +60,7 @@ public sealed class SplashLoadingBar : Behaviour
     {
         var percent = (int)MathF.Round(fill.FillAmount * 100f);
         status.Text = _leaving || manager is not { IsAlive: true, AgeConsent.ActiveSelf: true }
-            ? LoadingText + "  " + percent.ToString(CultureInfo.InvariantCulture) + "%"
+            ? LoadingText + " " + percent.ToString(CultureInfo.InvariantCulture) + "%"
             : WaitingText;
     }
 }
