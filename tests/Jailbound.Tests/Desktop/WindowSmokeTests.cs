@@ -62,9 +62,11 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(exitCode == ExitCodes.Success, $"the game exited with {exitCode}:\n{output}");
         var picture = Picture.Load(screenshot);
-        var panel = picture.MeanColour(0.35f, 0.4f, 0.65f, 0.45f);
+        var title = picture.MeanColour(0.35f, 0.12f, 0.65f, 0.22f);
+        Assert.True(Luminance(title) > 0.2f, $"the logo's lettering should stand over the card, was {title}");
+        var panel = picture.MeanColour(0.23f, 0.45f, 0.27f, 0.75f);
         Assert.True(panel.Z > panel.X + 0.05f && Luminance(panel) < 0.25f, $"the age question's dark blue card should fill the middle, was {panel}");
-        var confirm = picture.MeanColour(0.43f, 0.66f, 0.57f, 0.72f);
+        var confirm = picture.MeanColour(0.45f, 0.73f, 0.55f, 0.78f);
         Assert.True(confirm.Y > confirm.X + 0.3f && confirm.Y > confirm.Z + 0.2f, $"the green Confirm button should sit below the slider, was {confirm}");
 
         var log = File.ReadAllText(Path.Combine(data, GameLauncher.LogFileName));
