@@ -25,14 +25,16 @@ public sealed record CommandLineOptions
     /// <summary>A scene name or build index; the splash scene when not given.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>The window's size for this run; when not given, the size the window was left at.</summary>
     public int? Width { get; init; }
 
     public int? Height { get; init; }
 
+    /// <summary>Full screen (borderless) for this run, whatever the settings say.</summary>
     public bool Fullscreen { get; init; }
 
-    /// <summary>How the window smooths edges; the default when not given.</summary>
-    public RenderQuality Quality { get; init; } = RenderQuality.Default;
+    /// <summary>How the window smooths edges; when not given, as the player's settings say.</summary>
+    public RenderQuality? Quality { get; init; }
 
     public bool Autoplay { get; init; }
 

@@ -123,17 +123,20 @@ public sealed class GameLauncher
     /// </summary>
     private int RunGame(CommandLineOptions options, InputScript? script, string dataFolder)
     {
+        // The settings come first: the window opens as they say.
+        var log = OpenLog(options, dataFolder);
+        var settings = OpenSettings(options, dataFolder, log);
         PreparedRun run;
         WindowOpening? window = null;
         if (options.Headless || options.Scene is not null)
         {
-            run = PrepareRun(options, script, dataFolder);
+            run = PrepareRun(options, script, dataFolder, log, settings);
         }
         else
         {
             // A thread of its own: the thread pool's first use would cost the window a few milliseconds.
-            var preparing = Task.Factory.StartNew(() => PrepareRun(options, script, dataFolder), TaskCreationOptions.LongRunning);
-            window = WindowOpening.Open(WindowOptionsFor(options, dataFolder));
+            var preparing = Task.Factory.StartNew(() => PrepareRun(options, script, dataFolder, log, settings), TaskCreationOptions.LongRunning);
+            window = WindowOpening.Open(WindowOptionsFor(options, dataFolder, settings));
             if (RecordsStartupProfile)
             {
                 RecordStartupProfile(dataFolder);
@@ -145,6 +148,7 @@ public sealed class GameLauncher
         var loop = run.Loop;
         var (exitCode, stopped) = RunHost(loop, options, run.Scene, dataFolder, window);
         loop.Shutdown();
+        settings.Save();
         if (exitCode == ExitCodes.Success && (loop.ExceptionCount > 0 || run.ScriptInput is { Failed: true }))
         {
             exitCode = ExitCodes.RunFailed;
@@ -161,8 +165,38 @@ public sealed class GameLauncher
         return WriteSummary(options, RunSummary.Of(loop)) ? exitCode : ExitCodes.RunFailed;
     }
 
+    /// <summary>
+    /// The player's settings from the data folder, with what the command line says instead for this run
+    /// only: the edge smoothing, full screen and the window's size.
+    /// </summary>
+    private static GameSettings OpenSettings(CommandLineOptions options, string dataFolder, DebugLog log)
+    {
+        var settings = SettingsFile.Open(dataFolder, log);
+        if (options.Quality is { } quality)
+        {
+            settings.Override(SettingList.EdgeSmoothing, (int)Enum.Parse<EdgeSmoothing>(quality.Name, ignoreCase: true));
+        }
+
+        if (options.Fullscreen)
+        {
+            settings.Override(SettingList.WindowMode, (int)WindowMode.Borderless);
+        }
+
+        if (options.Width is { } width)
+        {
+            settings.Override(SettingList.WindowWidth, width);
+        }
+
+        if (options.Height is { } height)
+        {
+            settings.Override(SettingList.WindowHeight, height);
+        }
+
+        return settings;
+    }
+
     /// <summary>The loop over the data folder with its scenes, its input and the scene to start in.</summary>
-    private PreparedRun PrepareRun(CommandLineOptions options, InputScript? script, string dataFolder)
+    private PreparedRun PrepareRun(CommandLineOptions options, InputScript? script, string dataFolder, DebugLog log, GameSettings settings)
     {
         if (!options.Headless)
         {
@@ -170,8 +204,8 @@ public sealed class GameLauncher
             UiFonts.StartFindingTheFont();
         }
 
-        var log = OpenLog(options, dataFolder);
         var loop = new GameLoop(FilePreferencesStore.InFolder(dataFolder, log), options.Seed, log);
+        GameSettings.Use(loop, settings);
         AdPlatform.UseMode(loop, options.Ads);
         AnalyticsService.UseDataFolder(loop, dataFolder);
         _registerScenes(loop);
@@ -283,7 +317,7 @@ public sealed class GameLauncher
                 return (RunHeadless(loop, options), false);
             }
 
-            var windowOptions = WindowOptionsFor(options, dataFolder) with { FirstScene = scene };
+            var windowOptions = WindowOptionsFor(options, dataFolder, GameSettings.Of(loop)) with { FirstScene = scene };
             return (WindowHost.Run(loop, windowOptions, window ?? WindowOpening.Open(windowOptions)), false);
         }
         catch (Exception failure)
@@ -310,21 +344,27 @@ public sealed class GameLauncher
         return ExitCodes.Success;
     }
 
-    private static WindowOptions WindowOptionsFor(CommandLineOptions options, string dataFolder)
+    /// <summary>The window as the settings say (the command line's options among them); a size or place never set leaves the defaults.</summary>
+    private static WindowOptions WindowOptionsFor(CommandLineOptions options, string dataFolder, GameSettings settings)
     {
         var defaults = new WindowOptions();
+        var (x, y) = (settings[SettingList.WindowX], settings[SettingList.WindowY]);
         return defaults with
         {
-            Width = options.Width ?? defaults.Width,
-            Height = options.Height ?? defaults.Height,
-            Fullscreen = options.Fullscreen,
-            Quality = options.Quality,
+            Width = Remembered(settings[SettingList.WindowWidth], WindowHost.MinWindowWidth) ?? defaults.Width,
+            Height = Remembered(settings[SettingList.WindowHeight], WindowHost.MinWindowHeight) ?? defaults.Height,
+            Position = settings.IsOverridden(SettingList.WindowWidth) || (x, y) == (SettingList.NotRemembered, SettingList.NotRemembered) ? null : (x, y),
+            Mode = settings.WindowMode,
+            VSync = settings[SettingList.VSync] != 0,
+            Quality = WindowSettingsFollower.RenderQualityOf(settings.EdgeSmoothing),
             ScreenshotPath = options.ScreenshotPath,
             Frames = options.Frames,
             FixedDeltaSeconds = options.FixedDeltaSeconds,
             DataFolder = dataFolder,
         };
     }
+
+    private static int? Remembered(int pixels, int smallest) => pixels == SettingList.NotRemembered ? null : Math.Max(pixels, smallest);
 
     private void PointAtLogIfQuiet(DebugLog log, string dataFolder, bool alreadySaid)
     {

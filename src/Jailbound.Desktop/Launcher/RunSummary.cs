@@ -10,7 +10,8 @@ namespace Jailbound.Desktop;
 /// which also counts the frames a shown ad held the game in. The frame times leave those frames out;
 /// <see cref="FramePhasesMs"/> has each phase of the frame (the loop's, then the host's), in frame order.
 /// <see cref="Days"/> has one entry per saved day the run played, with that day's markers of the day
-/// rules and its levels' lengths.
+/// rules and its levels' lengths. <see cref="Settings"/> are the settings the run played with, the
+/// command line's among them, each by its name in the settings file.
 /// </summary>
 public sealed record RunSummary(
     long Frames,
@@ -37,7 +38,8 @@ public sealed record RunSummary(
     double FrameTimeP99Ms,
     double FrameTimeMeanMs,
     IReadOnlyDictionary<string, PhaseTime> FramePhasesMs,
-    bool LastSaveSucceeded)
+    bool LastSaveSucceeded,
+    IReadOnlyDictionary<string, object> Settings)
 {
     private const int SecondsDecimals = 6;
     private const int MillisecondsDecimals = 3;
@@ -74,7 +76,8 @@ public sealed record RunSummary(
             Math.Round(frameTimes.P99Milliseconds, MillisecondsDecimals),
             Math.Round(frameTimes.MeanMilliseconds, MillisecondsDecimals),
             Phases(loop.Timings),
-            loop.Preferences.SaveFailure is null);
+            loop.Preferences.SaveFailure is null,
+            GameSettings.Of(loop).Report());
     }
 
     /// <summary>Each phase's time by its name as the JSON spells names ("frameTicks"), in frame order.</summary>

@@ -77,6 +77,8 @@ internal sealed class ScenePass : IDisposable
 
     public bool IsOn => _quality.UsesScenePass;
 
+    public RenderQuality Quality => _quality;
+
     /// <summary>Starts drawing the 3D view into the texture: the area to draw it in, and the texture's size as the window's.</summary>
     public (ViewArea Area, int Width, int Height) Begin(ViewArea view)
     {

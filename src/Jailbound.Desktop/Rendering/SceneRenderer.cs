@@ -18,7 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldPainter _world;
     private readonly UiPainter _ui;
     private readonly List<UiDrawCommand> _uiCommands = new();
-    private readonly ScenePass _scenePass;
+    private ScenePass _scenePass;
 
     public SceneRenderer(GameLoop loop, GameView view, RenderQuality? quality = null)
     {
@@ -30,6 +30,22 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     public int LastDrawCalls => _world.DrawCalls;
+
+    /// <summary>How the 3D view's edges are smoothed; a new quality takes effect from the next frame (4× multisampling only in a window opened with it).</summary>
+    public RenderQuality Quality
+    {
+        get => _scenePass.Quality;
+        set
+        {
+            if (value == _scenePass.Quality)
+            {
+                return;
+            }
+
+            _scenePass.Dispose();
+            _scenePass = new ScenePass(value);
+        }
+    }
 
     /// <summary>See <see cref="WorldPainter.Capture"/>; the UI draw list of each captured frame is kept too.</summary>
     public DrawCapture? Capture

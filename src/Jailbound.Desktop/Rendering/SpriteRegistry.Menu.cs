@@ -27,6 +27,7 @@ internal sealed partial class SpriteRegistry
         _sprites[SpriteNames.Tick] = Tick;
         _sprites[SpriteNames.Video] = Video;
         _sprites[SpriteNames.Gear] = Gear;
+        _sprites[SpriteNames.Sliders] = Sliders;
         _sprites[SpriteNames.SoundOn] = (r, c) => Speaker(r, c, on: true);
         _sprites[SpriteNames.SoundOff] = (r, c) => Speaker(r, c, on: false);
         _sprites[SpriteNames.Power] = Power;
@@ -93,6 +94,19 @@ internal sealed partial class SpriteRegistry
         }
 
         Raylib.DrawRing(centre, radius * 0.3f, radius * 0.75f, 0f, 360f, RoundSegments, c);
+    }
+
+    /// <summary>Three tracks, each with its knob at another place: the settings panel.</summary>
+    private static void Sliders(Rectangle r, Color c)
+    {
+        var size = MathF.Min(r.Width, r.Height);
+        float[] knobs = [0.3f, 0.68f, 0.45f];
+        for (var i = 0; i < knobs.Length; i++)
+        {
+            var y = 0.22f + i * 0.28f;
+            Raylib.DrawLineEx(At(r, 0.08f, y), At(r, 0.92f, y), size * 0.08f, c);
+            Raylib.DrawCircleV(At(r, knobs[i], y), size * 0.12f, c);
+        }
     }
 
     private static void Speaker(Rectangle r, Color c, bool on)

@@ -7,14 +7,16 @@ namespace Jailbound.Desktop;
 
 /// <summary>
 /// Runs the game loop in a native window: opens it, installs the mouse and keyboard (unless a script
-/// or the built-in driver already feeds the loop), draws every frame through the scene renderer,
-/// handles F3 (the timings overlay), F11 (full screen), F12 (a screenshot into the data folder) and the
-/// close button, and shuts
+/// or the built-in driver already feeds the loop), draws every frame through the scene renderer, keeps
+/// the window as the player's settings say (mode, vsync, edge smoothing, frame cap; its size and place
+/// are kept for the next start), handles F3 (the timings overlay), F11 (full screen), F12 (a screenshot
+/// into the data folder) and the close button, and shuts
 /// the loop down cleanly (the preferences are saved) however the run ends. Everything runs on the
 /// calling thread, which owns the GL context for the whole run.
 /// </summary>
 public static class WindowHost
 {
+    /// <summary>The pace of the first frame, before the frame cap has had a frame to measure.</summary>
     public const int TargetFramesPerSecond = 60;
     public const int MinWindowWidth = 320;
     public const int MinWindowHeight = 180;
@@ -53,7 +55,9 @@ public static class WindowHost
             }
 
             var screenshots = new ScreenshotTally();
-            RunFrames(loop, options, view, renderer, presenter, audio, screenshots);
+            var follower = new WindowSettingsFollower(GameSettings.Of(loop), options);
+            RunFrames(loop, options, view, renderer, presenter, audio, screenshots, follower);
+            follower.RememberWindow();
             var frames = loop.Timings.Frames;
             var waits = loop.Timings.PhaseTimes(FramePhase.Wait);
             loop.Log.Write($"window: {frames.Count} frames, frame time median {frames.MedianMilliseconds:F1} ms, p99 {frames.P99Milliseconds:F1} ms (waiting for the next frame {waits.MedianMilliseconds:F1} ms median), {renderer.LastDrawCalls} mesh draws in the last frame");
@@ -73,7 +77,10 @@ public static class WindowHost
     {
         // raylib reports every texture and buffer it makes; only its warnings and errors are worth a line.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(options.Quality.MsaaSamples >= 4 ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        var flags = ConfigFlags.ResizableWindow;
+        flags |= options.Quality.MsaaSamples >= 4 ? ConfigFlags.Msaa4xHint : 0;
+        flags |= options.VSync ? ConfigFlags.VSyncHint : 0;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -83,10 +90,12 @@ public static class WindowHost
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen)
+        if (options.Position is { } position)
         {
-            Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowPosition(position.X, position.Y);
         }
+
+        WindowModes.Enter(options.Mode);
     }
 
     /// <summary>
@@ -94,7 +103,7 @@ public static class WindowHost
     /// display included, as a player feels it; the host's own work, showing the picture and the wait
     /// are phases of their own beside the loop's.
     /// </summary>
-    private static void RunFrames(GameLoop loop, WindowOptions options, GameView view, SceneRenderer renderer, FramePresenter presenter, RaylibAudioOutput? audio, ScreenshotTally screenshots)
+    private static void RunFrames(GameLoop loop, WindowOptions options, GameView view, SceneRenderer renderer, FramePresenter presenter, RaylibAudioOutput? audio, ScreenshotTally screenshots, WindowSettingsFollower follower)
     {
         var timings = loop.Timings;
         var frameClock = Stopwatch.StartNew();
@@ -109,7 +118,8 @@ public static class WindowHost
         {
             var frameStart = frameClock.Elapsed.TotalSeconds;
             timings.BeginFrame();
-            var screenshotKey = HandleHostKeys(overlay);
+            var screenshotKey = HandleHostKeys(overlay, follower);
+            follower.Follow(renderer);
             view.Refresh();
             saveNotice.Update(loop.Preferences.SaveFailure, loop.Clock.RealSeconds);
             hostNotices.Clear();
@@ -149,12 +159,19 @@ public static class WindowHost
             {
                 // A frame done with time to spare shows its picture now rather than after the next
                 // frame's game work: only a frame running late needs that overlap, and it costs a frame's delay.
-                if (SecondsLeftInFrame(frameClock, frameStart) > 0)
+                if (follower.FrameSeconds is not { } frameSeconds)
                 {
                     presenter.ShowPending();
                 }
+                else
+                {
+                    if (SecondsLeftInFrame(frameClock, frameStart, frameSeconds) > 0)
+                    {
+                        presenter.ShowPending();
+                    }
 
-                WaitForNextFrame(frameClock, frameStart);
+                    WaitForNextFrame(frameClock, frameStart, frameSeconds);
+                }
             }
 
             timings.EndPhase(FramePhase.Wait);
@@ -183,7 +200,7 @@ public static class WindowHost
     }
 
     /// <summary>F3 shows or hides the timings; F11 toggles full screen now; F12 asks for a screenshot once this frame is drawn.</summary>
-    private static bool HandleHostKeys(TimingsOverlay overlay)
+    private static bool HandleHostKeys(TimingsOverlay overlay, WindowSettingsFollower follower)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
         {
@@ -192,7 +209,7 @@ public static class WindowHost
 
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            follower.ToggleFullScreen();
         }
 
         return Raylib.IsKeyPressed(KeyboardKey.F12);
@@ -259,13 +276,13 @@ public static class WindowHost
         loop.Log.Detail($"window: {destroyed} objects taken down; heap compacted from {before / 1048576} MB to {after / 1048576} MB committed in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }
 
-    private static double SecondsLeftInFrame(Stopwatch frameClock, double frameStart) =>
-        1.0 / TargetFramesPerSecond - (frameClock.Elapsed.TotalSeconds - frameStart);
+    private static double SecondsLeftInFrame(Stopwatch frameClock, double frameStart, double frameSeconds) =>
+        frameSeconds - (frameClock.Elapsed.TotalSeconds - frameStart);
 
-    /// <summary>Holds the pace at the target frame rate (with a fixed step, frames run as fast as they can).</summary>
-    private static void WaitForNextFrame(Stopwatch frameClock, double frameStart)
+    /// <summary>Holds the pace at the frame cap (with a fixed step, or with no cap, frames run as fast as they can).</summary>
+    private static void WaitForNextFrame(Stopwatch frameClock, double frameStart, double frameSeconds)
     {
-        var remaining = SecondsLeftInFrame(frameClock, frameStart);
+        var remaining = SecondsLeftInFrame(frameClock, frameStart, frameSeconds);
         if (remaining > 0)
         {
             Raylib.WaitTime(remaining);

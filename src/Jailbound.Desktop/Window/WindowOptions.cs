@@ -2,7 +2,7 @@ using Jailbound.Engine;
 
 namespace Jailbound.Desktop;
 
-/// <summary>How the window host runs: size, full screen, a screenshot of the last frame, a frame limit and a fixed step.</summary>
+/// <summary>How the window host runs: size, place, window mode, vsync, a screenshot of the last frame, a frame limit and a fixed step.</summary>
 public sealed record WindowOptions
 {
     public const string DefaultTitle = "Jailbound";
@@ -12,7 +12,14 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = (int)UiReference.Height;
 
-    public bool Fullscreen { get; init; }
+    /// <summary>Window, full screen or borderless full screen.</summary>
+    public WindowMode Mode { get; init; } = WindowMode.Window;
+
+    /// <summary>Where the window's top left goes on the desktop; none lets the system place it.</summary>
+    public (int X, int Y)? Position { get; init; }
+
+    /// <summary>Whether frames wait for the display's refresh.</summary>
+    public bool VSync { get; init; }
 
     public string Title { get; init; } = DefaultTitle;
 

@@ -18,6 +18,7 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _muted;
+    private AudioMix _mix;
 
     /// <summary>The main clip, used by the next <see cref="Play"/>.</summary>
     public AudioClip? Clip { get; set; }
@@ -35,7 +36,18 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Loudness of the source, 0 to 1.</summary>
+    /// <summary>Which of the player's levels the source sounds at: effects unless it plays music.</summary>
+    public AudioMix Mix
+    {
+        get => _mix;
+        set
+        {
+            _mix = value;
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>Loudness of the source, 0 to 1, before the player's level of its mix.</summary>
     public float Volume
     {
         get => _volume;
@@ -174,7 +186,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    private float EffectiveVolume => _muted ? 0f : _volume;
+    private float EffectiveVolume => _muted ? 0f : _volume * (IsAlive ? Audio.LevelOf(_mix) : 1f);
 
     private bool CanStart(AudioClip? clip)
     {
@@ -193,7 +205,7 @@ public sealed class AudioSource : Component
         return true;
     }
 
-    private void ApplyVolume()
+    internal void ApplyVolume()
     {
         foreach (var voice in Voices())
         {

@@ -13,6 +13,24 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioSource> _advancing = new();
     private readonly Dictionary<AudioClip, int> _loadedClips = new();
     private IAudioOutput? _output;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
+
+    /// <summary>The player's music level, 0 to 1, over every source of the music mix; a change reaches what sounds now.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => SetLevel(ref _musicVolume, value);
+    }
+
+    /// <summary>The player's effects level, 0 to 1, over every other source.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => SetLevel(ref _effectsVolume, value);
+    }
+
+    internal float LevelOf(AudioMix mix) => mix == AudioMix.Music ? _musicVolume : _effectsVolume;
 
     /// <summary>
     /// The device the host plays through, set before the first scene is built; clips that were already
@@ -41,6 +59,15 @@ public sealed class AudioSystem : EngineSystem
         }
 
         _advancing.Clear();
+    }
+
+    private void SetLevel(ref float level, float value)
+    {
+        level = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        foreach (var source in _sources)
+        {
+            source.ApplyVolume();
+        }
     }
 
     internal void Register(AudioSource source) => _sources.Add(source);

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Jailbound.Engine;
 
 /// <summary>
-/// The input of the current frame as the game reads it. Holding A/D or the arrow keys, the gamepad's
-/// D-pad left or right, or its left stick pushed past <see cref="StickDeadZone"/>, counts as holding the
+/// The input of the current frame as the game reads it. Holding a steering key (A/D, the arrow keys and
+/// the gamepad's D-pad left or right unless the player bound others, see <see cref="Bindings"/>), or the
+/// left stick pushed past <see cref="StickDeadZone"/>, counts as holding the
 /// pointer on the left or right half of the view, so keyboard, gamepad and pointer steer the same way;
 /// UI widgets read the raw pointer only, so steering keys never press buttons.
 /// </summary>
@@ -69,6 +70,9 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The keys the player bound to steering, pausing and pressing.</summary>
+    public InputBindings Bindings { get; } = new();
+
     /// <summary>Whether the window has the player's focus this frame.</summary>
     public bool HasFocus => _current.Focused;
 
@@ -87,8 +91,8 @@ public sealed class InputState
     {
         get
         {
-            var left = IsKeyHeld(Key.A) || IsKeyHeld(Key.Left) || IsKeyHeld(Key.PadLeft) || _current.StickX <= -StickDeadZone;
-            var right = IsKeyHeld(Key.D) || IsKeyHeld(Key.Right) || IsKeyHeld(Key.PadRight) || _current.StickX >= StickDeadZone;
+            var left = Bindings.IsHeld(this, InputAction.SteerLeft) || _current.StickX <= -StickDeadZone;
+            var right = Bindings.IsHeld(this, InputAction.SteerRight) || _current.StickX >= StickDeadZone;
             return left == right ? 0 : left ? -1 : 1;
         }
     }

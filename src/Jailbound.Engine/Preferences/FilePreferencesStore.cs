@@ -29,16 +29,19 @@ public sealed class FilePreferencesStore : TablePreferencesStore
     private const string KeptAsideTimeFormat = "yyyyMMdd'T'HHmmss'Z'";
 
     private readonly DebugLog _log;
+    private readonly string _kind;
     private readonly IPreferencesFiles _files;
     private string? _unreadFile;
     private string? _saveFailure;
     private bool _saveFailureReported;
 
     /// <param name="files">The disk underneath; the real one when not given.</param>
-    public FilePreferencesStore(string filePath, DebugLog log, IPreferencesFiles? files = null)
+    /// <param name="kind">What the file holds, as the log names it ("Preferences", "Settings").</param>
+    public FilePreferencesStore(string filePath, DebugLog log, IPreferencesFiles? files = null, string kind = "Preferences")
     {
         FilePath = Path.GetFullPath(filePath);
         _log = log;
+        _kind = kind;
         _files = files ?? PreferencesDisk.Instance;
         Load();
     }
@@ -150,7 +153,7 @@ public sealed class FilePreferencesStore : TablePreferencesStore
     {
         if (_files.Exists(path) && _files.Probe(path, out _) != StoredFileKind.Regular)
         {
-            _log.Warn($"Preferences: '{path}' is not a file; {KeepAside(path)}.");
+            _log.Warn($"{_kind}: '{path}' is not a file; {KeepAside(path)}.");
         }
     }
 
@@ -233,7 +236,7 @@ public sealed class FilePreferencesStore : TablePreferencesStore
         }
 
         report.Add(Table.Count == 0 ? "starting from defaults" : $"going on with {Entries(Table.Count)}");
-        _log.Warn("Preferences: " + string.Join("; ", report) + ".");
+        _log.Warn($"{_kind}: " + string.Join("; ", report) + ".");
 
         // Write the recovered state now, so that the file on disk is whole again.
         Table.MarkChanged();
@@ -308,7 +311,7 @@ public sealed class FilePreferencesStore : TablePreferencesStore
         if (!_saveFailureReported)
         {
             _saveFailureReported = true;
-            _log.Warn("Preferences " + problem);
+            _log.Warn($"{_kind} {problem}");
         }
     }
 
@@ -316,7 +319,7 @@ public sealed class FilePreferencesStore : TablePreferencesStore
     {
         if (_saveFailure is not null)
         {
-            _log.Write($"Preferences saved to '{FilePath}' again.");
+            _log.Write($"{_kind} saved to '{FilePath}' again.");
         }
 
         _saveFailure = null;
@@ -327,7 +330,7 @@ public sealed class FilePreferencesStore : TablePreferencesStore
     {
         if (_saveFailure is not null)
         {
-            _log.Write($"Preferences: '{FilePath}' could be read at last; going on with what it holds.");
+            _log.Write($"{_kind}: '{FilePath}' could be read at last; going on with what it holds.");
             _saveFailure = null;
             _saveFailureReported = false;
         }

@@ -29,6 +29,12 @@ public sealed class UiLayout : Component
     /// <summary>Added to the anchored span: the element's size when both anchors meet.</summary>
     public Vector2 Size { get; set; }
 
+    /// <summary>
+    /// A resting scale of the element, its offset and everything in it, under whatever the transform's
+    /// scale adds (a pulse): a corner's cluster grows away from its corner and keeps its spacing. 1 by default.
+    /// </summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>A layout of a fixed size whose pivot sits at the anchor point (plus an offset).</summary>
     public static UiLayout Fixed(Vector2 anchor, Vector2 size, Vector2? offset = null, Vector2? pivot = null) => new()
     {
@@ -56,10 +62,11 @@ public sealed class UiLayout : Component
         var anchoredWidth = (AnchorMax.X - AnchorMin.X) * area.Width;
         var anchoredHeight = (AnchorMax.Y - AnchorMin.Y) * area.Height;
 
+        ownScale *= Scale;
         var width = (anchoredWidth + Size.X * parent.Scale.X) * ownScale.X;
         var height = (anchoredHeight + Size.Y * parent.Scale.Y) * ownScale.Y;
-        var pivotX = anchoredLeft + Pivot.X * anchoredWidth + (Offset.X + displacement.X) * parent.Scale.X;
-        var pivotY = anchoredTop + Pivot.Y * anchoredHeight + (Offset.Y + displacement.Y) * parent.Scale.Y;
+        var pivotX = anchoredLeft + Pivot.X * anchoredWidth + (Offset.X * Scale + displacement.X) * parent.Scale.X;
+        var pivotY = anchoredTop + Pivot.Y * anchoredHeight + (Offset.Y * Scale + displacement.Y) * parent.Scale.Y;
 
         var rect = new RectangleF(pivotX - Pivot.X * width, pivotY - Pivot.Y * height, width, height);
         return new UiPlacement(rect, parent.Scale * ownScale);

@@ -93,8 +93,11 @@ public sealed class UiSlider : UiWidget
 
     internal bool CanFocus => CanDrag && Focusable;
 
-    /// <summary>How far one key press moves the value: one for whole numbers, else a twentieth of the range.</summary>
-    public float KeyStep => _wholeNumbers ? 1f : (_max - _min) / KeyStepsAcrossRange;
+    /// <summary>How far one key press moves the value when the slider names no step of its own (<see cref="KeyStepSize"/>).</summary>
+    public float? KeyStepSize { get; set; }
+
+    /// <summary>How far one key press moves the value: the slider's own step, else one for whole numbers and a twentieth of the range otherwise.</summary>
+    public float KeyStep => KeyStepSize ?? (_wholeNumbers ? 1f : (_max - _min) / KeyStepsAcrossRange);
 
     /// <summary>Moves the value by whole key steps, up (positive) or down.</summary>
     internal void StepBy(int steps) => Value = _value + steps * KeyStep;

@@ -11,7 +11,7 @@ namespace Jailbound.Engine;
 /// presses (an ad banner) does not take the focus from the screen below.
 /// Tab moves to the next of them in drawing order; the arrow keys and the D-pad move to the nearest
 /// one that way, except that left and right move a focused slider's value instead (held, they repeat);
-/// Enter, Space or the gamepad's A press the focused button. The focus is drawn as a
+/// the confirm keys (Enter, Space and the gamepad's A unless the player bound others) press the focused button. The focus is drawn as a
 /// bright ring behind the button while keys lead; the first key only shows the ring, so nothing is
 /// pressed that the player has not seen, and a pointer press hides it again.
 /// </summary>
@@ -21,7 +21,6 @@ public sealed partial class UiSystem
     public static readonly Rgba FocusRingColour = new(1f, 0.86f, 0.25f);
 
     private static readonly Key[] NextKeys = [Key.Tab];
-    private static readonly Key[] PressKeys = [Key.Enter, Key.Space, Key.PadA];
     private static readonly (Key Key, Vector2 Way)[] MoveKeys =
     [
         (Key.Up, -Vector2.UnitY), (Key.PadUp, -Vector2.UnitY),
@@ -41,8 +40,17 @@ public sealed partial class UiSystem
     /// <summary>The button or slider keys act on; none when the screen on top has nothing to focus.</summary>
     public UiWidget? FocusedWidget { get; private set; }
 
+    /// <summary>Moves the focus to a widget a screen has just brought up for the player's next step (the ring shows only if keys lead).</summary>
+    public void FocusOn(UiWidget widget) => FocusedWidget = widget;
+
     /// <summary>The focused widget when it is a button (which the press keys click).</summary>
     public UiButton? FocusedButton => FocusedWidget as UiButton;
+
+    /// <summary>
+    /// Set while a screen reads the raw keys itself (the controls page waiting for the key to bind):
+    /// the focus then neither moves nor presses anything.
+    /// </summary>
+    public bool KeysTaken { get; set; }
 
     /// <summary>Whether the focus ring shows: keys lead since the last pointer press.</summary>
     public bool ShowsFocus { get; private set; }
@@ -89,7 +97,7 @@ public sealed partial class UiSystem
             FocusedWidget = null;
         }
 
-        if (candidates.Count == 0)
+        if (candidates.Count == 0 || KeysTaken)
         {
             return;
         }
@@ -97,7 +105,7 @@ public sealed partial class UiSystem
         var input = Loop.Input;
         var moved = MovePressed(input);
         var next = AnyPressed(input, NextKeys);
-        var press = AnyPressed(input, PressKeys);
+        var press = input.Bindings.WasPressed(input, InputAction.Confirm);
         var sliderSteps = SliderKeySteps(input);
         if (moved.Key == Key.None && !next && !press && sliderSteps == 0)
         {

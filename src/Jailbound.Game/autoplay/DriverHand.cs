@@ -6,8 +6,8 @@ using Jailbound.Engine;
 /// The driver's finger and keys: what it reports to the game each frame. A press on a button is the
 /// gesture a player makes: lift the finger if it is down, put it on the middle of the button in one
 /// frame, lift it in the next, then leave the screen a moment to answer. Steering holds the finger on
-/// the left or the right half of the view; where the HUD would take the finger there, the A or D key
-/// steers instead, as it does for a player at a keyboard. Points are in reference coordinates until
+/// the left or the right half of the view; where the HUD would take the finger there, the key bound to
+/// steer that way (A or D unless the player bound others) steers instead, as it does for a player at a keyboard. Points are in reference coordinates until
 /// they are reported, in view pixels.
 /// </summary>
 public sealed class DriverHand
@@ -22,10 +22,9 @@ public sealed class DriverHand
 
     private static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
 
-    // The keys held to steer, made once: the driver reports one of them every frame it steers by key.
-    private static readonly IReadOnlySet<Key> SteerLeftKeys = new HashSet<Key> { Key.A };
-
-    private static readonly IReadOnlySet<Key> SteerRightKeys = new HashSet<Key> { Key.D };
+    // The keys held to steer, made again only when the binding changes: the driver reports one of them every frame it steers by key.
+    private IReadOnlySet<Key> _steerLeftKeys = NoKeys;
+    private IReadOnlySet<Key> _steerRightKeys = NoKeys;
 
     private readonly GameLoop _loop;
     private readonly Queue<Touch> _gesture = new();
@@ -80,7 +79,9 @@ public sealed class DriverHand
             return Report(new Touch(true, point, NoKeys));
         }
 
-        return Report(new Touch(false, _last.Point, side == SteerSide.Left ? SteerLeftKeys : SteerRightKeys));
+        return Report(new Touch(false, _last.Point, side == SteerSide.Left
+            ? BoundKey(ref _steerLeftKeys, InputAction.SteerLeft)
+            : BoundKey(ref _steerRightKeys, InputAction.SteerRight)));
     }
 
     /// <summary>Lets go of everything.</summary>
@@ -100,6 +101,17 @@ public sealed class DriverHand
         }
 
         return _reported;
+    }
+
+    private IReadOnlySet<Key> BoundKey(ref IReadOnlySet<Key> kept, InputAction action)
+    {
+        var key = _loop.Input.Bindings.KeyFor(action, InputDevice.Keyboard);
+        if (!kept.Contains(key))
+        {
+            kept = new HashSet<Key> { key };
+        }
+
+        return kept;
     }
 
     private readonly record struct Touch(bool Down, Vector2 Point, IReadOnlySet<Key> Keys)

@@ -91,7 +91,7 @@ public partial class GameplayManager
     /// <summary>A player who switches away mid-run comes back to the pause panel, not to a wreck.</summary>
     private void PauseWhenTheWindowIsLeft()
     {
-        if (Loop.Input.FocusLost && started && gameplay.ActiveInHierarchy && !pausePanel.ActiveInHierarchy &&
+        if (Loop.Input.FocusLost && GameSettings.Of(Loop).PausesOnFocusLoss && started && gameplay.ActiveInHierarchy && !pausePanel.ActiveInHierarchy &&
             RunCore.GameState == GameState.Playing)
         {
             OnClickPause();

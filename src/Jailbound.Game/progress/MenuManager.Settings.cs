@@ -48,6 +48,7 @@ public partial class MenuManager
     {
         PlaySound();
         Loop.Preferences.Save();
+        GameSettings.Of(Loop).Save();
         Loop.RequestQuit();
     }
 

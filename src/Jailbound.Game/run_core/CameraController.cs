@@ -70,7 +70,7 @@ public class CameraController : Behaviour
         var next = position + (wanted - position) * Math.Clamp(smoothing * Loop.Clock.FrameDeltaSeconds, 0f, 1f);
         if (isShaking)
         {
-            next += Loop.Random.InsideUnitSphere() * shakeAmount;
+            next += Loop.Random.InsideUnitSphere() * (shakeAmount * GameSettings.Of(Loop).EffectFactor);
         }
 
         Transform.Position = next;
@@ -121,7 +121,7 @@ public class CameraController : Behaviour
         currentShakeDuration = ShakeSeconds;
         while (currentShakeDuration > 0f)
         {
-            Transform.Position = originalPos + Loop.Random.InsideUnitSphere() * shakeAmount;
+            Transform.Position = originalPos + Loop.Random.InsideUnitSphere() * (shakeAmount * GameSettings.Of(Loop).EffectFactor);
             yield return Wait.NextFrame;
             currentShakeDuration -= Loop.Clock.FrameDeltaSeconds;
         }

@@ -62,7 +62,8 @@ public class CameraShake : Behaviour
         }
 
         // Stronger at first, fading out; a flat jitter across the view reads as a knock, not a zoom.
-        var strength = shakeAmount * (shakeLeftSeconds / shakeSeconds);
+        // The player's shake setting softens or stills it.
+        var strength = shakeAmount * GameSettings.Of(Loop).EffectFactor * (shakeLeftSeconds / shakeSeconds);
         var jitter = _jitter!.InsideUnitSphere();
         _camera.ShakeOffset = new Vector3(jitter.X, jitter.Y, 0f) * strength;
     }

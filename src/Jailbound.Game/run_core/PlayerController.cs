@@ -205,7 +205,8 @@ public partial class PlayerController : CarController
         var viewport = Camera.Main?.ScreenToViewport(Loop.Input.PointerPosition) ?? Loop.Input.PointerViewport;
         vpMousePosition = new Vector3(viewport, 0f);
         turnDirection = vpMousePosition.X <= LEFT_HALF_LIMIT ? -1 : 1;
-        carRb!.AngularVelocity = Transform.Up * (turnSpeed * turnDirection);
+        // The player's steering setting scales the tuned rate.
+        carRb!.AngularVelocity = Transform.Up * (turnSpeed * GameSettings.Of(Loop).SteeringFactor * turnDirection);
 
         var model = carModel!.Transform;
         model.Rotate(Vector3.UnitZ, -(tilt * turnDirection) / TILT_STEP_DIVISOR, RotationSpace.Own);

@@ -34,7 +34,7 @@ public static class PersistentServices
             unlock = Record(GameSounds.UnlockChime),
             explode = Record(GameSounds.Explosion),
             gunshot = Record(GameSounds.Gunshot),
-            bgmSource = Channel(loop, service, "Music", MusicVolume),
+            bgmSource = Channel(loop, service, "Music", MusicVolume, AudioMix.Music),
             sfxSource = Channel(loop, service, "Effects", EffectsVolume),
             specialSfxSource = Channel(loop, service, "SpecialEffects", SpecialEffectsVolume),
         };
@@ -43,6 +43,6 @@ public static class PersistentServices
 
     private static Sound Record(string soundName) => new(GameSounds.Get(soundName));
 
-    private static AudioSource Channel(GameLoop loop, SceneObject service, string name, float volume) =>
-        new SceneObject(loop, name, service.Transform).Attach(new AudioSource { Volume = volume });
+    private static AudioSource Channel(GameLoop loop, SceneObject service, string name, float volume, AudioMix mix = AudioMix.Effects) =>
+        new SceneObject(loop, name, service.Transform).Attach(new AudioSource { Volume = volume, Mix = mix });
 }

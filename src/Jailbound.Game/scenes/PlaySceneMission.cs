@@ -38,6 +38,7 @@ public static class PlaySceneMission
         menu.dynamicPaths = day.Levels.Select(level => LevelPaths(loop, day.PathParent, level, tutorialScreen)).ToArray();
         menu.spawningEnemies = EnemyTemplates.SingleChasers();
         MainMenuBuilder.Build(loop, mission, menu, mission.menuCamera);
+        SettingsScreensBuilder.Build(loop, mission.mainMenu, mission.gameplay);
         return mission;
     }
 

@@ -1,7 +1,8 @@
 using Jailbound.Engine;
 
 /// <summary>
-/// The back key in the play scene (Esc, or the gamepad's B or Start): on an open panel it presses that
+/// The back key in the play scene (Esc or the gamepad's Start, and the keys bound to pause / back, P and
+/// the gamepad's B unless the player bound others): on an open panel it presses that
 /// panel's way back or out (the popups first, as they sit on top); with no panel open it presses the
 /// screen's own button for that, pause in play and exit on the menu. One sits on the HUD and one on
 /// the menu; each listens only while its screen is up.
@@ -10,9 +11,6 @@ public sealed class BackKey : Behaviour
 {
     public const Key BackKeyCode = Key.Escape;
 
-    /// <summary>Every key that goes back: the keyboard's and the gamepad's.</summary>
-    public static readonly Key[] BackKeys = [BackKeyCode, Key.PadB, Key.PadStart];
-
     private readonly List<(SceneObject Panel, UiButton[] WaysOut)> _panels = new();
 
     /// <summary>The button pressed when no panel is open; it only clicks while its screen shows it.</summary>
@@ -20,6 +18,9 @@ public sealed class BackKey : Behaviour
 
     /// <summary>Registers a panel, topmost first, with its ways out in the order they are tried.</summary>
     public void AddPanel(SceneObject panel, params UiButton[] waysOut) => _panels.Add((panel, waysOut));
+
+    /// <summary>Registers a panel that opens over every panel registered so far (the settings, opened from the pause panel).</summary>
+    public void AddPanelOnTop(SceneObject panel, params UiButton[] waysOut) => _panels.Insert(0, (panel, waysOut));
 
     protected override void OnFrameTick()
     {
@@ -47,19 +48,9 @@ public sealed class BackKey : Behaviour
         whenNothingOpen?.Click();
     }
 
-    // A plain loop: asked every frame, and a delegate made for the question would be garbage each time.
-    private bool AnyBackKeyPressed()
-    {
-        foreach (var key in BackKeys)
-        {
-            if (Loop.Input.WasKeyPressed(key))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    /// <summary>A screen that reads the keys itself (the controls page waiting for a key) keeps them from going back.</summary>
+    private bool AnyBackKeyPressed() =>
+        !Loop.System<UiSystem>().KeysTaken && Loop.Input.Bindings.WasPressed(Loop.Input, InputAction.PauseBack);
 
     private static UiButton? OpenPopupsOk() =>
         GenericPopup.instance?.popups.FirstOrDefault(popup => popup.panel.ActiveInHierarchy)?.btn_ok;

@@ -43,12 +43,15 @@ internal static class GameplayHudBuilder
         // On the HUD's root, so that the pulse reaches the wash over the whole view as well as the vitals.
         mission.healthAnim = root.Attach(new AnimationController());
         mission.healthAnim.AddState(GameplayManager.HIT_STATE, HitPulse());
-        BuildPrisonerCounts(loop, plates, mission);
+        var marks = new List<ClassMark>();
+        BuildPrisonerCounts(loop, plates, mission, marks);
         BuildEarnings(loop, plates, mission);
         backKey.whenNothingOpen = BuildPauseButton(loop, plates, mission);
         BuildObjective(loop, plates, mission);
         BuildWarning(loop, plates, mission);
-        BuildDropButtons(loop, root, mission);
+        BuildControlsHint(loop, plates);
+        var dropButtons = BuildDropButtons(loop, root, mission, marks);
+        root.Attach(new HudPreferences { clusterParents = [plates, dropButtons], marks = marks });
         OutcomePanelsBuilder.Build(loop, root, mission, backKey);
         root.SetActive(false);
     }
@@ -74,6 +77,19 @@ internal static class GameplayHudBuilder
         return bar;
     }
 
+    /// <summary>The first-time hint at the bottom of the view, clear of the banners at the top and of the tutorial's lesson.</summary>
+    private static void BuildControlsHint(GameLoop loop, SceneObject root)
+    {
+        var holder = Element(loop, "ControlsHint", root, At(BottomCentre, new Vector2(980f, 118f), new Vector2(0f, -34f)));
+        var plate = Element(loop, "Plate", holder, UiLayout.Stretch());
+        plate.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 20f });
+        Text(loop, "Title", plate, UiLayout.Stretch(20f, 8f, 20f, 76f), "Controls", HudTheme.BodyFontSize, HudTheme.Gold);
+        var steering = Text(loop, "Steering", plate, UiLayout.Stretch(20f, 44f, 20f, 42f), string.Empty, HudTheme.SmallFontSize, HudTheme.Ink);
+        var pad = Text(loop, "Pad", plate, UiLayout.Stretch(20f, 78f, 20f, 8f), string.Empty, HudTheme.SmallFontSize, HudTheme.Ink);
+        holder.Attach(new ControlsHint { plate = plate, steering = steering, pad = pad });
+        plate.SetActive(false);
+    }
+
     /// <summary>The display swells and flashes red for a moment, and the whole view with it.</summary>
     private static AnimationClip HitPulse() =>
         new AnimationClip(HitPulseSeconds)
@@ -81,24 +97,28 @@ internal static class GameplayHudBuilder
                 Keyframe.At(0f, Vector3.One),
                 Keyframe.At(HitPulseSeconds * 0.3f, new Vector3(HitPulseScale, HitPulseScale, 1f), Easing.OutQuad),
                 Keyframe.At(HitPulseSeconds, Vector3.One, Easing.InOutQuad))
-            .Colour("HitFlash", static (flash, colour) => flash.Get<UiImage>()!.Color = colour,
+            .Colour("HitFlash", ShowFlash,
                 Keyframe.At(0f, HudTheme.HitFlash.WithAlpha(HitFlashAlpha)),
                 Keyframe.At(HitPulseSeconds, HudTheme.HitFlash.WithAlpha(0f), Easing.OutQuad))
-            .Colour("ScreenFlash", static (flash, colour) => flash.Get<UiImage>()!.Color = colour,
+            .Colour("ScreenFlash", ShowFlash,
                 Keyframe.At(0f, HudTheme.HitFlash.WithAlpha(ScreenFlashAlpha)),
                 Keyframe.At(HitPulseSeconds, HudTheme.HitFlash.WithAlpha(0f), Easing.OutQuad));
 
-    private static void BuildPrisonerCounts(GameLoop loop, SceneObject root, GameplayManager mission)
+    /// <summary>A flash as strong as the player's flash setting lets it be.</summary>
+    private static void ShowFlash(SceneObject flash, Rgba colour) =>
+        flash.Get<UiImage>()!.Color = colour.WithAlpha(colour.A * GameSettings.Of(flash.Loop).EffectFactor);
+
+    private static void BuildPrisonerCounts(GameLoop loop, SceneObject root, GameplayManager mission, List<ClassMark> marks)
     {
-        (mission.mediumPrisonerSpan, mission.mediumPrisoner) = Count(loop, root, "MediumPrisoners", "Medium security", HudTheme.MediumOrange, 126f);
-        (mission.highPrisonerSpan, mission.HighPrisoner) = Count(loop, root, "HighPrisoners", "High security", HudTheme.HighPurple, 178f);
+        (mission.mediumPrisonerSpan, mission.mediumPrisoner) = Count(loop, root, "MediumPrisoners", "Medium security", HudTheme.MediumOrange, 126f, marks);
+        (mission.highPrisonerSpan, mission.HighPrisoner) = Count(loop, root, "HighPrisoners", "High security", HudTheme.HighPurple, 178f, marks);
     }
 
-    private static (SceneObject Span, UiText Count) Count(GameLoop loop, SceneObject root, string name, string caption, Rgba colour, float top)
+    private static (SceneObject Span, UiText Count) Count(GameLoop loop, SceneObject root, string name, string caption, Rgba colour, float top, List<ClassMark> marks)
     {
         var span = Element(loop, name, root, At(TopLeft, CountSize, new Vector2(24f, top)));
         span.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = CountSize.Y / 2f });
-        Image(loop, "Badge", span, At(LeftMiddle, new Vector2(22f, 22f), new Vector2(14f, 0f)), colour, sprite: SpriteNames.Circle);
+        marks.Add(ClassBadge(loop, span, At(LeftMiddle, new Vector2(26f, 26f), new Vector2(12f, 0f)), colour, HudTheme.DarkInk, name));
         Text(loop, "Caption", span, At(LeftMiddle, new Vector2(170f, 30f), new Vector2(46f, 0f)), caption, HudTheme.SmallFontSize, HudTheme.Ink, TextAlign.Left);
         var count = Text(loop, "Count", span, At(RightMiddle, new Vector2(50f, 30f), new Vector2(-16f, 0f)), "0", HudTheme.ButtonFontSize, colour, TextAlign.Right);
         return (span, count);
@@ -148,8 +168,23 @@ internal static class GameplayHudBuilder
         sign.SetActive(false);
     }
 
+    /// <summary>
+    /// A prisoner class's badge: a dot of the class colour, or for players who ask for shapes and letters
+    /// the class's own shape (a square for medium security, a triangle for high) with its letter on it.
+    /// </summary>
+    /// <param name="plain">Whether the badge shows with colours alone too.</param>
+    private static ClassMark ClassBadge(GameLoop loop, SceneObject parent, UiLayout layout, Rgba colour, Rgba letterColour, string className, bool plain = true)
+    {
+        var medium = className.StartsWith("Medium", StringComparison.Ordinal);
+        var badge = Image(loop, "ClassBadge", parent, layout, colour, sprite: SpriteNames.Circle);
+        var letter = Text(loop, "Letter", badge.Owner, UiLayout.Stretch(top: medium ? 0f : layout.Size.Y * 0.3f), medium ? "M" : "H",
+            layout.Size.Y * (medium ? 0.72f : 0.5f), letterColour);
+        letter.Owner.SetActive(false);
+        return new ClassMark(badge, letter.Owner, plain ? SpriteNames.Circle : null, medium ? SpriteNames.Square : SpriteNames.Triangle);
+    }
+
     /// <summary>The heading of the jail reached, and one button per prisoner class.</summary>
-    private static void BuildDropButtons(GameLoop loop, SceneObject root, GameplayManager mission)
+    private static SceneObject BuildDropButtons(GameLoop loop, SceneObject root, GameplayManager mission, List<ClassMark> marks)
     {
         var group = Element(loop, "DropButtons", root, UiLayout.Stretch());
         var headingPlate = Element(loop, "Heading", group, UiLayout.Fixed(BottomCentre, new Vector2(780f, 62f), new Vector2(0f, -170f), BottomCentre));
@@ -165,10 +200,13 @@ internal static class GameplayHudBuilder
         var medium = Button(loop, DropMediumButtonName, group, UiLayout.Fixed(BottomCentre, new Vector2(340f, 86f), new Vector2(-185f, -48f), BottomCentre),
             DropMediumLabel, HudTheme.MediumOrange, HudTheme.DarkInk, HudTheme.HeadingFontSize - 2f);
         medium.Clicked += mission.DropMediumPrisoner;
+        marks.Add(ClassBadge(loop, medium.Owner, At(LeftMiddle, new Vector2(44f, 44f), new Vector2(22f, 0f)), HudTheme.DarkInk, HudTheme.MediumOrange, "Medium", plain: false));
         var high = Button(loop, DropHighButtonName, group, UiLayout.Fixed(BottomCentre, new Vector2(340f, 86f), new Vector2(185f, -48f), BottomCentre),
             DropHighLabel, HudTheme.HighPurple, HudTheme.Ink, HudTheme.HeadingFontSize - 2f);
         high.Clicked += mission.DropHighPrisoner;
+        marks.Add(ClassBadge(loop, high.Owner, At(LeftMiddle, new Vector2(44f, 44f), new Vector2(22f, 0f)), HudTheme.Ink, HudTheme.HighPurple, "High", plain: false));
         mission.dropBtn = group;
         group.SetActive(false);
+        return group;
     }
 }

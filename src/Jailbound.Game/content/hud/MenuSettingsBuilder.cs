@@ -5,18 +5,21 @@ using static MainMenuBuilder;
 
 /// <summary>
 /// The menu's right-hand column under the earnings: the settings button, whose slider slides down
-/// over the exit button's place holding the sound switch; the exit button with its confirmation
+/// over the exit button's place holding the sound switch and the button of the settings panel; the exit button with its confirmation
 /// panel; the rate-us button; and the garage button above Play.
 /// </summary>
 internal static class MenuSettingsBuilder
 {
     public const string GarageButtonName = "GarageButton";
+
+    /// <summary>The drawer's button that opens the settings panel.</summary>
+    public const string SettingsPanelButtonName = "SettingsPanelButton";
     public const string ExitQuestion = "Leave Jailbound?";
     public const string ExitReassurance = "Your earnings and progress are saved.";
     public const float SlideSeconds = 0.35f;
 
     /// <summary>How far the slider hangs down below the settings button when it is out.</summary>
-    private const float DrawerLength = 104f;
+    private const float DrawerLength = 104f + RoundButtonGap;
 
     public static MenuSettings Build(GameLoop loop, SceneObject menu, MenuManager menuManager)
     {
@@ -55,7 +58,8 @@ internal static class MenuSettingsBuilder
         var holder = Element(loop, "Slider", column, UiLayout.Stretch());
         var drawer = Element(loop, "Drawer", holder, At(TopRight, new Vector2(RoundButtonSize.X + 12f, RoundButtonSize.Y + DrawerLength), new Vector2(ColumnRight + 6f, RoundButtonsTop - 6f)));
         drawer.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = (RoundButtonSize.X + 12f) / 2f });
-        var sound = RoundButton(loop, "SoundButton", drawer, At(BottomCentre, RoundButtonSize, new Vector2(0f, -14f)), SpriteNames.SoundOn, HudTheme.Go);
+        var sound = RoundButton(loop, "SoundButton", drawer, At(BottomCentre, RoundButtonSize, new Vector2(0f, -14f - RoundButtonGap)), SpriteNames.SoundOn, HudTheme.Go);
+        RoundButton(loop, SettingsPanelButtonName, drawer, At(BottomCentre, RoundButtonSize, new Vector2(0f, -14f)), SpriteNames.Sliders, HudTheme.PoliceBlue);
         sound.Clicked += menuManager.OnClickSound;
         menuManager.sound = sound.Owner.Transform.GetChild(0).Owner.Get<UiImage>()!;
         menuManager.soundOn = SpriteNames.SoundOn;

@@ -19,12 +19,15 @@ internal static class OutcomePanelsBuilder
     public const string ReviveLabel = "Revive";
     public const string ResumeButtonName = "ResumeButton";
     public const string ResumeLabel = "Resume";
+    public const string PauseSettingsButtonName = "PauseSettingsButton";
+    public const string QuitButtonName = "QuitButton";
+    public const string QuitLabel = "Quit";
     public const string RevivePitchText = "Watch a short video to drive again from the start of the level.";
     public const string RestoreTitleText = "Patch up the van before the next run?";
 
     private static readonly Vector2 WinCardSize = new(660f, 420f);
     private static readonly Vector2 LoseCardSize = new(660f, 420f);
-    private static readonly Vector2 PauseCardSize = new(480f, 360f);
+    private static readonly Vector2 PauseCardSize = new(480f, 480f);
     private static readonly Vector2 WideButton = new(420f, 76f);
     private static readonly Vector2 NarrowButton = new(280f, 62f);
     private static readonly Vector2 RestoreTileSize = new(320f, 120f);
@@ -35,7 +38,9 @@ internal static class OutcomePanelsBuilder
         var (win, noThanks, next) = BuildWinPanel(loop, root, mission);
         var (lose, giveUp) = BuildLosePanel(loop, root, mission);
         var (pause, resume) = BuildPausePanel(loop, root, mission);
+        var (quit, stay) = BuildQuitQuestion(loop, root, pause);
         var (offer, offersNoThanks) = BuildRestoreOffer(loop, root, mission);
+        backKey.AddPanel(quit, stay);
         backKey.AddPanel(pause, resume);
         backKey.AddPanel(offer, offersNoThanks);
         backKey.AddPanel(win, next, noThanks);
@@ -103,12 +108,31 @@ internal static class OutcomePanelsBuilder
     {
         var (panel, card) = ModalCard(loop, "PausePanel", root, PauseCardSize, HudTheme.PoliceBlue);
         Text(loop, "Title", card, At(TopCentre, new Vector2(440f, 64f), new Vector2(0f, 36f)), "Paused", HudTheme.TitleFontSize, HudTheme.Ink);
-        var resume = Button(loop, ResumeButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 150f)), ResumeLabel, HudTheme.Go, HudTheme.DarkInk);
+        var resume = Button(loop, ResumeButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 130f)), ResumeLabel, HudTheme.Go, HudTheme.DarkInk);
         resume.Clicked += mission.OnClickResume;
-        Button(loop, "HomeButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 240f)), "Main menu", HudTheme.Grey, HudTheme.Ink).Clicked += mission.OnClickHome;
+        // The settings panel, built with the other settings screens, answers this button.
+        Button(loop, PauseSettingsButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 212f)), "Settings", HudTheme.PoliceBlue, HudTheme.Ink);
+        Button(loop, "HomeButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 294f)), "Main menu", HudTheme.Grey, HudTheme.Ink).Clicked += mission.OnClickHome;
+        Button(loop, QuitButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 376f)), QuitLabel, HudTheme.SirenRed, HudTheme.Ink);
         mission.pausePanel = panel;
         panel.SetActive(false);
         return (panel, resume);
+    }
+
+    /// <summary>Quit asks first, as the menu's exit does; its yes saves, then the game ends.</summary>
+    private static (SceneObject Panel, UiButton No) BuildQuitQuestion(GameLoop loop, SceneObject root, SceneObject pause)
+    {
+        var (panel, card) = ModalCard(loop, "QuitPanel", root, new Vector2(560f, 320f), HudTheme.SirenRed);
+        panel.Get<UiPanel>()!.SortOrder = HudTheme.PanelSortOrder + 1;
+        Text(loop, "Question", card, At(TopCentre, new Vector2(520f, 56f), new Vector2(0f, 50f)), MenuSettingsBuilder.ExitQuestion, HudTheme.HeadingFontSize, HudTheme.Ink);
+        Text(loop, "Reassurance", card, At(TopCentre, new Vector2(520f, 40f), new Vector2(0f, 118f)), MenuSettingsBuilder.ExitReassurance, HudTheme.BodyFontSize - 2f, HudTheme.DimInk);
+        var question = panel.Attach(new QuitQuestion { panel = panel });
+        Button(loop, "QuitYesButton", card, At(TopCentre, new Vector2(220f, 70f), new Vector2(-124f, 200f)), "Yes", HudTheme.SirenRed, HudTheme.Ink).Clicked += question.OnClickYes;
+        var no = Button(loop, "QuitNoButton", card, At(TopCentre, new Vector2(220f, 70f), new Vector2(124f, 200f)), "No", HudTheme.Go, HudTheme.DarkInk);
+        no.Clicked += question.OnClickNo;
+        pause.Transform.FindDescendant(QuitButtonName)!.Owner.Get<UiButton>()!.Clicked += question.Open;
+        panel.SetActive(false);
+        return (panel, no);
     }
 
     /// <summary>

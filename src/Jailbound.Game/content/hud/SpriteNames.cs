@@ -30,6 +30,7 @@ public static class SpriteNames
     public const string Tick = "tick";
     public const string Video = "video";
     public const string Gear = "gear";
+    public const string Sliders = "sliders";
     public const string SoundOn = "sound-on";
     public const string SoundOff = "sound-off";
     public const string Power = "power";

@@ -1,0 +1,8 @@
+namespace Jailbound.Engine;
+
+/// <summary>Which of the player's two volume levels a source sounds at.</summary>
+public enum AudioMix
+{
+    Effects = 0,
+    Music = 1,
+}
