@@ -39,6 +39,19 @@ public class InputScriptTests
     }
 
     [Theory]
+    [InlineData("Hyper")]
+    [InlineData("1")]
+    [InlineData("A,D")]
+    public void Parse_UnknownKey_IsReportedWithTheKnownKeys(string key)
+    {
+        var known = string.Join(", ", Enum.GetNames<Key>().Where(name => name != nameof(Key.None)));
+
+        var failure = Assert.Throws<ScriptFormatException>(() => InputScript.Parse("run.txt", $"5 key {key} down"));
+
+        Assert.Equal(new[] { $"run.txt line 1: unknown key '{key}' ({known})" }, failure.Problems);
+    }
+
+    [Theory]
     [InlineData("press 1 2", "run.txt line 1: a line starts with its frame, a whole number from 1, not 'press'")]
     [InlineData("0 release", "run.txt line 1: a line starts with its frame, a whole number from 1, not '0'")]
     [InlineData("-3 release", "run.txt line 1: a line starts with its frame, a whole number from 1, not '-3'")]
@@ -48,9 +61,6 @@ public class InputScriptTests
     [InlineData("5 press 1281 10", "run.txt line 1: press X must be a number from 0 to 1280 (reference view), not '1281'")]
     [InlineData("5 press 10 -1", "run.txt line 1: press Y must be a number from 0 to 720 (reference view), not '-1'")]
     [InlineData("5 release now", "run.txt line 1: release takes nothing after it, not 'now'")]
-    [InlineData("5 key Q down", "run.txt line 1: unknown key 'Q' (A, D, Left, Right, Up, Down, Space, Enter, Escape, F11, F12, W, S, P, Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Minus, Equals, Tab, PadLeft, PadRight, PadUp, PadDown, PadA, PadB, PadStart)")]
-    [InlineData("5 key 1 down", "run.txt line 1: unknown key '1' (A, D, Left, Right, Up, Down, Space, Enter, Escape, F11, F12, W, S, P, Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Minus, Equals, Tab, PadLeft, PadRight, PadUp, PadDown, PadA, PadB, PadStart)")]
-    [InlineData("5 key A,D down", "run.txt line 1: unknown key 'A,D' (A, D, Left, Right, Up, Down, Space, Enter, Escape, F11, F12, W, S, P, Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Minus, Equals, Tab, PadLeft, PadRight, PadUp, PadDown, PadA, PadB, PadStart)")]
     [InlineData("5 key A held", "run.txt line 1: key A must be followed by down or up, not 'held'")]
     [InlineData("5 click", "run.txt line 1: click takes LABEL")]
     [InlineData("5 screenshot", "run.txt line 1: screenshot takes PATH")]
