@@ -63,7 +63,13 @@ public sealed class GameLauncher
                 return ExitCodes.RunFailed;
             }
 
+            using var folderLock = LockDataFolder(dataFolder);
             return RunGame(options, script, dataFolder);
+        }
+        catch (DataFolderInUseException inUse)
+        {
+            SayError(inUse.Message);
+            return ExitCodes.RunFailed;
         }
         catch (CommandLineException problem)
         {
@@ -99,6 +105,19 @@ public sealed class GameLauncher
 
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(StartupProfileFileName);
+    }
+
+    /// <summary>The data folder held for this run, taken once every refusal is past (so a refused start leaves the folder as it was).</summary>
+    private static DataFolderLock LockDataFolder(string dataFolder)
+    {
+        try
+        {
+            return DataFolderLock.Take(dataFolder);
+        }
+        catch (IOException problem)
+        {
+            throw new CommandLineException($"the data folder '{dataFolder}' cannot be used: {problem.Message}");
+        }
     }
 
     private static void CheckOutputPaths(CommandLineOptions options)

@@ -70,6 +70,29 @@ public sealed class GameLauncherRefusalTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(DataFolder));
     }
 
+    [Theory]
+    [InlineData("--headless --frames 5")]
+    [InlineData("--frames 5")]
+    public void Run_WhileAnotherGameHoldsTheDataFolder_SaysSoInOneLineAndChangesNothing(string arguments)
+    {
+        File.WriteAllText(Path.Combine(DataFolder, FilePreferencesStore.DefaultFileName), """{"version":1,"ints":{"day":3},"floats":{}}""");
+        using var otherGame = DataFolderLock.Take(DataFolder);
+        var before = Snapshot();
+        // There is a display to open a window on: the start is stopped before it opens one.
+        var launcher = new GameLauncher(_output, _errors, RegisterNothing, () => null);
+
+        var exitCode = launcher.Run([.. Arguments(arguments), "--data-dir", DataFolder]);
+
+        Assert.Equal(ExitCodes.RunFailed, exitCode);
+        var error = Assert.Single(_errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"error: another game is already running on the data folder '{DataFolder}'; close it first, or give this one another --data-dir", error);
+        Assert.Equal(before, Snapshot());
+    }
+
+    /// <summary>Every entry of the data folder with its size and time of change (the held lock file cannot be read).</summary>
+    private string Snapshot() =>
+        string.Join("\n", Directory.GetFileSystemEntries(DataFolder).Order(StringComparer.Ordinal).Select(path => $"{path}={new FileInfo(path).Length}@{File.GetLastWriteTimeUtc(path):O}"));
+
     /// <summary>Arguments split at spaces; a |quoted| stretch is one argument, spaces and all.</summary>
     private string[] Arguments(string line) =>
         line.Replace("ROOT", _root, StringComparison.Ordinal)
