@@ -17,8 +17,11 @@ public sealed class GameLauncher
 
     public const string LogFileName = "jailbound.log";
 
-    /// <summary>The runtime's record of what a player's start compiles, kept in the data folder.</summary>
+    /// <summary>The runtime's record of what a player's start compiles, kept in <see cref="StartupProfileFolderName"/>.</summary>
     public const string StartupProfileFileName = "startup.jitprofile";
+
+    /// <summary>The owner-only folder in the data folder where the runtime keeps the startup record.</summary>
+    public const string StartupProfileFolderName = "runtime";
 
     private readonly TextWriter _standardOutput;
     private readonly TextWriter _standardError;
@@ -93,17 +96,20 @@ public sealed class GameLauncher
     /// compile the ones the last start noted on other cores ahead of their use, while the renderer and
     /// the splash are made, so the splash comes sooner (the bench's startup mode tells by how much). It
     /// begins once the window shows its first frame, because compiling beside the window's opening slows that down.
-    /// The runtime keeps to its best: a record it cannot read or write only goes unused. As with the log,
-    /// nothing is written through a link planted under the record's name: then no record is kept.
+    /// The runtime keeps to its best: a record it cannot read or write only goes unused. The runtime
+    /// writes the record at exit, by name, so it lives in a folder of its own that only the player may
+    /// enter: no one else can plant a link or another name there while the game runs. When that folder
+    /// cannot be had (a link or someone else's folder in its place), no record is kept.
     /// </summary>
     private static void RecordStartupProfile(string dataFolder)
     {
-        if (new FileInfo(Path.Combine(dataFolder, StartupProfileFileName)).LinkTarget is not null)
+        var folder = Path.Combine(dataFolder, StartupProfileFolderName);
+        if (OwnerOnly.PrepareFolder(folder) is not null)
         {
             return;
         }
 
-        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(StartupProfileFileName);
     }
 

@@ -5,7 +5,7 @@ namespace Jailbound.Desktop;
 /// <summary>
 /// The places a run writes to, checked before anything runs, so that a folder that cannot be used is
 /// a bad argument at once rather than a failure after the whole run: the data folder must be a folder
-/// the game can write in; the summary and the screenshot must name a plain file (or none yet) in a
+/// the game can write in (one it makes is owner-only); the summary and the screenshot must name a plain file (or none yet) in a
 /// folder that can be written.
 /// </summary>
 public static class RunPaths
@@ -18,7 +18,7 @@ public static class RunPaths
         var folder = Guarded("the data folder", requested ?? string.Empty, () => DataFolder.Resolve(requested));
         Guarded("the data folder", folder, () =>
         {
-            Directory.CreateDirectory(folder);
+            OwnerOnly.CreateFolder(folder);
             ProbeWritable(folder);
             return folder;
         });

@@ -4,8 +4,8 @@ namespace Jailbound.Engine;
 
 /// <summary>
 /// A text file in the data folder that lines are appended to, for the log and analytics: it is refused
-/// when its name is a link or anything but a plain file (so nothing is ever written through a link to
-/// somewhere else), and once it would pass its size limit it is rotated once — the full file becomes
+/// when its name is a link, anything but a plain file, or a file with other names too (so nothing is
+/// ever written through a link to somewhere else); it is made owner-only (0600), and once it would pass its size limit it is rotated once — the full file becomes
 /// <c>NAME.1</c> (replacing the previous one) and a new file starts — so the two never hold more than
 /// twice the limit. Not thread-safe: its owner locks.
 /// </summary>
@@ -130,8 +130,8 @@ public sealed class CappedAppendFile : IDisposable
 
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            OwnerOnly.CreateFolder(Path.GetDirectoryName(FilePath)!);
+            _stream = new FileStream(FilePath, OwnerOnly.NewFile(FileMode.Append, FileShare.Read));
             return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -140,7 +140,7 @@ public sealed class CappedAppendFile : IDisposable
         }
     }
 
-    /// <summary>Why nothing may be written at the path (a link, a folder, a pipe), or none.</summary>
+    /// <summary>Why nothing may be written at the path (a link, a folder, a pipe, a file with other names), or none.</summary>
     private static string? Refusal(string path)
     {
         var entry = new FileInfo(path);
@@ -152,6 +152,11 @@ public sealed class CappedAppendFile : IDisposable
         if (Directory.Exists(path) || (entry.Exists && PreferencesDisk.Instance.Probe(path, out _) != StoredFileKind.Regular))
         {
             return $"'{path}' is not a plain file; nothing is written to it";
+        }
+
+        if (entry.Exists && OwnerOnly.LinkCount(path) > 1)
+        {
+            return $"'{path}' has other names too (hard links); nothing is written to it";
         }
 
         return null;

@@ -70,7 +70,7 @@ public sealed class PreferencesDisk : IPreferencesFiles
     public void WriteNew(string path, byte[] contents)
     {
         // Unbuffered: bytes a full disk refused are not tried again when the stream closes.
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        using var stream = new FileStream(path, OwnerOnly.NewFile(FileMode.CreateNew, FileShare.None));
         stream.Write(contents);
         FlushToDisk(stream.SafeFileHandle, path);
     }
@@ -108,7 +108,7 @@ public sealed class PreferencesDisk : IPreferencesFiles
 
     public bool Exists(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
-    public void CreateFolder(string path) => Directory.CreateDirectory(path);
+    public void CreateFolder(string path) => OwnerOnly.CreateFolder(path);
 
     /// <summary>
     /// Best effort: by now the new file has taken the old one's place, so a folder the system will not

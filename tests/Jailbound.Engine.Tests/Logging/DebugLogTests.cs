@@ -27,6 +27,7 @@ public sealed class DebugLogTests : IDisposable
 
     [Theory]
     [InlineData("a link")]
+    [InlineData("a hard link")]
     [InlineData("a folder")]
     public void OpenFile_NameIsALinkOrAFolder_IsRefusedWithOneWarningAndNothingIsWrittenThroughIt(string what)
     {
@@ -36,6 +37,11 @@ public sealed class DebugLogTests : IDisposable
         if (what == "a link")
         {
             File.CreateSymbolicLink(path, target);
+        }
+        else if (what == "a hard link")
+        {
+            using var ln = System.Diagnostics.Process.Start("ln", [target, path]);
+            ln.WaitForExit();
         }
         else
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.Versioning;
 using Jailbound.Desktop;
+using Jailbound.Engine;
 using Jailbound.Tests.Fixtures;
 
 namespace Jailbound.Tests.Desktop;
@@ -53,12 +55,13 @@ public sealed class WindowSmokeTests : IDisposable
     /// leaves the runtime's record of what it compiled for the next one.
     /// </summary>
     [WindowFact]
+    [SupportedOSPlatform("linux")]
     public void PlayersStart_InAWindow_ShowsTheAgeQuestionAfterItsFirstFrames()
     {
         var screenshot = Path.Combine(_folder, "start.png");
         var data = Path.Combine(_folder, "data");
 
-        var (exitCode, output) = WindowRun.Game("--frames", "200", "--fixed-dt", FrameStep, "--screenshot", screenshot, "--data-dir", data);
+        var (exitCode, output) = OpenUmask.While(() => WindowRun.Game("--frames", "200", "--fixed-dt", FrameStep, "--screenshot", screenshot, "--data-dir", data));
 
         Assert.True(exitCode == ExitCodes.Success, $"the game exited with {exitCode}:\n{output}");
         var picture = Picture.Load(screenshot);
@@ -73,23 +76,42 @@ public sealed class WindowSmokeTests : IDisposable
         var black = log.IndexOf("first frame shown", StringComparison.Ordinal);
         var game = log.IndexOf("first game frame shown", StringComparison.Ordinal);
         Assert.True(black >= 0 && game > black, $"the log should tell the first frame, then the game's first frame:\n{log}");
-        Assert.True(new FileInfo(Path.Combine(data, GameLauncher.StartupProfileFileName)) is { Exists: true, Length: > 0 }, "the start should leave its compile record in the data folder");
+        var recordFolder = Path.Combine(data, GameLauncher.StartupProfileFolderName);
+        Assert.True(new FileInfo(Path.Combine(recordFolder, GameLauncher.StartupProfileFileName)) is { Exists: true, Length: > 0 }, "the start should leave its compile record in its folder");
+
+        // Under an open umask too, the game's folders are the player's alone and so are its files (the
+        // runtime makes the compile record as it likes, inside the owner-only folder).
+        Assert.Equal(OwnerOnly.FolderMode, File.GetUnixFileMode(data));
+        Assert.Equal(OwnerOnly.FolderMode, File.GetUnixFileMode(recordFolder));
+        var files = Directory.GetFiles(data);
+        Assert.Contains(Path.Combine(data, GameLauncher.LogFileName), files);
+        Assert.All(files, file => Assert.True(File.GetUnixFileMode(file) == OwnerOnly.FileMode, $"{file} is {File.GetUnixFileMode(file)}"));
     }
 
-    /// <summary>The startup record is written by the runtime, which would follow a link planted under its name; the game keeps none then.</summary>
+    /// <summary>
+    /// The startup record is written by the runtime at exit, which would follow a link planted under
+    /// its name: it lives in a folder only the player may enter, and with a link or a folder open to
+    /// others in that folder's place the game keeps no record.
+    /// </summary>
     [WindowFact]
-    public void PlayersStart_ALinkInPlaceOfTheStartupRecord_IsNotWrittenThrough()
+    [SupportedOSPlatform("linux")]
+    public void PlayersStart_ALinkOrAnOpenFolderInPlaceOfTheRecordsFolder_KeepsNoRecord()
     {
-        var data = Path.Combine(_folder, "data");
-        Directory.CreateDirectory(data);
-        var elsewhere = Path.Combine(_folder, "elsewhere.txt");
-        File.WriteAllText(elsewhere, "not the game's");
-        File.CreateSymbolicLink(Path.Combine(data, GameLauncher.StartupProfileFileName), elsewhere);
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_folder, "elsewhere")).FullName;
+        var linked = Directory.CreateDirectory(Path.Combine(_folder, "linked")).FullName;
+        Directory.CreateSymbolicLink(Path.Combine(linked, GameLauncher.StartupProfileFolderName), elsewhere);
+        var open = Directory.CreateDirectory(Path.Combine(_folder, "open", GameLauncher.StartupProfileFolderName)).FullName;
+        File.SetUnixFileMode(open, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute);
 
-        var (exitCode, output) = WindowRun.Game("--frames", "2", "--fixed-dt", FrameStep, "--data-dir", data);
+        foreach (var data in new[] { linked, Path.GetDirectoryName(open)! })
+        {
+            var (exitCode, output) = WindowRun.Game("--frames", "2", "--fixed-dt", FrameStep, "--data-dir", data);
 
-        Assert.True(exitCode == ExitCodes.Success, $"the game exited with {exitCode}:\n{output}");
-        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+            Assert.True(exitCode == ExitCodes.Success, $"the game exited with {exitCode}:\n{output}");
+        }
+
+        Assert.Empty(Directory.GetFileSystemEntries(elsewhere));
+        Assert.Empty(Directory.GetFileSystemEntries(open));
     }
 
     private static float Luminance(Vector3 c) => 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
