@@ -276,6 +276,11 @@ public sealed class GameLauncher
         }
 
         var script = InputScript.Load(path);
+        foreach (var shot in script.Commands.Where(command => command.Kind == ScriptCommandKind.Screenshot))
+        {
+            RunPaths.CheckWritableFile($"the script's screenshot (line {shot.LineNumber})", shot.Text);
+        }
+
         if (options.Autoplay && !script.OnlyWatches)
         {
             throw new CommandLineException($"with --autoplay the driver gives the game its input: the script '{path}' may only take screenshots and quit");

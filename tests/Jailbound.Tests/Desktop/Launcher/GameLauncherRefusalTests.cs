@@ -25,6 +25,10 @@ public sealed class GameLauncherRefusalTests : IDisposable
         File.WriteAllText(Path.Combine(_root, "huge.txt"), "1 quit\n" + new string('#', InputScript.MaxFileBytes));
         using var mkfifo = Process.Start("mkfifo", Path.Combine(_root, "pipe"));
         mkfifo.WaitForExit();
+        File.CreateSymbolicLink(Path.Combine(_root, "link.png"), Path.Combine(_root, "a-file"));
+        File.WriteAllText(Path.Combine(_root, "shoots-a-pipe.txt"), $"5 screenshot {_root}/pipe\n9 quit\n");
+        File.WriteAllText(Path.Combine(_root, "shoots-a-link.txt"), $"5 screenshot {_root}/link.png\n9 quit\n");
+        File.WriteAllText(Path.Combine(_root, "shoots-the-system.txt"), "3 release\n5 screenshot /proc/self/comm\n9 quit\n");
     }
 
     private string DataFolder { get; }
@@ -40,6 +44,12 @@ public sealed class GameLauncherRefusalTests : IDisposable
         { "--headless --frames 5 --summary ROOT/a-folder", ExitCodes.Usage, "error: the summary 'ROOT/a-folder' cannot be used: it is a folder" },
         { "--headless --frames 5 --summary ROOT/pipe", ExitCodes.Usage, "error: the summary 'ROOT/pipe' cannot be used: it is not a plain file" },
         { "--frames 5 --screenshot /proc/shot.png", ExitCodes.Usage, "error: the screenshot '/proc/shot.png' cannot be used: " },
+        { "--frames 5 --screenshot /proc/self/comm", ExitCodes.Usage, "error: the screenshot '/proc/self/comm' cannot be used: it is in the system's own files (proc), which take no output" },
+        { "--headless --frames 5 --summary /sys/kernel/address_bits", ExitCodes.Usage, "error: the summary '/sys/kernel/address_bits' cannot be used: it is in the system's own files (sysfs), which take no output" },
+        { "--frames 5 --screenshot ROOT/link.png", ExitCodes.Usage, "error: the screenshot 'ROOT/link.png' cannot be used: it is a link; nothing is written through it" },
+        { "--frames 5 --script ROOT/shoots-a-pipe.txt", ExitCodes.Usage, "error: the script's screenshot (line 1) 'ROOT/pipe' cannot be used: it is not a plain file" },
+        { "--frames 5 --script ROOT/shoots-a-link.txt", ExitCodes.Usage, "error: the script's screenshot (line 1) 'ROOT/link.png' cannot be used: it is a link; nothing is written through it" },
+        { "--headless --frames 5 --script ROOT/shoots-the-system.txt", ExitCodes.Usage, "error: the script's screenshot (line 2) '/proc/self/comm' cannot be used: it is in the system's own files (proc)" },
         { "--headless --frames 5 --script /dev/zero", ExitCodes.Usage, "error: cannot read the script '/dev/zero': it is not a plain file" },
         { "--headless --frames 5 --script ROOT/pipe", ExitCodes.Usage, "error: cannot read the script 'ROOT/pipe': it is not a plain file" },
         { "--headless --frames 5 --script ROOT/huge.txt", ExitCodes.Usage, "error: cannot read the script 'ROOT/huge.txt': it is larger than a script can be" },
