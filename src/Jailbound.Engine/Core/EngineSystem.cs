@@ -38,6 +38,16 @@ public abstract class EngineSystem
     {
     }
 
+    /// <summary>Runs just before the host draws the frame (never in runs without drawing); what it changes for the picture it puts back in <see cref="AfterDraw"/>.</summary>
+    protected internal virtual void BeforeDraw()
+    {
+    }
+
+    /// <summary>Runs just after the host drew the frame, also when the drawing threw.</summary>
+    protected internal virtual void AfterDraw()
+    {
+    }
+
     /// <summary>Runs once when the loop shuts down, after the world is gone: a system ends what it started here (threads).</summary>
     protected internal virtual void Stop()
     {

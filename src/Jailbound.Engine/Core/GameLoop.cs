@@ -304,7 +304,27 @@ public sealed class GameLoop
 
     private void Render()
     {
-        Renderer?.Invoke();
+        if (Renderer is not { } draw)
+        {
+            return;
+        }
+
+        foreach (var system in _systemOrder)
+        {
+            system.BeforeDraw();
+        }
+
+        try
+        {
+            draw();
+        }
+        finally
+        {
+            foreach (var system in _systemOrder)
+            {
+                system.AfterDraw();
+            }
+        }
     }
 
     private void LoadPendingScene()

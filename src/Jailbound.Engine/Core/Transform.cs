@@ -217,6 +217,19 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Where the drawing keeps this transform's last physics ticks, while something moves it on them.</summary>
+    internal PoseTrack? Track { get; set; }
+
+    /// <summary>
+    /// Puts the local pose exactly as given, with no rounding and no notice to the systems that watch
+    /// poses: only for the drawing, which shows a pose between ticks and puts the true one back after.
+    /// </summary>
+    internal void SetLocalPoseForDrawing(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+    }
+
     private void NoteMoved()
     {
         if (WatchedInSubtree > 0)

@@ -204,6 +204,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>How many bodies moved in the last step, and each one's object (for the drawing's record of their poses).</summary>
+    internal int MovingBodyCount => _movingLinks.Count;
+
+    internal SceneObject MovingBodyOwner(int index) => _movingLinks[index].Owner;
+
     /// <summary>Moves the objects of moving bodies to where Jitter put them, parents before children.</summary>
     private void WriteBackPoses()
     {

@@ -94,6 +94,12 @@ public sealed class GameClock
 
     private double _physicsBacklogSeconds;
 
+    /// <summary>
+    /// How far game time has gone past the last physics tick, as a share of a fixed step (0 to 1): the
+    /// drawing shows things that move on ticks this far between their last two poses.
+    /// </summary>
+    public float PhysicsTickFraction => (float)Math.Clamp(_physicsBacklogSeconds / FixedStepSeconds, 0d, 1d);
+
     internal void BeginFrame(double realDeltaSeconds)
     {
         var real = (float)Math.Clamp(realDeltaSeconds, 0d, MaxFrameSeconds);

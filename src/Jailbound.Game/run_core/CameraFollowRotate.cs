@@ -54,6 +54,9 @@ public class CameraFollowRotate : Behaviour
     {
         start = false;
         CallLater(FoundPlayer, FIND_PLAYER_DELAY_SECONDS);
+
+        // It moves on physics ticks, so it is drawn between them, as the van it follows is.
+        Loop.System<PoseInterpolation>().Follow(Transform);
     }
 
     protected override void OnDestroyed()
@@ -96,6 +99,7 @@ public class CameraFollowRotate : Behaviour
             target = van.Transform;
             Transform.Position = target.TransformPoint(new Vector3(0f, height, -distance));
             Transform.LookAt(target.Position, target.Up);
+            PoseInterpolation.Cut(Transform);
         }
     }
 }
