@@ -82,7 +82,8 @@ public class CameraFollowRotate : Behaviour
 
         if (smoothRotation)
         {
-            var look = RotationMath.LookRotation(target.Position - Transform.Position, -target.Up);
+            // Up is the van's up: the view turns with the van, the right way up.
+            var look = RotationMath.LookRotation(target.Position - Transform.Position, target.Up);
             Transform.Rotation = RotationMath.Slerp(Transform.Rotation, look, tickSeconds * rotationDamping);
         }
         else

@@ -288,6 +288,7 @@ public class GameManager : Behaviour
         // The model is built the right way round on every level: one mirrored along its length would
         // show its cab at the back while the van waits for the run.
         var model = modelTemplate.Instantiate();
+        var modelLocalRotation = model.Transform.LocalRotation;
 
         var vanTemplate = playerToSpawn ?? throw new InvalidOperationException("The run state machine has no van template.");
         var van = vanTemplate.Instantiate();
@@ -308,10 +309,13 @@ public class GameManager : Behaviour
             SceneObject.DestroyImmediately(placeholder.Owner);
         }
 
-        // Attached last, the model is the van's third child, where the van looks for it.
+        // Attached last, the model is the van's third child, where the van looks for it. It is placed
+        // in the van's own frame, so it faces the van's heading however the level's start is turned;
+        // kept at its world placement it would face the world's +Z and stand across the road.
         model.Name = CarController.CAR_MODEL_NAME;
-        model.Transform.SetParent(van.Transform, keepWorldPose: true);
+        model.Transform.SetParent(van.Transform, keepWorldPose: false);
         model.Transform.LocalPosition = modelLocalPosition;
+        model.Transform.LocalRotation = modelLocalRotation;
         van.Transform.Rotation = spawn.Rotation;
 
         vanBody = model.GetInChildren<ChangeAppearance>();

@@ -161,7 +161,9 @@ public partial class PlayerController : CarController
             AddWheelController(wheels);
         }
 
-        originalEulerAngles = model.EulerAngles;
+        // The angles the model straightens back to are its own, in the van's frame, as the steering
+        // tilts it: the van's heading is its own whichever way the level's start faces.
+        originalEulerAngles = model.LocalEulerAngles;
     }
 
     private IEnumerator IncreaseSpeed()

@@ -27,10 +27,13 @@ public sealed class CameraFollowRotateTests : IDisposable
         Assert.Same(_game.Van.Transform, Chase.target);
     }
 
-    [Fact]
-    public void Follow_WithATarget_RidesBehindAndAboveTheVan()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Follow_WithATarget_RidesBehindAndAboveTheVanLookingAtItUpright(bool smoothRotation)
     {
         var runCore = _game.StartPlayScene();
+        Chase.smoothRotation = smoothRotation;
         runCore.StartGame();
         _game.RunFor(3);
 
@@ -38,7 +41,8 @@ public sealed class CameraFollowRotateTests : IDisposable
         var offset = van.InverseTransformPoint(Chase.Transform.Position);
         Assert.True(offset.Z < -Chase.distance * 0.5f, "behind the van");
         Assert.InRange(offset.Y, Chase.height * 0.5f, Chase.height * 1.5f);
-        Assert.True(Vector3.Dot(Chase.Transform.Forward, van.Position - Chase.Transform.Position) > 0f, "looking at the van");
+        Assert.True(Vector3.Dot(Chase.Transform.Forward, Vector3.Normalize(van.Position - Chase.Transform.Position)) > 0.99f, "looking at the van");
+        Assert.True(Vector3.Dot(Chase.Transform.Up, van.Up) > 0.7f, "the view's up is the van's up, not upside down");
     }
 
     [Fact]

@@ -13,21 +13,31 @@ public sealed class GameManagerVanTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>Each level's start, and starts turned away from the world's +Z as generated roads will have them.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void NewVan_ByLevel_StandsAtTheLevelStartWithTheModelFacingTheWayItDrives(int level)
+    [InlineData(0, 0f)]
+    [InlineData(1, 0f)]
+    [InlineData(2, 0f)]
+    [InlineData(0, 60f)]
+    [InlineData(2, -120f)]
+    public void NewVan_ByLevel_StandsAtTheLevelStartWithTheModelFacingTheWayItDrives(int level, float turnedDegrees)
     {
         _game.Preferences.SetInt("level", level);
-        var runCore = _game.StartPlayScene();
+        _game.LoadPlayScene();
+        var start = GameplayManager.instance!.playerSpawningPos[level];
+        start.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, RotationMath.ToRadians(turnedDegrees));
+        _game.Step();
+        var runCore = _game.RunCore;
 
         var van = _game.Van;
-        Assert.Equal(GameplayManager.instance!.playerSpawningPos[level].Position, van.Transform.Position);
+        Assert.Equal(start.Position, van.Transform.Position);
+        Assert.True(Vector3.Dot(start.Forward, van.Transform.Forward) > 0.9999f, "the van faces the way its start does");
         AssertFacesForward(van);
 
         runCore.StartGame();
         _game.Step();
+        AssertFacesForward(van);
+        _game.RunFor(1.0);
         AssertFacesForward(van);
     }
 
