@@ -19,6 +19,7 @@ public sealed class GameLoop
     // The systems as the phases walk them: a system made during a phase joins from the next one on.
     private EngineSystem[] _systemOrder = Array.Empty<EngineSystem>();
     private readonly Queue<string> _screenshotRequests = new();
+    private readonly ExceptionReports _exceptionReports = new();
     private Action<Action>? _runQueuedWork;
     private double _firstUnsavedChangeRealSeconds = -1d;
     private bool _shutDown;
@@ -191,6 +192,7 @@ public sealed class GameLoop
         }
 
         Preferences.Save();
+        _exceptionReports.WriteOutstandingCounts(Log, Clock.RealSeconds);
         Log.CloseFile();
     }
 
@@ -223,7 +225,7 @@ public sealed class GameLoop
     {
         ExceptionCount++;
         var where = owner is null ? "a routine" : $"{owner.GetType().Name} on '{owner.Owner.Name}'";
-        Log.Error($"{exception.GetType().Name} in {where}: {exception.Message}");
+        _exceptionReports.Report(Log, where, exception, Clock.RealSeconds);
         if (RethrowExceptions)
         {
             throw new GameCodeException($"Game code failed in {where}.", exception);

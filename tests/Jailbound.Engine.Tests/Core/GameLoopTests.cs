@@ -132,4 +132,43 @@ public class GameLoopTests
         Assert.Equal(3, bystander.FrameTicks);
         Assert.Contains(harness.Log.RecentLines, line => line.Contains("boom", StringComparison.Ordinal) && line.Contains("'thrower'", StringComparison.Ordinal));
     }
+
+    /// <summary>
+    /// Game code that throws every frame, from two places: each is logged in full (its stack trace in the
+    /// file, never on the console) five times, then counted in one line a minute and once more at the end.
+    /// </summary>
+    [Fact]
+    public void GameCodeFailure_ThrownEveryFrame_IsLoggedWholeFiveTimesInTheFileOnlyThenCountedOnceAMinute()
+    {
+        using var folder = new TempFolder();
+        var logPath = Path.Combine(folder.Path, "game.log");
+        var console = new StringWriter();
+        var log = new DebugLog { ConsoleOutput = console, ConsoleError = console };
+        log.OpenFile(logPath);
+        var loop = new GameLoop(new MemoryPreferencesStore(), seed: 1, log: log);
+        var host = new HeadlessHost(loop, EngineHarness.FrameSeconds);
+        var (thrower, other) = loop.World.Build(() => (new SceneObject(loop, "thrower").Attach<JournalBehaviour>(), new SceneObject(loop, "other").Attach<JournalBehaviour>()));
+        thrower.OnFrame = () => throw new InvalidOperationException("boom");
+        other.OnFrame = () => throw new ArgumentException("bang");
+        const int frames = 150 * 64;
+
+        host.Step(frames);
+        loop.Shutdown();
+
+        var lines = File.ReadAllLines(logPath);
+        foreach (var (type, where, message) in new[] { ("InvalidOperationException", "thrower", "boom"), ("ArgumentException", "other", "bang") })
+        {
+            var summary = $"error: {type} in JournalBehaviour on '{where}': {message}";
+            Assert.Equal(5, lines.Count(line => line == summary));
+            Assert.Equal(5, lines.Count(line => line == $"System.{type}: {message}"));
+            var counts = lines.Where(line => line.StartsWith(summary + " (again ", StringComparison.Ordinal)).ToList();
+            Assert.Equal(3, counts.Count);
+            Assert.Equal(frames - 5, counts.Sum(line => int.Parse(System.Text.RegularExpressions.Regex.Match(line, @"\(again ([0-9]+) time").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)));
+            Assert.EndsWith($"; {frames} in all)", counts[^1]);
+        }
+
+        Assert.Contains(lines, line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal) && line.Contains(nameof(GameLoopTests), StringComparison.Ordinal));
+        Assert.DoesNotContain(" at ", console.ToString());
+        Assert.Equal(2 * frames, loop.ExceptionCount);
+    }
 }
