@@ -109,16 +109,35 @@ public sealed class DebugLog
         Emit("error: " + message, toError: true);
     }
 
+    /// <summary>
+    /// An error that is a normal outcome of the run (an ad network with no ad to fill, in a run that
+    /// asked for none): written to the file and kept among the recent lines as any error is, but never
+    /// echoed to the console and not counted in <see cref="ErrorCount"/>.
+    /// </summary>
+    public void QuietError(string message)
+    {
+        var line = "error: " + message;
+        lock (_gate)
+        {
+            Remember(line);
+            WriteToFile(line);
+        }
+    }
+
+    private void Remember(string line)
+    {
+        _recent.Enqueue(line);
+        while (_recent.Count > RecentLineLimit)
+        {
+            _recent.Dequeue();
+        }
+    }
+
     private void Emit(string line, bool toError)
     {
         lock (_gate)
         {
-            _recent.Enqueue(line);
-            while (_recent.Count > RecentLineLimit)
-            {
-                _recent.Dequeue();
-            }
-
+            Remember(line);
             WriteToFile(line);
             if (EchoToConsole)
             {

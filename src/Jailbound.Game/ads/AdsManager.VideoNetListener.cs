@@ -25,13 +25,26 @@ public partial class AdsManager
     {
         if (placementId == InterstitialPlacementID)
         {
-            log.Error("Error loading Ad Unit " + placementId + ": " + error + " - " + message);
+            ReportLoadFailure("Error loading Ad Unit " + placementId + ": " + error + " - " + message, error);
             VideoNetInterAdsReady = false;
         }
         else if (placementId == RewardedPlacementID)
         {
-            log.Error("Error loading Ad Unit " + placementId + ": " + error + " - " + message);
+            ReportLoadFailure("Error loading Ad Unit " + placementId + ": " + error + " - " + message, error);
             VideoNetRewardedAdsReady = false;
+        }
+    }
+
+    /// <summary>No ad to fill is a normal outcome of a network (all a run with --ads none ever gets): the log file has it, the terminal does not.</summary>
+    private void ReportLoadFailure(string line, VideoNetLoadError error)
+    {
+        if (error == VideoNetLoadError.NoFill)
+        {
+            log.QuietError(line);
+        }
+        else
+        {
+            log.Error(line);
         }
     }
 

@@ -125,6 +125,20 @@ public sealed class AutoplayCommandLineTests : IDisposable
         }
     }
 
+    /// <summary>With --ads none no ad ever fills: a normal outcome, kept in the log file, not shown on the terminal.</summary>
+    [Fact]
+    public void Run_WithAdsNone_KeepsTheNoFillLinesInTheLogFileAndOffTheTerminal()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        var exitCode = new GameLauncher(output, errors).Run(Split($"--headless --autoplay --frames 3000 --ads none --data-dir {_dataFolder}"));
+
+        Assert.Equal(ExitCodes.Success, exitCode);
+        Assert.DoesNotContain("Error loading Ad Unit", output.ToString() + errors.ToString());
+        Assert.Contains("error: Error loading Ad Unit Interstitial_Desktop: NoFill - No ad is available right now.", File.ReadLines(Path.Combine(_dataFolder, GameLauncher.LogFileName)));
+    }
+
     private JsonElement? _lastSummary;
 
     /// <summary>What the data folder's saved file holds: "day", "tutorial" and "level", as the next run would read them.</summary>
