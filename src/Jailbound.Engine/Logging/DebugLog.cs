@@ -24,6 +24,12 @@ public sealed class DebugLog
     /// <summary>Whether plain debug lines are written at all.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Tests read what the game says in every build: their log keeps its plain lines even once the game
+    /// switches them off (as release builds do).
+    /// </summary>
+    public bool KeepsPlainLines { get; init; }
+
     /// <summary>Whether lines also go to the console (tests keep it quiet).</summary>
     public bool EchoToConsole { get; set; } = true;
 
@@ -82,11 +88,14 @@ public sealed class DebugLog
 
     public void Write(string message)
     {
-        if (Enabled)
+        if (Enabled || KeepsPlainLines)
         {
             Emit(message, toError: false);
         }
     }
+
+    /// <summary>A plain line of the program's own (the built-in driver's decisions), not the game's debug output: written whether or not the game switched its lines off.</summary>
+    public void WriteAlways(string message) => Emit(message, toError: false);
 
     public void Warn(string message) => Emit("warning: " + message, toError: false);
 

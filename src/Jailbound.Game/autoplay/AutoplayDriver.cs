@@ -117,6 +117,6 @@ public sealed class AutoplayDriver : IInputSource
     private void Log(string decision)
     {
         _decisions.Add(new AutoplayDecision(_loop.Clock.FrameCount, decision));
-        _loop.Log.Write(LogPrefix + decision);
+        _loop.Log.WriteAlways(LogPrefix + decision);
     }
 }

@@ -19,7 +19,7 @@ internal sealed class GameHarness : IDisposable
     public GameHarness(int seed = 1, float frameSeconds = FrameSeconds, IPreferencesStore? store = null)
     {
         Store = store ?? new MemoryPreferencesStore();
-        Log = new DebugLog { EchoToConsole = false };
+        Log = new DebugLog { EchoToConsole = false, KeepsPlainLines = true };
         Loop = new GameLoop(Store, seed, Log) { RethrowExceptions = true };
         GameScenes.RegisterAll(Loop);
         Host = new HeadlessHost(Loop, frameSeconds);

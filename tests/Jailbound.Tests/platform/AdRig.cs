@@ -15,7 +15,7 @@ internal class AdRig
 
     public AdRig(AdSimulationMode mode = AdSimulationMode.Fill)
     {
-        Log = new DebugLog { EchoToConsole = false };
+        Log = new DebugLog { EchoToConsole = false, KeepsPlainLines = true };
         Loop = new GameLoop(new MemoryPreferencesStore(), seed: 1, log: Log) { RethrowExceptions = true };
         Host = new HeadlessHost(Loop, FrameSeconds);
         Platform = AdPlatform.Of(Loop);

@@ -110,7 +110,7 @@ public class MenuLinksTests
         Assert.Equal(0, RateUS_Popup.instance.rateUScount);
     }
 
-    [Fact]
+    [DebugBuildFact]
     public void TestPanel_InADebugBuild_IsReachedFromTheMenuAndItsInterstitialButtonAsksForAnAd()
     {
         using var rig = new MissionRig();
@@ -170,7 +170,7 @@ public class MenuLinksTests
     public void SampleScript_SceneSwitch_LoadsAKnownSceneAndOnlyLogsAnUnknownOne()
     {
         using var rig = new MissionRig();
-        var tests = SceneObject.FindFirst<SampleScript>(includeInactive: true)!;
+        var tests = new SceneObject(rig.Loop, "TestPanel").Attach<SampleScript>();
 
         tests.OnSceneSwitch("NoSuchScene");
         var pendingAfterUnknown = rig.Loop.Scenes.IsLoadPending;
