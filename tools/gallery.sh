@@ -11,7 +11,10 @@ out="$(realpath -m "${1:-gallery}")"
 mkdir -p "$out"
 dotnet build src/Jailbound.Desktop -c Release -v q -nologo >/dev/null
 
+failed_runs=0
+
 # run [--prefs FILE] SCRIPT [GAME OPTIONS...]: the script's "@/" names a file in the gallery folder.
+# A run that fails is told with its last lines of output and of its log, and the gallery ends failed.
 run() {
     local prefs=""
     if [ "$1" = "--prefs" ]; then prefs="$2"; shift 2; fi
@@ -21,7 +24,19 @@ run() {
     sed "s|@/|$out/|" "$script" > "$data/script.txt"
     local window=(dotnet run --project src/Jailbound.Desktop -c Release --no-build --)
     if [ -z "${DISPLAY:-}" ]; then window=(xvfb-run -a -s "-screen 0 1280x720x24" "${window[@]}"); fi
-    "${window[@]}" --fixed-dt 0.0166 --seed 3 --data-dir "$data" --script "$data/script.txt" "$@" >/dev/null 2>&1 || true
+    local status=0
+    "${window[@]}" --fixed-dt 0.0166 --seed 3 --data-dir "$data" --script "$data/script.txt" "$@" >"$data/output.txt" 2>&1 || status=$?
+    if [ "$status" -ne 0 ]; then
+        failed_runs=$((failed_runs + 1))
+        {
+            echo "gallery: $script failed with status $status; its last lines:"
+            tail -n 20 "$data/output.txt"
+            if [ -f "$data/jailbound.log" ]; then
+                echo "gallery: the last lines of its log:"
+                tail -n 20 "$data/jailbound.log"
+            fi
+        } >&2
+    fi
     rm -rf "$data"
 }
 
@@ -33,3 +48,7 @@ run --prefs "$day_three" tools/gallery-day-three.txt --ads fill --autoplay
 run --prefs "$day_three" tools/gallery-gunfire.txt --ads fill --autoplay --scene preview-gunfire
 run --prefs tools/gallery-jail-prefs.json tools/gallery-drop-offs.txt --ads fill --scene preview-drop
 ls "$out"
+if [ "$failed_runs" -gt 0 ]; then
+    echo "gallery: $failed_runs run(s) failed; their screens are missing or stale" >&2
+    exit 1
+fi
