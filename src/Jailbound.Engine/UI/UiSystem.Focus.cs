@@ -202,7 +202,11 @@ public sealed partial class UiSystem
         return false;
     }
 
-    /// <summary>The candidate that lies most nearly the given way from the focused button, counting a sideways step double.</summary>
+    /// <summary>
+    /// The candidate that lies most nearly the given way from the focused button, counting a sideways
+    /// step double. Those within 45 degrees of the way come first, so a row of buttons is walked along
+    /// its row rather than up into the slider that happens to stand a little aside above it.
+    /// </summary>
     private static UiWidget? Nearest(UiWidget from, List<UiWidget> candidates, Vector2 way)
     {
         var start = Centre(from.Rect);
@@ -218,7 +222,7 @@ public sealed partial class UiSystem
             }
 
             var across = MathF.Abs(Vector2.Dot(offset, new Vector2(way.Y, way.X)));
-            var score = along + 2f * across;
+            var score = along + 2f * across + (across > along ? OutsideTheWayPenalty : 0f);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -228,6 +232,9 @@ public sealed partial class UiSystem
 
         return best;
     }
+
+    /// <summary>Larger than any distance on the screen: a candidate outside the way's cone loses to every one inside it.</summary>
+    private const float OutsideTheWayPenalty = 100_000f;
 
     private static Vector2 Centre(RectangleF rect) => new(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
 

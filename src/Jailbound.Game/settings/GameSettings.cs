@@ -31,6 +31,9 @@ public sealed class GameSettings
     private readonly Dictionary<Setting, int> _overrides = new();
     private GameLoop? _loop;
 
+    /// <summary>Set while the bindings are changed as a whole, so the loop's input takes them once they all hold.</summary>
+    private bool _bindingsChanging;
+
     public GameSettings(IPreferencesStore store)
     {
         _store = store;
@@ -103,10 +106,13 @@ public sealed class GameSettings
     /// <summary>Every setting back to its default, the key bindings among them; the window keeps its size and place.</summary>
     public void ResetToDefaults()
     {
-        foreach (var setting in SettingList.OnPanel.Concat(SettingList.Bindings.Values))
+        ChangeBindings(() =>
         {
-            Set(setting, setting.Default);
-        }
+            foreach (var setting in SettingList.OnPanel.Concat(SettingList.Bindings.Values))
+            {
+                Set(setting, setting.Default);
+            }
+        });
     }
 
     /// <summary>Binds a key to an action (swapping with the action that held it) and keeps the bindings. Answers the action swapped with.</summary>
@@ -114,10 +120,13 @@ public sealed class GameSettings
     {
         var bindings = loop.Input.Bindings;
         var swapped = bindings.Bind(action, key);
-        foreach (var ((boundAction, device), setting) in SettingList.Bindings)
+        ChangeBindings(() =>
         {
-            Set(setting, (int)bindings.KeyFor(boundAction, device));
-        }
+            foreach (var ((boundAction, device), setting) in SettingList.Bindings)
+            {
+                Set(setting, (int)bindings.KeyFor(boundAction, device));
+            }
+        });
 
         return swapped;
     }
@@ -155,10 +164,38 @@ public sealed class GameSettings
         Apply(SettingList.EffectsVolume);
     }
 
+    private void ChangeBindings(Action change)
+    {
+        _bindingsChanging = true;
+        try
+        {
+            change();
+        }
+        finally
+        {
+            _bindingsChanging = false;
+        }
+
+        if (_loop is { } loop)
+        {
+            ApplyBindings(loop);
+        }
+    }
+
     private void Apply(Setting setting)
     {
         if (_loop is not { } loop)
         {
+            return;
+        }
+
+        if (SettingList.Bindings.Values.Contains(setting))
+        {
+            if (!_bindingsChanging)
+            {
+                ApplyBindings(loop);
+            }
+
             return;
         }
 

@@ -7,10 +7,14 @@ internal sealed class RecordingAudioOutput : IAudioOutput
 {
     private readonly List<AudioClip> _clips = new();
     private readonly List<Played> _played = new();
+    private readonly List<float> _volumes = new();
 
     public IReadOnlyList<Played> Plays => _played;
 
     public IEnumerable<Played> PlaysOf(AudioClip clip) => _played.Where(play => play.Clip == clip);
+
+    /// <summary>How loud the last play of a clip sounds now, after every change of volume since it started.</summary>
+    public float VolumeNowOf(AudioClip clip) => _volumes[_played.FindLastIndex(play => play.Clip == clip)];
 
     public int Load(AudioClip clip)
     {
@@ -21,11 +25,13 @@ internal sealed class RecordingAudioOutput : IAudioOutput
     public int Play(int clipHandle, float volume, float pitch, bool looping)
     {
         _played.Add(new Played(_clips[clipHandle], volume, looping));
+        _volumes.Add(volume);
         return _played.Count - 1;
     }
 
     public void SetVolume(int voiceHandle, float volume)
     {
+        _volumes[voiceHandle] = volume;
     }
 
     public void SetPitch(int voiceHandle, float pitch)
