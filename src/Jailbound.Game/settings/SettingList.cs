@@ -50,7 +50,7 @@ public static class SettingList
 
     public static readonly Setting VSync = Switch("vsync", "Vsync", on: false);
 
-    public static readonly Setting PauseOnFocusLoss = Switch("pauseOnFocusLoss", "Pause when left", on: true);
+    public static readonly Setting PauseOnFocusLoss = Switch("pauseOnFocusLoss", "Pause on focus loss", on: true);
 
     public static readonly Setting ShakeAndFlashes = Choice<EffectStrength>("shakeAndFlashes", "Shake and flashes", EffectStrength.Full,
         value => value.ToString());

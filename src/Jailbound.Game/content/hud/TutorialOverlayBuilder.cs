@@ -12,7 +12,9 @@ internal static class TutorialOverlayBuilder
 {
     public const string ScreenName = "TutorialScreen";
     public const string Lesson = "Hold left or right to steer";
-    public const string Hint = "Touch and hold a side of the screen (or A / D) to turn the van";
+    /// <summary>The hint under the lesson, with the steering keys as they are bound when the scene is built.</summary>
+    public static string Hint(InputBindings bindings) =>
+        $"Touch and hold a side of the screen (or {KeyNames.Of(bindings.KeyFor(InputAction.SteerLeft, InputDevice.Keyboard))} / {KeyNames.Of(bindings.KeyFor(InputAction.SteerRight, InputDevice.Keyboard))}) to turn the van";
 
     /// <summary>One press of the pictured hands, in game seconds: time runs slowly while the screen is up, so this is short.</summary>
     public const float PressSeconds = 0.06f;
@@ -29,7 +31,7 @@ internal static class TutorialOverlayBuilder
         var plate = Element(loop, "Lesson", screen, At(TopCentre, new Vector2(760f, 118f), new Vector2(0f, 96f)));
         plate.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 24f });
         Text(loop, "Title", plate, UiLayout.Stretch(20f, 12f, 20f, 56f), Lesson, HudTheme.HeadingFontSize, HudTheme.Gold);
-        Text(loop, "Hint", plate, UiLayout.Stretch(20f, 64f, 20f, 12f), Hint, HudTheme.SmallFontSize, HudTheme.Ink);
+        Text(loop, "Hint", plate, UiLayout.Stretch(20f, 64f, 20f, 12f), Hint(loop.Input.Bindings), HudTheme.SmallFontSize, HudTheme.Ink);
         Half(loop, screen, "Left", TopLeft, 1f, SpriteNames.ArrowLeft);
         Half(loop, screen, "Right", TopRight, -1f, SpriteNames.ArrowRight);
         screen.SetActive(false);
