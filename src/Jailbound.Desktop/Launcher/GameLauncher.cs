@@ -209,12 +209,12 @@ public sealed class GameLauncher
 
         if (options.Width is { } width)
         {
-            settings.Override(SettingList.WindowWidth, width);
+            settings.Override(SettingList.WindowWidth, Math.Min(width, SettingList.WindowWidth.Max));
         }
 
         if (options.Height is { } height)
         {
-            settings.Override(SettingList.WindowHeight, height);
+            settings.Override(SettingList.WindowHeight, Math.Min(height, SettingList.WindowHeight.Max));
         }
 
         return settings;
