@@ -74,6 +74,31 @@ public sealed class UiFocusTests
     }
 
     [Fact]
+    public void Arrows_AlongARow_StayOnTheRowRatherThanStepUpToANearerButtonAside()
+    {
+        // A row of buttons under a column: the one above and a little right is nearer than the row's next.
+        var ui = new UiFixture();
+        var first = ui.Button("First", 100, 500, 200, 80);
+        var next = ui.Button("Next", 420, 500, 200, 80);
+        var aside = ui.Button("Aside", 160, 420, 200, 40);
+        void Tap(Key key)
+        {
+            ui.Host.Input.KeyDown(key);
+            ui.Host.Step();
+            ui.Host.Input.KeyUp(key);
+            ui.Host.Step();
+        }
+
+        Tap(Key.Tab);
+        Assert.Same(first.Button, ui.Ui.FocusedButton);
+
+        Tap(Key.Right);
+        Assert.Same(next.Button, ui.Ui.FocusedButton);
+        Tap(Key.Up);
+        Assert.Same(aside.Button, ui.Ui.FocusedButton);
+    }
+
+    [Fact]
     public void Tab_GoesRoundTheButtonsInDrawingOrderAndSkipsOnesThatCannotClick()
     {
         var screen = new Screen();
