@@ -25,6 +25,7 @@ public sealed class ControlsPage : Behaviour
     public List<BindingButton> buttons = new();
 
     private BindingButton? _waiting;
+    private bool _releaseKeysNextFrame;
     private long _waitingSince;
     private (BindingButton For, Key Key, InputAction Holder)? _pending;
 
@@ -89,6 +90,13 @@ public sealed class ControlsPage : Behaviour
 
     protected override void OnFrameTick()
     {
+        // The key that ended the wait is let go of a frame later, so the back key ticking after this page does not take it too.
+        if (_releaseKeysNextFrame)
+        {
+            _releaseKeysNextFrame = false;
+            Loop.System<UiSystem>().KeysTaken = false;
+        }
+
         // The key (or click) that started the wait is not the key to bind.
         if (_waiting is not { } waiting || Loop.Clock.FrameCount <= _waitingSince)
         {
@@ -114,7 +122,7 @@ public sealed class ControlsPage : Behaviour
     {
         if (key is Key.Escape or Key.PadStart)
         {
-            StopWaiting();
+            StopWaitingNextFrame();
             ShowKeys();
             note.Text = string.Empty;
             return;
@@ -128,7 +136,7 @@ public sealed class ControlsPage : Behaviour
             return;
         }
 
-        StopWaiting();
+        StopWaitingNextFrame();
         var bindings = Loop.Input.Bindings;
         if (bindings.HolderOf(key, waiting.Action) is { } holder)
         {
@@ -168,7 +176,14 @@ public sealed class ControlsPage : Behaviour
     private void StopWaiting()
     {
         _waiting = null;
+        _releaseKeysNextFrame = false;
         Loop.System<UiSystem>().KeysTaken = false;
+    }
+
+    private void StopWaitingNextFrame()
+    {
+        _waiting = null;
+        _releaseKeysNextFrame = true;
     }
 
     private void ClearPending()

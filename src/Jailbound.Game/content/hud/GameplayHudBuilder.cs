@@ -80,7 +80,7 @@ internal static class GameplayHudBuilder
     /// <summary>The first-time hint at the bottom of the view, clear of the banners at the top and of the tutorial's lesson.</summary>
     private static void BuildControlsHint(GameLoop loop, SceneObject root)
     {
-        var holder = Element(loop, "ControlsHint", root, At(BottomCentre, new Vector2(980f, 118f), new Vector2(0f, -34f)));
+        var holder = Element(loop, "ControlsHint", root, At(BottomCentre, new Vector2(840f, 118f), new Vector2(0f, -34f)));
         var plate = Element(loop, "Plate", holder, UiLayout.Stretch());
         plate.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 20f });
         Text(loop, "Title", plate, UiLayout.Stretch(20f, 8f, 20f, 76f), "Controls", HudTheme.BodyFontSize, HudTheme.Gold);
