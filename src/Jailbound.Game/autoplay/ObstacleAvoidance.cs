@@ -38,8 +38,8 @@ public sealed class ObstacleAvoidance
     /// </summary>
     public const float RoomBesideALane = 1.25f;
 
-    /// <summary>How far ahead of the van the aim stays while it passes something beside it.</summary>
-    public const float PassingAimAhead = 10f;
+    /// <summary>How far ahead of the van the aim stays while it passes something beside it: far enough that the van, turning at its gentle rate, eases over rather than overshooting.</summary>
+    public const float PassingAimAhead = 16f;
 
     /// <summary>The list of things on the road is refreshed this often; their positions every frame.</summary>
     public const int RescanFrames = 15;

@@ -11,14 +11,14 @@ public sealed class VanDriver
 {
     /// <summary>
     /// The aim runs this far ahead of the van at a standstill, and farther by the second term for
-    /// every unit a second of speed: 12 units at cruising speed. An aim on the way cuts a bend by
-    /// about the square of its distance over the bend's diameter, so a short one keeps the van
-    /// within its lane round the level's bends (and off the props beside them); the dead-band of the
-    /// steering keeps so short an aim from making the van weave.
+    /// every unit a second of speed: 21 units at cruising speed, a little under half the van's
+    /// turning circle there. An aim on the way cuts a bend by about the square of its distance over
+    /// the bend's diameter, about a unit on the levels' bends, so the van stays in its lane; an aim
+    /// much closer than the turning circle makes the van overshoot it and weave.
     /// </summary>
     public const float LookAheadBase = 6f;
 
-    public const float LookAheadPerSpeed = 0.2f;
+    public const float LookAheadPerSpeed = 0.5f;
 
     private readonly GameLoop _loop;
     private readonly RouteFollower _way = new();

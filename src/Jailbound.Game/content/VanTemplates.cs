@@ -20,11 +20,14 @@ public static class VanTemplates
     public const float StartingSpeed = 10f;
 
     /// <summary>
-    /// Yaw rate while a finger is held, in radians per second (about 86 degrees a second): a tap moves
-    /// the van over a lane, a held turn swings it round in a second. It stays at 1 or more, so that
-    /// lifting the finger straightens the body in a single physics tick.
+    /// Yaw rate while a finger is held, in radians per second (about 40 degrees a second): a tap of a
+    /// tenth of a second turns the van by at most 5 degrees, however the tap falls across the physics
+    /// ticks, and holding half a second and then as long the other way moves it over about a lane. The
+    /// level's tightest bends (radius 90) need a third of it at cruising speed. Below 1, lifting the
+    /// finger eases the body's roll back over a few ticks instead of in one; the turn itself still
+    /// stops at once.
     /// </summary>
-    public const float SteeringRate = 1.5f;
+    public const float SteeringRate = 0.7f;
 
     /// <summary>The body's mass: the blow-up's impulse of 100 throws it 12.5 units a second upward.</summary>
     public const float Mass = 8f;

@@ -233,10 +233,21 @@ public partial class PlayerController : CarController
         carRb!.AngularVelocity = Vector3.Zero;
 
         // Every level straightens the model the same way: a model turned half round would drive on
-        // with its cab facing the camera.
+        // with its cab facing the camera. A turn rate under 1 eases the roll back over a few ticks,
+        // each angle the short way round: a roll to the right reads 352, and easing that towards 0
+        // straight down the numbers would spin the body over on its back.
         var model = carModel!.Transform;
         var angles = model.LocalEulerAngles;
-        model.LocalEulerAngles = angles + (originalEulerAngles - angles) * Math.Clamp(turnSpeed, 0f, 1f);
+        model.LocalEulerAngles = angles + ShortWayRound(angles, originalEulerAngles) * Math.Clamp(turnSpeed, 0f, 1f);
         auSource?.Stop();
+    }
+
+    /// <summary>From one set of angles to another, each by the shorter way, in (-180, 180] degrees.</summary>
+    private static Vector3 ShortWayRound(Vector3 from, Vector3 to) => new(ShortWayRound(from.X, to.X), ShortWayRound(from.Y, to.Y), ShortWayRound(from.Z, to.Z));
+
+    private static float ShortWayRound(float from, float to)
+    {
+        var turn = RotationMath.WrapDegrees(to - from);
+        return turn > 180f ? turn - 360f : turn;
     }
 }

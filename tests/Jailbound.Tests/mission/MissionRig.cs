@@ -40,8 +40,14 @@ internal sealed class MissionRig : IDisposable
 
     /// <summary>A player whose run draws from the seed given (which layout the menu places, say).</summary>
     public MissionRig(IPreferencesStore store, AdSimulationMode ads, bool fillInterstitials, int seed, params (string Key, int Value)[] saved)
+        : this(store, ads, fillInterstitials, seed, GameHarness.FrameSeconds, saved)
     {
-        _game = new GameHarness(seed: seed, store: store);
+    }
+
+    /// <summary>A player whose frames come at a rate of the test's own (a 60 Hz display, say).</summary>
+    public MissionRig(IPreferencesStore store, AdSimulationMode ads, bool fillInterstitials, int seed, float frameSeconds, params (string Key, int Value)[] saved)
+    {
+        _game = new GameHarness(seed: seed, frameSeconds: frameSeconds, store: store);
         AdPlatform.UseMode(_game.Loop, ads);
         var platform = AdPlatform.Of(_game.Loop);
         platform.Video.SetFill(AdFormat.Interstitial, fillInterstitials);

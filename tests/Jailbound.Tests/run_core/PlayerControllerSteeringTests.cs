@@ -9,6 +9,9 @@ public sealed class PlayerControllerSteeringTests
     private const float LeftOfMiddle = 300f;
     private const float RightOfMiddle = 980f;
 
+    /// <summary>Ticks after a release within which the roll is back to a thousandth of a degree.</summary>
+    private const int TicksToStraighten = 12;
+
     /// <summary>Enough ticks at 0.6 degrees a tick to reach either end of the roll clamp.</summary>
     private const int TicksToFullRoll = 20;
 
@@ -98,7 +101,7 @@ public sealed class PlayerControllerSteeringTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void Release_AfterATurn_RestoresTheModelInOneTickAndStopsTheTurn(int level)
+    public void Release_AfterATurn_StopsTheTurnAtOnceAndEasesTheRollBackTheShortWay(int level)
     {
         using var run = new VanRun(level);
         var original = run.Van.originalEulerAngles;
@@ -108,7 +111,15 @@ public sealed class PlayerControllerSteeringTests
         run.Release();
         run.Tick();
         var heading = run.Van.Transform.Rotation;
-        run.Tick(10);
+        var rolls = new List<float>();
+        for (var tick = 0; tick < TicksToStraighten; tick++)
+        {
+            run.Tick();
+            rolls.Add(Wrapped(run.Roll - original.Z));
+        }
+
+        // The roll never swings past the 8 degrees of a right turn on its way back.
+        Assert.All(rolls, roll => Assert.InRange(roll, -8.001f, 0.001f));
 
         var angles = run.Model.LocalEulerAngles;
         Assert.Equal(0f, Wrapped(angles.X - original.X), 3);

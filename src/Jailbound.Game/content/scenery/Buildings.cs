@@ -17,6 +17,14 @@ public static class Buildings
     private const float WindowDepth = 0.12f;
     private const float WindowInset = 0.8f;
 
+    /// <summary>How far the trims of a front stand out of its walls at most (plinths, sills, window glass, ribs): the solid box takes them in.</summary>
+    private const float TrimReach = 0.25f;
+
+    /// <summary>A shop's awning hangs just clear of the tallest van's roof, so a van on the pavement passes under it.</summary>
+    private const float AwningUnderside = LevelLayout.SolidUpToHeight + 0.05f;
+
+    private const float AwningThickness = 0.15f;
+
     /// <summary>A block of <paramref name="floors"/> floors, <paramref name="width"/> across its front and <paramref name="depth"/> deep.</summary>
     public static SceneObject Block(Transform parent, Vector3 position, float yawDegrees, float width, float depth, int floors, Rgba wall, Rgba roof)
     {
@@ -92,9 +100,9 @@ public static class Buildings
         return shed;
     }
 
-    /// <summary>An empty building root with one solid box round its walls: driving into it is a crash.</summary>
+    /// <summary>An empty building root with one solid box round its walls and their trims: driving into it is a crash.</summary>
     public static SceneObject Solid(Transform parent, string name, Vector3 position, float yawDegrees, Vector3 size) =>
-        Pieces.Obstacle(Pieces.Group(parent, name, position, yawDegrees), new Vector3(0f, size.Y / 2f, 0f), size);
+        Pieces.Obstacle(Pieces.Group(parent, name, position, yawDegrees), new Vector3(0f, size.Y / 2f, 0f), size + new Vector3(2f * TrimReach, 0f, 2f * TrimReach));
 
     /// <summary>Glass strips round one floor: along the front and back, and shorter ones on the ends.</summary>
     public static void WindowStrips(Transform building, float width, float depth, float y)
@@ -115,7 +123,7 @@ public static class Buildings
         // face of it lines up with the plinth's (or a neighbour's).
         var doorX = MathF.Min(width * 0.32f, width / 2f - 1.2f);
         Pieces.Box(building, "Door", new Vector3(1.2f, ShopDoorTop - PlinthHeight, WindowDepth), Palette.Door, new Vector3(doorX, (ShopDoorTop + PlinthHeight) / 2f, front + 0.06f));
-        Pieces.Box(building, "Awning", new Vector3(width * 0.8f, 0.15f, 1.3f), Palette.Trim, new Vector3(0f, FloorHeight - 0.2f, front + 0.65f));
+        Pieces.Box(building, "Awning", new Vector3(width * 0.8f, AwningThickness, 1.3f), Palette.Trim, new Vector3(0f, AwningUnderside + AwningThickness / 2f, front + 0.65f));
         Pieces.Box(building, "Windows", new Vector3(WindowDepth, WindowBand, depth - WindowInset * 2f), Palette.Glass, new Vector3(width / 2f + 0.02f, y, 0f));
         Pieces.Box(building, "Windows", new Vector3(WindowDepth, WindowBand, depth - WindowInset * 2f), Palette.Glass, new Vector3(-width / 2f - 0.02f, y, 0f));
     }

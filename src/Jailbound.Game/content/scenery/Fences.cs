@@ -10,6 +10,7 @@ public static class Fences
 {
     private const float WoodenPostSpacing = 3f;
     private const float WoodenHeight = 1.3f;
+    private const float WoodenPostWidth = 0.18f;
     private const float SteelPostSpacing = 3.5f;
     private const float CoilLength = 2.2f;
     private static readonly float[] CoilRings = { -0.25f, 0.25f };
@@ -19,10 +20,11 @@ public static class Fences
     {
         var (fence, length) = Run(parent, "WoodenFence", from, to);
         var t = fence.Transform;
-        Pieces.Obstacle(fence, new Vector3(0f, WoodenHeight / 2f, length / 2f), new Vector3(0.3f, WoodenHeight, length));
+        // The end posts stand on the run's ends: the solid box reaches round them.
+        Pieces.Obstacle(fence, new Vector3(0f, WoodenHeight / 2f, length / 2f), new Vector3(0.3f, WoodenHeight, length + WoodenPostWidth));
         foreach (var z in Spaced(length, WoodenPostSpacing))
         {
-            Pieces.Box(t, "Post", new Vector3(0.18f, WoodenHeight, 0.18f), Palette.FencePost, new Vector3(0f, WoodenHeight / 2f, z));
+            Pieces.Box(t, "Post", new Vector3(WoodenPostWidth, WoodenHeight, WoodenPostWidth), Palette.FencePost, new Vector3(0f, WoodenHeight / 2f, z));
         }
 
         Pieces.Box(t, "Rail", new Vector3(0.08f, 0.16f, length), Palette.FenceRail, new Vector3(0f, 1.05f, length / 2f));

@@ -32,7 +32,7 @@ public sealed class SolidSceneryTests
     }
 
     [Fact]
-    public void Van_LeftToRunOffTheFirstBend_IsWreckedAgainstABuildingAndTheLevelFails()
+    public void Van_LeftToRunOffTheFirstBend_IsWreckedAgainstTheStreetsEdgeAndTheLevelFails()
     {
         using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1));
         rig.PressPlay();
@@ -44,7 +44,7 @@ public sealed class SolidSceneryTests
         var wreck = van.Transform.Position;
         Assert.True(LevelWorld.DistanceFrom(road, wreck) > RoadPieces.TownEdge, $"the van crashed at {wreck}, still on the road");
         var hit = SceneObject.FindAllWithTag(Tags.Props).MinBy(p => Vector3.Distance(LevelWorld.Flat(p.Transform.Position), LevelWorld.Flat(wreck)))!;
-        Assert.Contains(hit.Name, new[] { "Building", "House" });
+        Assert.Contains(hit.Name, new[] { "Building", "House", "Hedge" });
         rig.RunFor(GameplayManager.POPUP_DELAY_SECONDS + 0.1);
         Assert.True(rig.Mission.loosePanel.ActiveInHierarchy);
         Assert.True(rig.Van is null || Vector3.Distance(rig.Van.Transform.Position, wreck) < 0.1f, "the wreck moved on");

@@ -111,8 +111,11 @@ public sealed partial class LayoutBuilder
         var pitSize = new Vector2(3f, feature.Length / 2f);
         if (_clearance.TryClaim(new Footprint(pit.Position, pitSize, pit.HeadingRadians), 0.3f))
         {
-            Pieces.Box(_scenery, "Dug", new Vector3(pitSize.X * 2f, 0.5f, pitSize.Y * 2f), Palette.Soil, pit.Position + Vector3.UnitY * 0.05f, pit.HeadingDegrees);
-            Pieces.Box(_scenery, "Spoil", new Vector3(2.2f, 1.2f, 3f), Palette.Soil, pit.At(side * 1.2f, 0.5f, 0f), pit.HeadingDegrees + 20f);
+            // The dug ground is a low patch the van drives over; the heap of spoil beside it is solid.
+            Pieces.Box(_scenery, "Dug", new Vector3(pitSize.X * 2f, 0.25f, pitSize.Y * 2f), Palette.Soil, pit.Position, pit.HeadingDegrees);
+            var spoilSize = new Vector3(2.2f, 1.2f, 3f);
+            var spoil = Pieces.Box(_scenery, "Spoil", spoilSize, Palette.Soil, pit.At(side * 1.2f, 0.5f, 0f), pit.HeadingDegrees + 20f);
+            Pieces.Obstacle(spoil, Vector3.Zero, spoilSize);
         }
     }
 

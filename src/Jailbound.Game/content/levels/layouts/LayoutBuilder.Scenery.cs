@@ -5,6 +5,12 @@ using Jailbound.Engine;
 public sealed partial class LayoutBuilder
 {
     private const float LampSpacing = 30f;
+
+    /// <summary>
+    /// Lamps stand at the back of the pavement, between it and the shop fronts, so that a van that
+    /// drifts out of its lane has the whole pavement before anything solid.
+    /// </summary>
+    private const float LampOffset = RoadPieces.TownEdge + 0.6f;
     private const float FenceOffset = RoadPieces.CountryEdge + 4f;
     private const float FenceRunLength = 16f;
     private const float FieldDepth = 34f;
@@ -204,13 +210,13 @@ public sealed partial class LayoutBuilder
         }
     }
 
-    /// <summary>Street lamps along the pavement, the two sides staggered.</summary>
+    /// <summary>Street lamps along the back of the pavement, the two sides staggered.</summary>
     private void PlaceLamps(SceneryStretch stretch, float side)
     {
         var start = stretch.From + (side > 0f ? LampSpacing / 2f : 4f);
         for (var d = start; d < stretch.To; d += LampSpacing)
         {
-            var spot = Beside(d, side * (RoadPieces.HalfWidth + RoadPieces.KerbWidth + 0.5f));
+            var spot = Beside(d, side * LampOffset);
             if (_junctions.Any(j => Vector3.Distance(j.Mouth.Position, spot.Position) < RoadPieces.JunctionLength) ||
                 !_clearance.TryClaim(Footprint.Round(spot.Position, 0.4f), -RoadPieces.PavementWidth))
             {
