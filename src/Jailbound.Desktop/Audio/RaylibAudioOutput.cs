@@ -66,7 +66,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return _clips.Count - 1;
     }
 
-    public int Play(int clipHandle, float volume, float pitch, bool looping)
+    public int Play(int clipHandle, float volume, float pitch, float pan, bool looping)
     {
         var clip = _clips[clipHandle];
         var voice = _nextVoice++;
@@ -75,6 +75,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             var loop = new LoopingVoice(clip.Pcm, clip.Clip.SampleRate, clip.Clip.Channels);
             Raylib.SetAudioStreamVolume(loop.Stream, volume);
             Raylib.SetAudioStreamPitch(loop.Stream, pitch);
+            Raylib.SetAudioStreamPan(loop.Stream, DevicePan(pan));
             loop.Start();
             _loopingVoices.Add(voice, loop);
         }
@@ -83,6 +84,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             var alias = Raylib.LoadSoundAlias(clip.Sound);
             Raylib.SetSoundVolume(alias, volume);
             Raylib.SetSoundPitch(alias, pitch);
+            Raylib.SetSoundPan(alias, DevicePan(pan));
             Raylib.PlaySound(alias);
             _onceVoices.Add(voice, alias);
         }
@@ -113,6 +115,24 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             Raylib.SetAudioStreamPitch(loop.Stream, pitch);
         }
     }
+
+    public void SetPan(int voiceHandle, float pan)
+    {
+        if (_onceVoices.TryGetValue(voiceHandle, out var sound))
+        {
+            Raylib.SetSoundPan(sound, DevicePan(pan));
+        }
+        else if (_loopingVoices.TryGetValue(voiceHandle, out var loop))
+        {
+            Raylib.SetAudioStreamPan(loop.Stream, DevicePan(pan));
+        }
+    }
+
+    /// <summary>
+    /// The device's pan from ours: raylib's runs from 1 (all left: its left level grows with the
+    /// value) through 0.5 (the middle) to 0 (all right).
+    /// </summary>
+    private static float DevicePan(float pan) => 0.5f - Math.Clamp(pan, -1f, 1f) / 2f;
 
     public void Pause(int voiceHandle)
     {

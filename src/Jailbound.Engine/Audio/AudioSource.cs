@@ -19,6 +19,7 @@ public sealed class AudioSource : Component
     private float _pitch = 1f;
     private bool _muted;
     private AudioMix _mix;
+    private float _pan;
 
     /// <summary>The main clip, used by the next <see cref="Play"/>.</summary>
     public AudioClip? Clip { get; set; }
@@ -75,6 +76,23 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Where the source is heard, -1 (left) to 1 (right); a spatial source sets it itself every frame.</summary>
+    public float Pan
+    {
+        get => _pan;
+        set
+        {
+            _pan = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+            foreach (var voice in Voices())
+            {
+                voice.ApplyPan(_pan);
+            }
+        }
+    }
+
+    /// <summary>Whether the source is heard from where its object stands, left or right of the main camera's view.</summary>
+    public bool Spatial { get; set; }
+
     /// <summary>The main clip is playing and not paused; false once a clip that does not loop has run its length.</summary>
     public bool IsPlaying => _main is { HasEnded: false, IsPaused: false };
 
@@ -111,7 +129,7 @@ public sealed class AudioSource : Component
         }
 
         _main?.Stop();
-        _main = new AudioVoice(Audio, Clip!, Looping, volumeScale: 1f, EffectiveVolume, _pitch);
+        _main = new AudioVoice(Audio, Clip!, Looping, volumeScale: 1f, EffectiveVolume, _pitch, StartingPan, ownPan: false);
     }
 
     /// <summary>Plays a clip once over whatever the source plays, at the source's volume times the scale.</summary>
@@ -119,7 +137,19 @@ public sealed class AudioSource : Component
     {
         if (CanStart(clip))
         {
-            _playedOnce.Add(new AudioVoice(Audio, clip, looping: false, Math.Max(volumeScale, 0f), EffectiveVolume, _pitch));
+            _playedOnce.Add(new AudioVoice(Audio, clip, looping: false, Math.Max(volumeScale, 0f), EffectiveVolume, _pitch, StartingPan, ownPan: false));
+        }
+    }
+
+    /// <summary>
+    /// Plays a clip once as if it sounded at a point of the world: heard from there, left or right of
+    /// the main camera's view, for as long as it lasts (a short sound does not follow the camera round).
+    /// </summary>
+    public void PlayOnceAt(AudioClip clip, System.Numerics.Vector3 worldPoint, float volumeScale = 1f)
+    {
+        if (CanStart(clip))
+        {
+            _playedOnce.Add(new AudioVoice(Audio, clip, looping: false, Math.Max(volumeScale, 0f), EffectiveVolume, _pitch, Audio.PanFor(worldPoint), ownPan: true));
         }
     }
 
@@ -187,6 +217,9 @@ public sealed class AudioSource : Component
     }
 
     private float EffectiveVolume => _muted ? 0f : _volume * (IsAlive ? Audio.LevelOf(_mix) : 1f);
+
+    /// <summary>A spatial source starting a clip before its first frame is heard from where it stands at once.</summary>
+    private float StartingPan => Spatial ? Audio.PanFor(Transform.Position) : _pan;
 
     private bool CanStart(AudioClip? clip)
     {

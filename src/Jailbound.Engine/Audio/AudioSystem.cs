@@ -1,9 +1,12 @@
+using System.Numerics;
+
 namespace Jailbound.Engine;
 
 /// <summary>
 /// Advances every audio source after the behaviours' frame ticks and passes what they do on to the
 /// audio output, if the host has one. Without an output the game is silent and every flag and position
-/// behaves the same. All calls are on the main thread.
+/// behaves the same. The listener is the main camera: a source placed in the world is heard from
+/// where it stands across the camera's view, left or right. All calls are on the main thread.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
@@ -47,7 +50,37 @@ public sealed class AudioSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// How far to the side a source straight across the view is heard: not all the way, so that
+    /// nothing sounds in one ear only.
+    /// </summary>
+    public const float StereoWidth = 0.8f;
+
     internal double NowRealSeconds => Loop.Clock.RealSeconds;
+
+    /// <summary>
+    /// The pan of a sound at a point of the world as the main camera hears it: by the sideways share
+    /// of the way from the camera to the point, on the ground; the middle without a camera, or for a
+    /// point on the camera.
+    /// </summary>
+    public float PanFor(Vector3 worldPoint)
+    {
+        if (Loop.System<RenderWorld>().MainCamera is not { } camera)
+        {
+            return 0f;
+        }
+
+        var listener = camera.Transform;
+        var toPoint = worldPoint - listener.Position;
+        var flat = new Vector2(toPoint.X, toPoint.Z);
+        var right = new Vector2(listener.Right.X, listener.Right.Z);
+        if (flat.LengthSquared() < 1e-6f || right.LengthSquared() < 1e-6f)
+        {
+            return 0f;
+        }
+
+        return Math.Clamp(Vector2.Dot(Vector2.Normalize(flat), Vector2.Normalize(right)), -1f, 1f) * StereoWidth;
+    }
 
     protected internal override void FrameTick()
     {
@@ -55,6 +88,11 @@ public sealed class AudioSystem : EngineSystem
         _advancing.AddRange(_sources);
         foreach (var source in _advancing)
         {
+            if (source.Spatial)
+            {
+                source.Pan = PanFor(source.Transform.Position);
+            }
+
             source.Advance();
         }
 
@@ -74,7 +112,7 @@ public sealed class AudioSystem : EngineSystem
 
     internal void Unregister(AudioSource source) => _sources.Remove(source);
 
-    internal int? StartOutput(AudioClip clip, float volume, float pitch, bool looping)
+    internal int? StartOutput(AudioClip clip, float volume, float pitch, float pan, bool looping)
     {
         if (_output is null)
         {
@@ -87,7 +125,7 @@ public sealed class AudioSystem : EngineSystem
             _loadedClips.Add(clip, clipHandle);
         }
 
-        return _output.Play(clipHandle, volume, pitch, looping);
+        return _output.Play(clipHandle, volume, pitch, pan, looping);
     }
 
     internal void SetOutputVolume(int? voice, float volume)
@@ -103,6 +141,14 @@ public sealed class AudioSystem : EngineSystem
         if (voice is { } handle)
         {
             _output?.SetPitch(handle, pitch);
+        }
+    }
+
+    internal void SetOutputPan(int? voice, float pan)
+    {
+        if (voice is { } handle)
+        {
+            _output?.SetPan(handle, pan);
         }
     }
 

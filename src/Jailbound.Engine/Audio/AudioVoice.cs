@@ -11,14 +11,16 @@ internal sealed class AudioVoice
     private readonly int? _outputHandle;
     private double _lastSyncRealSeconds;
 
-    public AudioVoice(AudioSystem system, AudioClip clip, bool looping, float volumeScale, float volume, float pitch)
+    public AudioVoice(AudioSystem system, AudioClip clip, bool looping, float volumeScale, float volume, float pitch, float pan, bool ownPan)
     {
         _system = system;
         Clip = clip;
         Looping = looping;
         VolumeScale = volumeScale;
+        Pan = pan;
+        HasOwnPan = ownPan;
         _lastSyncRealSeconds = system.NowRealSeconds;
-        _outputHandle = system.StartOutput(clip, Scaled(volume), pitch, looping);
+        _outputHandle = system.StartOutput(clip, Scaled(volume), pitch, pan, looping);
     }
 
     public AudioClip Clip { get; }
@@ -26,6 +28,12 @@ internal sealed class AudioVoice
     public bool Looping { get; }
 
     public float VolumeScale { get; }
+
+    /// <summary>Where the voice is heard, -1 (left) to 1 (right).</summary>
+    public float Pan { get; private set; }
+
+    /// <summary>A voice played at a point of its own keeps the pan of that point; the others follow their source's.</summary>
+    public bool HasOwnPan { get; }
 
     public double PositionSeconds { get; private set; }
 
@@ -95,6 +103,15 @@ internal sealed class AudioVoice
         if (!HasEnded)
         {
             _system.SetOutputVolume(_outputHandle, Scaled(volume));
+        }
+    }
+
+    public void ApplyPan(float pan)
+    {
+        if (!HasEnded && !HasOwnPan && pan != Pan)
+        {
+            Pan = pan;
+            _system.SetOutputPan(_outputHandle, pan);
         }
     }
 

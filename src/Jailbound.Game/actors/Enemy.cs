@@ -113,7 +113,7 @@ public class Enemy : Behaviour
         ListenForTheStart();
         ai = Get<PathAgent>();
         hitted = false;
-        Mission.EnableWarning();
+        Mission.WarnOf(Transform.Position, shoots: false);
     }
 
     protected override void OnPhysicsTick()
@@ -169,7 +169,7 @@ public class Enemy : Behaviour
         if (ai.IsStopped)
         {
             ai.IsStopped = false;
-            Mission.EnableWarning();
+            Mission.WarnOf(Transform.Position, shoots: false);
         }
 
         if (Van is { } van)
@@ -187,6 +187,7 @@ public class Enemy : Behaviour
             ai.Speed /= RAM_SLOW_DOWN;
         }
 
+        Mission.ShowHitFrom(Transform.Position);
         Mission.Hitted();
         if (ai is not null)
         {

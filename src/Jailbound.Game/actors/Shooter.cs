@@ -106,6 +106,7 @@ public class Shooter : Behaviour
         if (hits)
         {
             CallLater(AgainApplyDamage, damageDelay);
+            Mission.ShowHitFrom(Transform.Position);
             Mission.Hitted();
         }
         else

@@ -82,7 +82,7 @@ public class ShootingCar : Behaviour
         {
             if (!start)
             {
-                Mission.EnableWarning();
+                Mission.WarnOf(Transform.Position, shoots: true);
             }
 
             start = true;

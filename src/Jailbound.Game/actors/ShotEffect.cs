@@ -3,16 +3,21 @@ using Jailbound.Engine;
 using Velorun;
 
 /// <summary>
-/// What a player sees and hears of a gunman's shot: the muzzle flashes, a tracer streaks from the muzzle
-/// to the van (or past it, on a miss) and the gunshot sounds. Sits on the gunman beside his
-/// <see cref="Shooter"/>; the tracer is built when it starts.
+/// What a player sees and hears of a gunman's shot: the muzzle flashes, a bright tracer streaks from the
+/// muzzle to where the bullet lands, on the van or (on a miss) on the road past it, a spark flies
+/// there, and the shot is heard from the gunman, with the whip of a miss going by or the clang of a
+/// hit on the van. Sits on the gunman beside his <see cref="Shooter"/>; the tracer is built when it starts.
 /// </summary>
 public class ShotEffect : Behaviour
 {
-    /// <summary>Game seconds the flash and the tracer stay up: a glimpse, as a shot is.</summary>
-    public const float FLASH_SECONDS = 0.08f;
+    /// <summary>Game seconds the flash and the tracer stay up: a glimpse, as a shot is, but six frames of one.</summary>
+    public const float FLASH_SECONDS = 0.1f;
 
-    public const float TRACER_THICKNESS = 0.08f;
+    /// <summary>Thick enough to read as a streak, not a dotted line, from the chase camera.</summary>
+    public const float TRACER_THICKNESS = 0.18f;
+
+    /// <summary>A miss comes down on the road, a little above its surface.</summary>
+    public const float MISS_LANDING_HEIGHT = 0.05f;
 
     /// <summary>A shot aims at the middle of the van, this far above its origin.</summary>
     public const float AIM_HEIGHT = 0.8f;
@@ -22,7 +27,7 @@ public class ShotEffect : Behaviour
 
     public const float MISS_OVERSHOOT_DISTANCE = 6f;
 
-    public static readonly Rgba TracerColour = Rgba.FromHex("#FFE9A8");
+    public static readonly Rgba TracerColour = Rgba.FromHex("#FFF6CF");
 
     /// <summary>The flash at the muzzle, hidden between shots; the gunman figure's own when not set.</summary>
     public SceneObject? muzzleFlash;
@@ -43,17 +48,19 @@ public class ShotEffect : Behaviour
     {
         shotsFired++;
         var from = (muzzle ?? Transform).Position;
-        var to = target.Position + target.Up * AIM_HEIGHT;
-        if (!hits)
-        {
-            to = MissPoint(from, to, target);
-        }
+        var aim = target.Position + target.Up * AIM_HEIGHT;
+        var to = hits ? aim : MissPoint(from, aim, target);
 
         muzzleFlash?.SetActive(true);
         StretchTracer(from, to);
         CancelCall(nameof(HideFlash));
         CallLater(HideFlash, FLASH_SECONDS);
-        SoundManager.Instance?.GunShotSound();
+        SoundManager.Instance?.GunShotSound(from);
+        EffectManager.instance?.OnShotLanded(to, hits);
+        if (!hits)
+        {
+            SoundManager.Instance?.ShotPassingSound(PassingPoint(from, to, aim));
+        }
     }
 
     public void HideFlash()
@@ -85,7 +92,17 @@ public class ShotEffect : Behaviour
         var along = aim - from;
         var direction = along.LengthSquared() > 1e-6f ? Vector3.Normalize(along) : target.Forward;
         var side = target.Right * (missLeft ? -MISS_SIDE_DISTANCE : MISS_SIDE_DISTANCE);
-        return aim + side + direction * MISS_OVERSHOOT_DISTANCE;
+        var landing = aim + side + direction * MISS_OVERSHOOT_DISTANCE;
+        return landing with { Y = MISS_LANDING_HEIGHT };
+    }
+
+    /// <summary>Where a miss goes by the van closest: the point of the bullet's line nearest the aim.</summary>
+    private static Vector3 PassingPoint(Vector3 from, Vector3 to, Vector3 aim)
+    {
+        var line = to - from;
+        var lengthSquared = line.LengthSquared();
+        var along = lengthSquared > 1e-6f ? Math.Clamp(Vector3.Dot(aim - from, line) / lengthSquared, 0f, 1f) : 0f;
+        return from + line * along;
     }
 
     /// <summary>The tracer is a thin box laid from the muzzle to where the bullet goes, in world space.</summary>

@@ -65,6 +65,7 @@ public static class VanTemplates
         var trailToModel = trailToVan + VanModel.LocalPositionUnderVan;
         var blast = WreckEffects.Explosion(leftTrail.Transform, trailToModel + FirstModelLayout.ExplosionAt, FirstModelLayout.EffectScale);
         var smoke = WreckEffects.Smoke(leftTrail.Transform, trailToModel + FirstModelLayout.SmokeAt, FirstModelLayout.EffectScale);
+        var damageSmoke = WreckEffects.DamageSmoke(leftTrail.Transform, trailToModel + FirstModelLayout.SmokeAt, FirstModelLayout.EffectScale);
         NearMissVolume(loop, leftTrail, trailToVan);
 
         van.Attach(new PlayerController
@@ -79,6 +80,8 @@ public static class VanTemplates
             smokeParticles = smoke,
         });
         van.Attach(new EngineSound { engine = engine });
+        van.Attach<WallBump>();
+        van.Attach(new DamageSmoke { smoke = damageSmoke });
         return van;
     });
 

@@ -28,6 +28,12 @@ public partial class GameplayManager
     public const float OBJECTIVE_SECONDS = 5f;
     public const float WARNING_SECONDS = 5f;
 
+    /// <summary>The warning's words, by what raised it and where it is from the van.</summary>
+    public const string WARNING_CHASERS_BEHIND = "Enemies on your tail!";
+    public const string WARNING_CHASERS_AHEAD = "Enemies ahead!";
+    public const string WARNING_GUNMAN_AHEAD = "Gunman ahead!";
+    public const string WARNING_GUNMAN_BEHIND = "Gunman on your tail!";
+
     /// <summary>Game seconds between an outcome and its panel.</summary>
     public const float POPUP_DELAY_SECONDS = 2f;
 
@@ -118,6 +124,27 @@ public partial class GameplayManager
     {
         CallLater(DisableWarning, WARNING_SECONDS);
         warning.SetActive(true);
+    }
+
+    /// <summary>
+    /// Shows the enemy warning for an attacker at a point, in words that fit it: whether it shoots,
+    /// and whether the van has it ahead or behind. Without a van the sign reads as for a chaser behind.
+    /// </summary>
+    public void WarnOf(Vector3 attacker, bool shoots)
+    {
+        var ahead = LiveVan is { } van && Vector3.Dot(van.Transform.Forward, attacker - van.Transform.Position) > 0f;
+        if (warningText is not null)
+        {
+            warningText.Text = (shoots, ahead) switch
+            {
+                (true, true) => WARNING_GUNMAN_AHEAD,
+                (true, false) => WARNING_GUNMAN_BEHIND,
+                (false, true) => WARNING_CHASERS_AHEAD,
+                _ => WARNING_CHASERS_BEHIND,
+            };
+        }
+
+        EnableWarning();
     }
 
     public void DisableWarning()

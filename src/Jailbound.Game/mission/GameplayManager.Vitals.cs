@@ -64,10 +64,21 @@ public partial class GameplayManager
         // Death follows the hit points, not the bars, and is tested on every hit.
         if (dummyHits <= 0)
         {
+            if (LiveVan is { } blown && started && !isRevive)
+            {
+                EffectManager.instance?.OnVanBlownUp(blown.Transform.Position);
+            }
+
             LiveVan?.Death();
             LevelFailed();
             Sounds.ExploadeSound();
         }
+    }
+
+    /// <summary>Marks at the edge of the view where a hit on the van came from: a car, a chaser, a gunman.</summary>
+    public void ShowHitFrom(System.Numerics.Vector3 source)
+    {
+        hitMarker?.Show(source);
     }
 
     /// <summary>A bullet takes one point like a hit, with no cool-down and no death test.</summary>

@@ -73,6 +73,12 @@ public partial class GameplayManager : Behaviour
 
     public SceneObject objectiveConatiner = null!;
     public SceneObject warning = null!;
+
+    /// <summary>The warning sign's words, which say what raised it.</summary>
+    public UiText? warningText;
+
+    /// <summary>The mark at the edge of the view towards where a hit came from.</summary>
+    public HitMarker? hitMarker;
     public SceneObject mediumPrisonerSpan = null!;
     public SceneObject highPrisonerSpan = null!;
     public UiButton healthBtnInterct = null!;

@@ -19,6 +19,9 @@ public class CameraShake : Behaviour
     /// <summary>Real seconds of shake left.</summary>
     public float shakeLeftSeconds;
 
+    /// <summary>How hard the running shake started, as a share of <see cref="shakeAmount"/>.</summary>
+    public float shakeStrength = 1f;
+
     private Camera? _camera;
 
     /// <summary>
@@ -31,8 +34,16 @@ public class CameraShake : Behaviour
     public bool IsShaking => shakeLeftSeconds > 0f;
 
     /// <summary>Starts a shake, or starts the running one over at full strength.</summary>
-    public void Shake()
+    public void Shake() => Kick(1f);
+
+    /// <summary>
+    /// A shake of a strength of its own: a knock on a wall jolts the view harder than a hit, a blow-up
+    /// harder still. A weaker kick never cuts short a stronger one still dying away.
+    /// </summary>
+    public void Kick(float strength)
     {
+        var left = IsShaking ? shakeStrength * (shakeLeftSeconds / shakeSeconds) : 0f;
+        shakeStrength = MathF.Max(strength, left);
         shakeLeftSeconds = shakeSeconds;
     }
 
@@ -63,7 +74,7 @@ public class CameraShake : Behaviour
 
         // Stronger at first, fading out; a flat jitter across the view reads as a knock, not a zoom.
         // The player's shake setting softens or stills it.
-        var strength = shakeAmount * GameSettings.Of(Loop).EffectFactor * (shakeLeftSeconds / shakeSeconds);
+        var strength = shakeAmount * shakeStrength * GameSettings.Of(Loop).EffectFactor * (shakeLeftSeconds / shakeSeconds);
         var jitter = _jitter!.InsideUnitSphere();
         _camera.ShakeOffset = new Vector3(jitter.X, jitter.Y, 0f) * strength;
     }

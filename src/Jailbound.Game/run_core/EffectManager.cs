@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Jailbound.Engine;
 
@@ -5,12 +6,26 @@ namespace Velorun;
 
 /// <summary>
 /// The effects service of the run core: the explosion of a vehicle destroyed with full effects (and
-/// a coin where an enemy was), a camera shake when the van takes damage, and the knock of a counted
-/// hit (the chase view jolts and sparks fly off the van). The first one made is the service; a later
-/// copy removes itself.
+/// a coin where an enemy was), a camera shake when the van takes damage, and what a player sees and
+/// hears of the van's knocks: a counted hit (the chase view jolts and sparks fly off the van), a
+/// shot landing, a slam into a wall, and the blow-up at the end of the hit points, which holds the
+/// moment in slow motion while the blast throws its debris. The first one made is the service; a
+/// later copy removes itself.
 /// </summary>
 public class EffectManager : Behaviour
 {
+    /// <summary>How hard a slam into a wall jolts the view, and a blow-up, against a hit's jolt.</summary>
+    public const float WALL_BUMP_KICK = 1.6f;
+    public const float BLOW_UP_KICK = 3f;
+
+    /// <summary>
+    /// The blow-up's moment: time runs at this rate for this long in real time, then at its own rate
+    /// again. Every wait of the outcome that follows runs on game time, so the lose panel and the
+    /// revive come as long after the failure in game time as ever, only that much later on the clock.
+    /// </summary>
+    public const float BLOW_UP_TIME_SCALE = 0.3f;
+    public const float BLOW_UP_SLOW_REAL_SECONDS = 0.6f;
+
     /// <summary>Shake kind for <see cref="ShakingCamera"/> that jitters a standing camera.</summary>
     public const string STATIC_SHAKE = "static";
 
@@ -23,6 +38,9 @@ public class EffectManager : Behaviour
 
     /// <summary>The sparks that fly where the van is hit.</summary>
     public Template? hitSparks;
+
+    /// <summary>The small spark and puff of dust where a bullet lands.</summary>
+    public Template? impactSpark;
 
     /// <summary>The shake of the camera that draws play.</summary>
     public CameraShake? hitShake;
@@ -61,6 +79,41 @@ public class EffectManager : Behaviour
         ShowVFX(hitSparks, where);
     }
 
+    /// <summary>The van slammed into a wall or a prop: sparks where they met, a hard jolt of the view, the crunch heard from there.</summary>
+    public void OnWallBump(Vector3 where)
+    {
+        hitShake?.Kick(WALL_BUMP_KICK);
+        ShowVFX(hitSparks, where);
+        SoundManager.Instance?.WallBumpSound(where);
+    }
+
+    /// <summary>A bullet landed: a spark there, and the clang of it when it struck the van.</summary>
+    public void OnShotLanded(Vector3 where, bool onTheVan)
+    {
+        ShowVFX(impactSpark, where);
+        if (onTheVan)
+        {
+            SoundManager.Instance?.VanImpactSound(where);
+        }
+    }
+
+    /// <summary>
+    /// The van's hit points are used up: the blast and its debris where it stands, the deepest jolt of
+    /// the view, the boom, and a moment of slowed time. The time is slowed only from its own rate, so
+    /// neither a pause nor a slow-motion zone is overridden, and given back only if nothing else has
+    /// changed it meanwhile.
+    /// </summary>
+    public void OnVanBlownUp(Vector3 where)
+    {
+        carExplosion?.Instantiate(where, Quaternion.Identity);
+        hitShake?.Kick(BLOW_UP_KICK);
+        SoundManager.Instance?.BlowUpSound(where);
+        if (Loop.Clock.TimeScale == 1f)
+        {
+            StartRoutine(SlowMoment());
+        }
+    }
+
     public void OnPlayerDamage(int amount)
     {
         camController?.ShakingWhileMoving();
@@ -91,6 +144,17 @@ public class EffectManager : Behaviour
     public void ShowVFX(Template? effect, Vector3 position)
     {
         effect?.Instantiate(position, Quaternion.Identity);
+    }
+
+    private IEnumerator SlowMoment()
+    {
+        var clock = Loop.Clock;
+        clock.TimeScale = BLOW_UP_TIME_SCALE;
+        yield return Wait.RealSeconds(BLOW_UP_SLOW_REAL_SECONDS);
+        if (clock.TimeScale == BLOW_UP_TIME_SCALE)
+        {
+            clock.TimeScale = 1f;
+        }
     }
 
     protected override void OnCreated()

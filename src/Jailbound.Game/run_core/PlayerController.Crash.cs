@@ -56,7 +56,7 @@ public partial class PlayerController
         var other = contact.OtherObject;
         if (other.CompareTag(Tags.TrafficCar))
         {
-            CountHit();
+            CountHit(other);
         }
 
         if (other.CompareTag(Tags.Props))
@@ -66,7 +66,7 @@ public partial class PlayerController
 
         if (other.CompareTag(Tags.EnemyBody))
         {
-            CountHit();
+            CountHit(other);
         }
     }
 
@@ -148,9 +148,10 @@ public partial class PlayerController
         StopRoutine(randomRotateRoutine);
     }
 
-    private void CountHit()
+    private void CountHit(SceneObject from)
     {
         Sounds.HitSound();
+        Mission.ShowHitFrom(from.Transform.Position);
         Mission.Hitted();
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Jailbound.Engine;
 
 namespace Velorun;
@@ -42,6 +43,12 @@ public class SoundManager : Behaviour
 
     /// <summary>A gunman's shot; optional, so a scene without gunmen needs none.</summary>
     public Sound? gunshot;
+
+    /// <summary>The sounds of what happens to the van on the road, each heard from where it happens; optional, like the gunshot.</summary>
+    public Sound? wallBump;
+    public Sound? shotPassing;
+    public Sound? vanImpact;
+    public Sound? blowUp;
 
     public AudioSource? bgmSource;
     public AudioSource? sfxSource;
@@ -87,6 +94,27 @@ public class SoundManager : Behaviour
             PlaySound(gunshot, isSpecialSound: true, autoScaleVolume: true, GUNSHOT_VOLUME);
         }
     }
+
+    /// <summary>The same shot, heard from where the gunman stands.</summary>
+    public void GunShotSound(Vector3 from)
+    {
+        if (gunshot is not null && IsGameSoundOn())
+        {
+            StartRoutine(PlayCounted(gunshot, isSpecialSound: true, autoScaleVolume: true, GUNSHOT_VOLUME, from));
+        }
+    }
+
+    /// <summary>The van slams into a wall there.</summary>
+    public void WallBumpSound(Vector3 where) => PlayAtIfSoundOn(wallBump, where);
+
+    /// <summary>A bullet goes by the van, close, there.</summary>
+    public void ShotPassingSound(Vector3 where) => PlayAtIfSoundOn(shotPassing, where);
+
+    /// <summary>A bullet or a ram strikes the van there.</summary>
+    public void VanImpactSound(Vector3 where) => PlayAtIfSoundOn(vanImpact, where);
+
+    /// <summary>The van blows up there: the deep boom and the falling debris under the explosion.</summary>
+    public void BlowUpSound(Vector3 where) => PlayAtIfSoundOn(blowUp, where);
 
     /// <summary>Collisions make no sound of their own; the switch is consulted all the same.</summary>
     public void HitSound() => _ = IsGameSoundOn();
@@ -219,7 +247,7 @@ public class SoundManager : Behaviour
         }
     }
 
-    private IEnumerator PlayCounted(Sound sound, bool isSpecialSound, bool autoScaleVolume, float maxVolumeScale)
+    private IEnumerator PlayCounted(Sound sound, bool isSpecialSound, bool autoScaleVolume, float maxVolumeScale, Vector3? from = null)
     {
         if (sound.simultaneousPlayCount >= maxSimultaneousSounds)
         {
@@ -229,7 +257,14 @@ public class SoundManager : Behaviour
         sound.simultaneousPlayCount += 1;
         var volume = autoScaleVolume ? maxVolumeScale / sound.simultaneousPlayCount : maxVolumeScale;
         var clip = sound.clip ?? throw new InvalidOperationException("A counted sound has no clip.");
-        CountedChannel(isSpecialSound).PlayOnce(clip, volume);
+        if (from is { } point)
+        {
+            CountedChannel(isSpecialSound).PlayOnceAt(clip, point, volume);
+        }
+        else
+        {
+            CountedChannel(isSpecialSound).PlayOnce(clip, volume);
+        }
 
         yield return Wait.Seconds(PLAY_COUNT_HOLD_SHARE * clip.LengthSeconds);
         sound.simultaneousPlayCount -= 1;
@@ -249,6 +284,14 @@ public class SoundManager : Behaviour
 
         var clip = effect?.clip ?? throw new InvalidOperationException($"The sound service has no {recordName} sound.");
         Channel(sfxSource, nameof(sfxSource)).PlayOnce(clip);
+    }
+
+    private void PlayAtIfSoundOn(Sound? effect, Vector3 where)
+    {
+        if (effect?.clip is { } clip && IsGameSoundOn())
+        {
+            Channel(sfxSource, nameof(sfxSource)).PlayOnceAt(clip, where);
+        }
     }
 
     private static AudioSource Channel(AudioSource? channel, string channelName) =>

@@ -36,6 +36,52 @@ public sealed class AudioOutputTests
             output.Calls);
     }
 
+    [Theory]
+    [InlineData(10f, 0f, AudioSystem.StereoWidth)]
+    [InlineData(-10f, 0f, -AudioSystem.StereoWidth)]
+    [InlineData(0f, 20f, 0f)]
+    [InlineData(-10f, -10f, -0.5657f)]
+    public void Pan_OfASoundAtAPoint_FollowsItsSideOfTheCamerasView(float x, float z, float pan)
+    {
+        var audio = new AudioFixture();
+        var output = new RecordingOutput();
+        audio.Loop.System<AudioSystem>().Output = output;
+        var camera = new SceneObject(audio.Loop, "Camera") { Tag = Camera.MainCameraTag };
+        camera.Attach<Camera>();
+        camera.Transform.Position = new System.Numerics.Vector3(0f, 5f, -5f);
+        var speaker = audio.Source(AudioFixture.Clip("shot", 0.5f));
+        speaker.Transform.Position = new System.Numerics.Vector3(x, 0f, z - 5f);
+        speaker.Spatial = true;
+        audio.Frames(1);
+
+        speaker.Play();
+        speaker.PlayOnceAt(AudioFixture.Clip("bump", 0.2f), new System.Numerics.Vector3(-x, 0f, z - 5f));
+
+        Assert.Equal(pan, speaker.Pan, 3);
+        Assert.Equal(pan == 0f ? "play clip 1 at 1.00 loop False -> voice 1" : $"play clip 1 at 1.00 loop False -> voice 1 pan {pan:0.00}", output.Calls[1]);
+        Assert.EndsWith(-pan == 0f ? "voice 2" : $"voice 2 pan {-pan:0.00}", output.Calls[3]);
+    }
+
+    [Fact]
+    public void Pan_SpatialSourceMovingAcrossTheView_FollowsItEveryFrame()
+    {
+        var audio = new AudioFixture();
+        var output = new RecordingOutput();
+        audio.Loop.System<AudioSystem>().Output = output;
+        var camera = new SceneObject(audio.Loop, "Camera") { Tag = Camera.MainCameraTag };
+        camera.Attach<Camera>();
+        var siren = audio.Source(AudioFixture.Clip("siren", 5f), looping: true);
+        siren.Spatial = true;
+        siren.Transform.Position = new System.Numerics.Vector3(-10f, 0f, 0f);
+        audio.Frames(1);
+        siren.Play();
+
+        siren.Transform.Position = new System.Numerics.Vector3(10f, 0f, 0f);
+        audio.Frames(1);
+
+        Assert.Contains($"pan voice 1 {AudioSystem.StereoWidth:0.00}", output.Calls);
+    }
+
     [Fact]
     public void Output_NoneSet_FlagsBehaveTheSame()
     {
@@ -63,11 +109,13 @@ public sealed class AudioOutputTests
             return _clips;
         }
 
-        public int Play(int clipHandle, float volume, float pitch, bool looping)
+        public int Play(int clipHandle, float volume, float pitch, float pan, bool looping)
         {
-            Calls.Add($"play clip {clipHandle} at {volume:0.00} loop {looping} -> voice {++_voices}");
+            Calls.Add($"play clip {clipHandle} at {volume:0.00} loop {looping} -> voice {++_voices}" + (pan == 0f ? "" : $" pan {pan:0.00}"));
             return _voices;
         }
+
+        public void SetPan(int voiceHandle, float pan) => Calls.Add($"pan voice {voiceHandle} {pan:0.00}");
 
         public void SetVolume(int voiceHandle, float volume) => Calls.Add($"volume voice {voiceHandle} {volume:0.00}");
 

@@ -22,11 +22,16 @@ internal sealed class RecordingAudioOutput : IAudioOutput
         return _clips.Count - 1;
     }
 
-    public int Play(int clipHandle, float volume, float pitch, bool looping)
+    public int Play(int clipHandle, float volume, float pitch, float pan, bool looping)
     {
-        _played.Add(new Played(_clips[clipHandle], volume, looping));
+        _played.Add(new Played(_clips[clipHandle], volume, looping, pan));
         _volumes.Add(volume);
         return _played.Count - 1;
+    }
+
+    public void SetPan(int voiceHandle, float pan)
+    {
+        _played[voiceHandle] = _played[voiceHandle] with { Pan = pan };
     }
 
     public void SetVolume(int voiceHandle, float volume)
@@ -50,5 +55,5 @@ internal sealed class RecordingAudioOutput : IAudioOutput
     {
     }
 
-    internal sealed record Played(AudioClip Clip, float Volume, bool Looping);
+    internal sealed record Played(AudioClip Clip, float Volume, bool Looping, float Pan);
 }

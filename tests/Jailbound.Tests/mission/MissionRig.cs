@@ -85,6 +85,13 @@ internal sealed class MissionRig : IDisposable
 
     public void RunFor(double seconds) => _game.RunFor(seconds);
 
+    /// <summary>Runs frames until this much game time has passed: the outcome's waits run on it, and a blow-up's moment slows it.</summary>
+    public void RunForGameSeconds(double seconds)
+    {
+        var until = Loop.Clock.GameSeconds + seconds - 1e-9;
+        RunUntil(() => Loop.Clock.GameSeconds >= until, $"{seconds} s of game time");
+    }
+
     public void RunUntil(Func<bool> condition, string what) =>
         Assert.True(Host.RunUntil(condition, PatienceSeconds), $"Timed out waiting for {what}.");
 

@@ -35,7 +35,7 @@ public sealed class VitalsTests
         Assert.False(rig.Mission.started);
         Assert.False(van.IsAlive);
         Assert.True(rig.Mission.dummyVan is { IsAlive: true });
-        rig.RunFor(GameplayManager.POPUP_DELAY_SECONDS + 0.1);
+        rig.RunForGameSeconds(GameplayManager.POPUP_DELAY_SECONDS + 0.1);
         Assert.True(rig.Mission.loosePanel.ActiveInHierarchy);
         Assert.True(rig.Mission.jailFailedTitle[0].ActiveInHierarchy);
     }

@@ -61,11 +61,13 @@ public static class GunmanFigure
     {
         var flash = new SceneObject(upperBody.Owner.Loop, MuzzleFlashName, upperBody);
         flash.Transform.LocalPosition = Muzzle;
+        // Big enough to catch the eye from the chase camera thirty units back, for the glimpse it shows.
         new PartKit()
-            .Sphere(PartLayer.Glow, new Vector3(0.16f, 0.16f, 0.3f), new Vector3(0f, 0f, 0.1f), Flash, segments: 8)
-            .Cone(PartLayer.Glow, 0.12f, 0.3f, new Vector3(0f, 0f, 0.28f), Flash, PartKit.AlongZ, segments: 6)
+            .Sphere(PartLayer.Glow, new Vector3(0.42f, 0.42f, 0.7f), new Vector3(0f, 0f, 0.22f), Flash, segments: 8)
+            .Sphere(PartLayer.Glow, new Vector3(0.9f, 0.16f, 0.16f), new Vector3(0f, 0f, 0.15f), Flash, segments: 6)
+            .Cone(PartLayer.Glow, 0.34f, 0.9f, new Vector3(0f, 0f, 0.6f), Flash, PartKit.AlongZ, segments: 6)
             .AttachTo(flash);
-        flash.Attach(new LightSource { Colour = Flash, RangeUnits = 4f });
+        flash.Attach(new LightSource { Colour = Flash, RangeUnits = 7f });
         flash.SetActive(false);
     }
 

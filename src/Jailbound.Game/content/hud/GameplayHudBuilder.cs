@@ -26,6 +26,9 @@ internal static class GameplayHudBuilder
     public const float WarningBlinkSeconds = 0.6f;
 
     private static readonly Vector2 VitalsSize = new(400f, 96f);
+
+    /// <summary>The warning sign fits the gap at the top between the vitals and the earnings.</summary>
+    private static readonly Vector2 WarningSize = new(440f, 56f);
     private static readonly Vector2 BarSize = new(270f, 22f);
     private static readonly Vector2 CountSize = new(250f, 44f);
 
@@ -49,6 +52,7 @@ internal static class GameplayHudBuilder
         backKey.whenNothingOpen = BuildPauseButton(loop, plates, mission);
         BuildObjective(loop, plates, mission);
         BuildWarning(loop, plates, mission);
+        BuildHitMarker(loop, plates, mission);
         BuildControlsHint(loop, plates);
         var dropButtons = BuildDropButtons(loop, root, mission, marks);
         root.Attach(new HudPreferences { clusterParents = [plates, dropButtons], marks = marks });
@@ -153,12 +157,20 @@ internal static class GameplayHudBuilder
         banner.SetActive(false);
     }
 
+    private static void BuildHitMarker(GameLoop loop, SceneObject root, GameplayManager mission)
+    {
+        var holder = Element(loop, "HitMarker", root, UiLayout.Stretch());
+        var bar = Image(loop, "Bar", holder, At(TopLeft, new Vector2(HitMarker.BAR_LENGTH, HitMarker.BAR_THICKNESS), Vector2.Zero), HudTheme.SirenRed.WithAlpha(0f), HitMarker.BAR_THICKNESS / 2f);
+        mission.hitMarker = holder.Attach(new HitMarker { bar = bar });
+    }
+
     private static void BuildWarning(GameLoop loop, SceneObject root, GameplayManager mission)
     {
-        var sign = Element(loop, "Warning", root, At(TopCentre, new Vector2(520f, 60f), new Vector2(0f, 212f)));
-        sign.Attach(new UiPanel { Background = HudTheme.SirenRed.WithAlpha(0.9f), CornerRadius = 30f });
-        Image(loop, "Sign", sign, At(LeftMiddle, new Vector2(40f, 40f), new Vector2(18f, 0f)), HudTheme.Gold, sprite: SpriteNames.Warning);
-        Text(loop, "Text", sign, UiLayout.Stretch(64f, 0f, 20f, 0f), "Enemies on your tail!", HudTheme.BodyFontSize, HudTheme.Ink);
+        // At the top edge, between the vitals and the earnings, clear of the road ahead of the van.
+        var sign = Element(loop, "Warning", root, At(TopCentre, WarningSize, new Vector2(0f, 22f)));
+        sign.Attach(new UiPanel { Background = HudTheme.SirenRed.WithAlpha(0.9f), CornerRadius = WarningSize.Y / 2f });
+        Image(loop, "Sign", sign, At(LeftMiddle, new Vector2(36f, 36f), new Vector2(16f, 0f)), HudTheme.Gold, sprite: SpriteNames.Warning);
+        mission.warningText = Text(loop, "Text", sign, UiLayout.Stretch(58f, 0f, 16f, 0f), GameplayManager.WARNING_CHASERS_BEHIND, HudTheme.BodyFontSize, HudTheme.Ink);
         var blink = sign.Attach(new AnimationController { DefaultState = "blink" });
         blink.AddState("blink", new AnimationClip(WarningBlinkSeconds, looping: true).LocalScale(AnimationClip.Self,
             Keyframe.At(0f, Vector3.One),

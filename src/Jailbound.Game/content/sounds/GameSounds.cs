@@ -18,6 +18,10 @@ public static class GameSounds
     public const string CrashThud = "crash thud";
     public const string Gunshot = "gunshot";
     public const string EngineHum = "engine hum";
+    public const string WallBump = "wall bump";
+    public const string ShotPassing = "shot passing";
+    public const string VanImpact = "van impact";
+    public const string BlowUp = "blow-up";
 
     private static readonly IReadOnlyDictionary<string, Recipe> Recipes = new Dictionary<string, Recipe>
     {
@@ -30,6 +34,10 @@ public static class GameSounds
         [CrashThud] = new(CrashThudSound.Render, Loops: false),
         [Gunshot] = new(GunshotSound.Render, Loops: false),
         [EngineHum] = new(EngineHumSound.Render, Loops: true),
+        [WallBump] = new(WallBumpSound.Render, Loops: false),
+        [ShotPassing] = new(ShotPassingSound.Render, Loops: false),
+        [VanImpact] = new(VanImpactSound.Render, Loops: false),
+        [BlowUp] = new(BlowUpSound.Render, Loops: false),
     };
 
     private static readonly IReadOnlyDictionary<string, Lazy<AudioClip>> Built =

@@ -11,7 +11,15 @@ public static class WreckEffects
 {
     public const string ExplosionName = "Explosion";
     public const string SmokeName = "Smoke";
+    public const string DamageSmokeName = "DamageSmoke";
     public const string HitSparksName = "HitSparks";
+    public const string ImpactSparkName = "ImpactSpark";
+
+    /// <summary>How long a bullet's spark and puff live.</summary>
+    public const float ImpactSparkSeconds = 0.45f;
+
+    private static readonly Rgba ImpactFlashColour = Rgba.FromHex("#FFF6D0");
+    private static readonly Rgba DustColour = Rgba.FromHex("#B8AE9C").WithAlpha(0.7f);
 
     /// <summary>How long the sparks of a hit live, the longest of them.</summary>
     public const float HitSparksSeconds = 0.6f;
@@ -112,6 +120,54 @@ public static class WreckEffects
         return sparks;
     }
 
+    /// <summary>Where a bullet lands: a white-hot pop, a few sparks flying off and a puff of dust.</summary>
+    public static SceneObject ImpactSpark(Transform parent)
+    {
+        var impact = Holder(parent, "Impact", Vector3.Zero);
+        Burst(impact, "Pop", new ParticleEffect
+        {
+            BurstCount = 3,
+            EmitRatePerSecond = 0f,
+            DurationSeconds = 0.05f,
+            LifetimeSeconds = 0.09f,
+            StartSpeed = 0.2f,
+            StartSize = 0.9f,
+            EndSizeFactor = 1.6f,
+            StartColour = ImpactFlashColour,
+            EndColour = HitSparkColour.WithAlpha(0f),
+            SpreadDegrees = 180f,
+        });
+        Burst(impact, "Sparks", new ParticleEffect
+        {
+            BurstCount = 14,
+            EmitRatePerSecond = 0f,
+            DurationSeconds = 0.05f,
+            LifetimeSeconds = 0.35f,
+            StartSpeed = 7f,
+            StartSize = 0.16f,
+            EndSizeFactor = 0.3f,
+            StartColour = HitSparkColour,
+            EndColour = SparkColour.WithAlpha(0f),
+            Gravity = new Vector3(0f, -12f, 0f),
+            SpreadDegrees = 80f,
+        });
+        Burst(impact, "Dust", new ParticleEffect
+        {
+            BurstCount = 6,
+            EmitRatePerSecond = 0f,
+            DurationSeconds = 0.05f,
+            LifetimeSeconds = ImpactSparkSeconds,
+            StartSpeed = 1.2f,
+            StartSize = 0.5f,
+            EndSizeFactor = 2.2f,
+            StartColour = DustColour,
+            EndColour = DustColour.WithAlpha(0f),
+            Gravity = new Vector3(0f, 0.6f, 0f),
+            SpreadDegrees = 70f,
+        });
+        return impact;
+    }
+
     /// <summary>The smoke at a point of the parent (the engine bay), sized by <paramref name="scale"/>.</summary>
     public static SceneObject Smoke(Transform parent, Vector3 at, float scale)
     {
@@ -131,6 +187,29 @@ public static class WreckEffects
             SpreadDegrees = 18f,
             EmitRadius = 0.3f * scale,
             MaxParticles = 60,
+        });
+        return smoke;
+    }
+
+    /// <summary>The smoke of a hurt engine, whose thickness and colour the van's damage sets while it runs.</summary>
+    public static SceneObject DamageSmoke(Transform parent, Vector3 at, float scale)
+    {
+        var smoke = Holder(parent, DamageSmokeName, at);
+        smoke.Attach(new ParticleEffect
+        {
+            Looping = true,
+            DurationSeconds = 1f,
+            EmitRatePerSecond = 5f,
+            LifetimeSeconds = 1.8f,
+            StartSpeed = 2f * scale,
+            StartSize = 0.45f * scale,
+            EndSizeFactor = 3.6f,
+            StartColour = SmokeStart,
+            EndColour = SmokeEnd,
+            Gravity = new Vector3(0f, 1.2f, 0f),
+            SpreadDegrees = 22f,
+            EmitRadius = 0.35f * scale,
+            MaxParticles = 80,
         });
         return smoke;
     }
