@@ -13,8 +13,8 @@ namespace Jailbound.Tests.Mission;
 /// </summary>
 internal sealed class RoadDriver
 {
-    /// <summary>How far ahead along the road the van aims.</summary>
-    public const float LookAheadUnits = 14f;
+    /// <summary>How far ahead along the road the van aims: about half its turning circle at cruising speed, so it eases onto the aim instead of weaving past it.</summary>
+    public const float LookAheadUnits = 22f;
 
     /// <summary>Within this angle of its aim the van goes straight.</summary>
     public const float StraightEnoughDegrees = 3f;

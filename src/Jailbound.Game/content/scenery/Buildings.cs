@@ -25,6 +25,8 @@ public static class Buildings
 
     private const float AwningThickness = 0.15f;
 
+    private const float RibDepth = 0.3f;
+
     /// <summary>A block of <paramref name="floors"/> floors, <paramref name="width"/> across its front and <paramref name="depth"/> deep.</summary>
     public static SceneObject Block(Transform parent, Vector3 position, float yawDegrees, float width, float depth, int floors, Rgba wall, Rgba roof)
     {
@@ -94,7 +96,9 @@ public static class Buildings
                 continue;
             }
 
-            Pieces.Box(t, "Rib", new Vector3(ribWidth, height - Pieces.DepthStep, ribWidth), Palette.WarehouseRoof, new Vector3(x, (height - Pieces.DepthStep) / 2f, depth / 2f + 0.08f));
+            // A rib stands 0.18 proud of the wall and reaches well into it, so its back face is never
+            // within a rounding of the high windows' back, which lies on the wall's face.
+            Pieces.Box(t, "Rib", new Vector3(ribWidth, height - Pieces.DepthStep, RibDepth), Palette.WarehouseRoof, new Vector3(x, (height - Pieces.DepthStep) / 2f, depth / 2f + 0.18f - RibDepth / 2f));
         }
 
         return shed;
