@@ -35,7 +35,7 @@ internal static class BareRenderLoop
             using var ui = new UiPainter(log);
             using var pass = new ScenePass(quality);
             var uiCommands = new List<UiDrawCommand>();
-            var view = ViewArea.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var view = ViewArea.Of(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var placeholder = new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
             for (var frame = 0; frame < warmupFrames + frames; frame++)
             {

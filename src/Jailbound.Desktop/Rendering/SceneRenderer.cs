@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Jailbound.Desktop;
 
 /// <summary>
-/// The loop's draw routine in a window: black bars, then in the letterboxed view the background (the
+/// The loop's draw routine in a window, over the whole window: the background (the
 /// sky, or the camera's flat colour), the world through the view camera, the UI, a suspending
 /// overlay when one is up, and the window's own notices. A scene without a camera shows only its UI on black.
 /// </summary>

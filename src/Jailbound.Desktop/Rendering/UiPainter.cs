@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Jailbound.Desktop;
 
-/// <summary>Paints a UI draw list, laid out at the reference size, scaled onto the game view.</summary>
+/// <summary>Paints a UI draw list, laid out on the canvas of the game view, scaled onto the view the same across and down.</summary>
 internal sealed class UiPainter : IDisposable
 {
     private const int CornerSegments = 8;
@@ -43,7 +43,7 @@ internal sealed class UiPainter : IDisposable
                     PaintRectangle(bounds, command.CornerRadius * scale.Y, color);
                     break;
                 case UiDrawKind.Text:
-                    PaintText(bounds, command.Text, command.FontSize * scale.Y, command.Align, color, command.Typeface);
+                    PaintText(bounds, command.Text, command.FontSize * scale.Y, command.Align, color, command.Typeface, command.ShrinksToFit);
                     break;
                 case UiDrawKind.Sprite when command.FullBounds is { } full:
                     PaintPartOfSprite(command.SpriteName, bounds, ToView(full, area, scale), color, area);
@@ -112,7 +112,7 @@ internal sealed class UiPainter : IDisposable
     }
 
     /// <summary>A text of several lines (split at line breaks) is laid out as a block, each line aligned on its own.</summary>
-    private void PaintText(Rectangle bounds, string? text, float sizePixels, TextAlign align, Color color, UiTypeface typeface)
+    private void PaintText(Rectangle bounds, string? text, float sizePixels, TextAlign align, Color color, UiTypeface typeface, bool shrinksToFit)
     {
         if (string.IsNullOrEmpty(text) || sizePixels < 1f)
         {
@@ -122,6 +122,14 @@ internal sealed class UiPainter : IDisposable
         var font = _fonts.For(sizePixels, typeface);
         var spacing = _fonts.Spacing(sizePixels);
         var block = Raylib.MeasureTextEx(font, text, sizePixels, spacing);
+        if (shrinksToFit && block.X > bounds.Width && bounds.Width > 0f)
+        {
+            sizePixels *= bounds.Width / block.X;
+            font = _fonts.For(sizePixels, typeface);
+            spacing = _fonts.Spacing(sizePixels);
+            block = Raylib.MeasureTextEx(font, text, sizePixels, spacing);
+        }
+
         var lines = LinesOf(text);
         var lineHeight = block.Y / lines.Length;
         var y = bounds.Y + (bounds.Height - block.Y) / 2f;

@@ -18,7 +18,7 @@ internal static class ViewMatrices
     {
         var near = MathF.Max(camera.NearClip, 1e-3f);
         var far = MathF.Max(camera.FarClip, near * 2f);
-        var f = 1f / MathF.Tan(float.DegreesToRadians(Math.Clamp(camera.FieldOfViewDegrees, 1f, 179f)) * 0.5f);
+        var f = 1f / camera.TanHalfVertical;
         return new Matrix4x4(
             f / camera.AspectRatio, 0f, 0f, 0f,
             0f, f, 0f, 0f,

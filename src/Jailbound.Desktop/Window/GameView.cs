@@ -24,7 +24,7 @@ internal sealed class GameView
     {
         WindowWidth = Raylib.GetRenderWidth();
         WindowHeight = Raylib.GetRenderHeight();
-        Area = ViewArea.Fit(WindowWidth, WindowHeight);
+        Area = ViewArea.Of(WindowWidth, WindowHeight);
         _loop.Input.ViewWidth = Area.Width;
         _loop.Input.ViewHeight = Area.Height;
     }

@@ -4,32 +4,21 @@ using Jailbound.Engine;
 namespace Jailbound.Desktop;
 
 /// <summary>
-/// The letterboxed game view inside the window: the largest area of the reference aspect (16:9) that
-/// fits, centred, with black bars filling the rest. Pixels are window pixels, origin at the top left.
+/// The game view inside the window: the whole window, whatever its shape. The 3D view fills it (the
+/// camera widens its angle to the shape) and the UI is laid out on its canvas (see <see cref="UiCanvas"/>).
+/// Pixels are window pixels, origin at the top left.
 /// </summary>
 public readonly record struct ViewArea(int X, int Y, int Width, int Height)
 {
-    public const float AspectRatio = UiReference.Width / UiReference.Height;
+    /// <summary>The view of a window of this size (at least one pixel each way).</summary>
+    public static ViewArea Of(int windowWidth, int windowHeight) => new(0, 0, Math.Max(windowWidth, 1), Math.Max(windowHeight, 1));
 
-    public static ViewArea Fit(int windowWidth, int windowHeight)
-    {
-        windowWidth = Math.Max(windowWidth, 1);
-        windowHeight = Math.Max(windowHeight, 1);
-        var width = windowWidth;
-        var height = (int)MathF.Round(width / AspectRatio);
-        if (height > windowHeight)
-        {
-            height = windowHeight;
-            width = Math.Max((int)MathF.Round(height * AspectRatio), 1);
-        }
-
-        height = Math.Max(height, 1);
-        return new ViewArea((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
-    }
+    /// <summary>The UI's canvas over this view.</summary>
+    public UiCanvas Canvas => UiCanvas.For(Width, Height);
 
     /// <summary>A window pixel in view pixels (outside the view it lies beyond 0..size).</summary>
     public Vector2 WindowToView(Vector2 windowPixel) => new(windowPixel.X - X, windowPixel.Y - Y);
 
-    /// <summary>How many view pixels one reference pixel of the UI spans, across and down.</summary>
-    public Vector2 ReferenceScale => new(Width / UiReference.Width, Height / UiReference.Height);
+    /// <summary>How many view pixels one reference pixel of the UI spans, across and down (the same both ways).</summary>
+    public Vector2 ReferenceScale => new(Canvas.PixelsPerUnit);
 }

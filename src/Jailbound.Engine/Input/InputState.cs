@@ -21,7 +21,7 @@ public sealed class InputState
     private InputFrame _current = InputFrame.Idle;
     private InputFrame _previous = InputFrame.Idle;
 
-    /// <summary>Size of the game view in pixels (the letterboxed area in a window); the UI's reference size until a host says otherwise.</summary>
+    /// <summary>Size of the game view in pixels (the whole window, in a window); the UI's reference size until a host says otherwise.</summary>
     public int ViewWidth { get; set; } = (int)UiReference.Width;
 
     public int ViewHeight { get; set; } = (int)UiReference.Height;

@@ -20,7 +20,11 @@ public sealed class Camera : Component
 
     private const float NearlyZero = 1e-5f;
 
-    /// <summary>The vertical angle the view spans.</summary>
+    /// <summary>
+    /// The vertical angle the view spans at the reference shape (16:9) and in any wider view, which
+    /// shows more at the sides. A narrower view keeps the reference shape's horizontal angle instead
+    /// and spans more vertically, so the road ahead stays as wide in the picture.
+    /// </summary>
     public float FieldOfViewDegrees { get; set; } = DefaultFieldOfViewDegrees;
 
     public float NearClip { get; set; } = DefaultNearClip;
@@ -97,7 +101,18 @@ public sealed class Camera : Component
         return WithinEdge(local.X, local.Z, tanX, radius) && WithinEdge(local.Y, local.Z, tanY, radius);
     }
 
-    private float TanHalfVertical => MathF.Tan(float.DegreesToRadians(Math.Clamp(FieldOfViewDegrees, 1f, 179f)) * 0.5f);
+    /// <summary>The tangent of half the vertical angle the view spans at its present shape.</summary>
+    public float TanHalfVertical
+    {
+        get
+        {
+            var atReference = MathF.Tan(float.DegreesToRadians(Math.Clamp(FieldOfViewDegrees, 1f, 179f)) * 0.5f);
+            var aspect = AspectRatio;
+            return aspect < ReferenceAspectRatio ? atReference * ReferenceAspectRatio / aspect : atReference;
+        }
+    }
+
+    private static float ReferenceAspectRatio => UiReference.Width / UiReference.Height;
 
     private protected override void OnAttached() => Owner.Loop.System<RenderWorld>().Add(this);
 

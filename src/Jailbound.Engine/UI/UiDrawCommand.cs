@@ -8,7 +8,8 @@ namespace Jailbound.Engine;
 /// Rectangle: Bounds filled with Color (CornerRadius in reference pixels). Text: Text in Bounds at
 /// FontSize reference pixels, aligned by Align. Sprite: the named procedural sprite (SpriteName) tinted by Color.
 /// FullBounds, when set, is the sprite's whole rectangle of which only Bounds shows (a partly filled
-/// bar): lay the sprite out over FullBounds and paint only the part inside Bounds.
+/// bar): lay the sprite out over FullBounds and paint only the part inside Bounds. ShrinksToFit: a text
+/// whose longest line is wider than Bounds is painted at the size that makes it fit.
 /// </summary>
 public readonly record struct UiDrawCommand(
     UiDrawKind Kind,
@@ -20,4 +21,5 @@ public readonly record struct UiDrawCommand(
     float CornerRadius = 0f,
     string? SpriteName = null,
     RectangleF? FullBounds = null,
-    UiTypeface Typeface = UiTypeface.Body);
+    UiTypeface Typeface = UiTypeface.Body,
+    bool ShrinksToFit = false);

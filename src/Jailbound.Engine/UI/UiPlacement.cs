@@ -6,9 +6,6 @@ namespace Jailbound.Engine;
 /// <summary>Where an element ended up: its rectangle in reference pixels and the scale its content is drawn at.</summary>
 internal readonly record struct UiPlacement(RectangleF Rect, Vector2 Scale)
 {
-    /// <summary>The whole reference area, unscaled: the parent of every top-level element.</summary>
-    public static UiPlacement Reference { get; } = new(new RectangleF(0f, 0f, UiReference.Width, UiReference.Height), Vector2.One);
-
     /// <summary>One factor for sizes that have no direction (font sizes, corner radii).</summary>
     public float UniformScale => MathF.Min(Scale.X, Scale.Y);
 }

@@ -22,16 +22,8 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>The raw pointer in reference pixels.</summary>
-    public Vector2 PointerPosition
-    {
-        get
-        {
-            var input = Loop.Input;
-            var raw = input.RawPointerPosition;
-            return new Vector2(raw.X * UiReference.Width / input.ViewWidth, raw.Y * UiReference.Height / input.ViewHeight);
-        }
-    }
+    /// <summary>The raw pointer in reference pixels of the canvas.</summary>
+    public Vector2 PointerPosition => Canvas.ToCanvas(Loop.Input.RawPointerPosition);
 
     protected internal override void BeforeFrameTicks()
     {

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 
 namespace Jailbound.Engine;
@@ -8,7 +9,9 @@ namespace Jailbound.Engine;
 /// children, children in the order they were attached, the components of one object in the order they
 /// were attached, top-level objects in the order they were made); a panel's sort order lifts its subtree
 /// into a later layer. The pointer goes to the topmost widget under it that takes presses.
-/// Everything runs on the main thread.
+/// Top-level objects are laid out on the canvas, the reference size grown to the view's shape (see
+/// <see cref="UiCanvas"/>), less the bands kept along its edges (see <see cref="UiEdgeBand"/>); every
+/// rectangle the system gives out is in the canvas's reference pixels. Everything runs on the main thread.
 /// </summary>
 public sealed partial class UiSystem : EngineSystem
 {
@@ -20,6 +23,7 @@ public sealed partial class UiSystem : EngineSystem
     private static readonly Comparison<SceneObject> ByCreation = (a, b) => a.CreationIndex.CompareTo(b.CreationIndex);
 
     private readonly List<UiWidget> _widgets = new();
+    private readonly List<UiEdgeBand> _bands = new();
 
     // Kept from frame to frame so that laying out the widgets allocates nothing once they have grown.
     private readonly List<PlacedWidget> _placed = new();
@@ -88,7 +92,43 @@ public sealed partial class UiSystem : EngineSystem
     private static UiWidget? ControlOnSameObject(UiWidget widget) =>
         widget.Owner.GetAll<UiWidget>().FirstOrDefault(w => w is UiButton or UiSlider && w.IsShown && w.TakesPointer);
 
+    /// <summary>The area the UI is laid out in, the shape of the view the input reports.</summary>
+    public UiCanvas Canvas => UiCanvas.For(Loop.Input.ViewWidth, Loop.Input.ViewHeight);
+
+    /// <summary>What the canvas leaves for the top-level objects once the bands along its edges are kept.</summary>
+    public RectangleF LayoutArea
+    {
+        get
+        {
+            var canvas = Canvas;
+            var top = 0f;
+            var bottom = canvas.Height;
+            foreach (var band in _bands)
+            {
+                if (!band.Reserves)
+                {
+                    continue;
+                }
+
+                if (band.Edge == UiEdge.Top)
+                {
+                    top = MathF.Max(top, band.Thickness);
+                }
+                else
+                {
+                    bottom = MathF.Min(bottom, canvas.Height - band.Thickness);
+                }
+            }
+
+            return new RectangleF(0f, top, canvas.Width, MathF.Max(bottom - top, 0f));
+        }
+    }
+
     internal void Register(UiWidget widget) => _widgets.Add(widget);
+
+    internal void Register(UiEdgeBand band) => _bands.Add(band);
+
+    internal void Unregister(UiEdgeBand band) => _bands.Remove(band);
 
     internal void Unregister(UiWidget widget)
     {
@@ -103,8 +143,21 @@ public sealed partial class UiSystem : EngineSystem
     internal UiPlacement PlacementOf(SceneObject sceneObject)
     {
         var parent = sceneObject.Transform.Parent;
-        var parentPlacement = parent is null ? UiPlacement.Reference : PlacementOf(parent.Owner);
+        var parentPlacement = parent is null ? RootPlacement(sceneObject, LayoutArea) : PlacementOf(parent.Owner);
         return Place(sceneObject, parentPlacement);
+    }
+
+    /// <summary>What a top-level object is laid out in: its band when it keeps one, else the area the bands leave.</summary>
+    private UiPlacement RootPlacement(SceneObject root, RectangleF layoutArea)
+    {
+        if (root.Get<UiEdgeBand>() is not { } band)
+        {
+            return new UiPlacement(layoutArea, Vector2.One);
+        }
+
+        var canvas = Canvas;
+        var top = band.Edge == UiEdge.Top ? 0f : canvas.Height - band.Thickness;
+        return new UiPlacement(new RectangleF(0f, top, canvas.Width, band.Thickness), Vector2.One);
     }
 
     /// <summary>Objects without widgets or a layout pass their parent's rectangle on unchanged.</summary>
@@ -126,9 +179,10 @@ public sealed partial class UiSystem : EngineSystem
     private List<PlacedWidget> ShownInDrawOrder()
     {
         _placed.Clear();
+        var layoutArea = LayoutArea;
         foreach (var root in RootsInCreationOrder())
         {
-            Visit(root, UiPlacement.Reference, 0, _placed);
+            Visit(root, RootPlacement(root, layoutArea), 0, _placed);
         }
 
         // The hierarchy order holds within each layer.

@@ -16,11 +16,17 @@ public sealed class UiText : UiWidget
 
     public UiTypeface Typeface { get; set; } = UiTypeface.Body;
 
+    /// <summary>
+    /// Whether the text is drawn smaller when its longest line would be wider than its place, rather
+    /// than past the place's edges: for texts that come from data and may be long.
+    /// </summary>
+    public bool ShrinksToFit { get; set; }
+
     internal override void AppendDrawCommands(List<UiDrawCommand> commands, UiPlacement placement)
     {
         if (Text.Length > 0)
         {
-            commands.Add(new UiDrawCommand(UiDrawKind.Text, placement.Rect, Color, Text, FontSize * placement.UniformScale, Align, Typeface: Typeface));
+            commands.Add(new UiDrawCommand(UiDrawKind.Text, placement.Rect, Color, Text, FontSize * placement.UniformScale, Align, Typeface: Typeface, ShrinksToFit: ShrinksToFit));
         }
     }
 }

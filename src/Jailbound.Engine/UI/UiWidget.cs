@@ -18,6 +18,9 @@ public abstract class UiWidget : Component
     /// <summary>The widget's rectangle in reference pixels as it is laid out now.</summary>
     public RectangleF Rect => Ui.PlacementOf(Owner).Rect;
 
+    /// <summary>How much the widget's content (its text, its corners) is scaled as laid out now: by a card shrunk to fit, by a pulse.</summary>
+    public float ContentScale => Ui.PlacementOf(Owner).UniformScale;
+
     private protected UiSystem Ui => Loop.System<UiSystem>();
 
     /// <summary>Whether a press on this widget stays with it instead of reaching what lies below (or the steering).</summary>

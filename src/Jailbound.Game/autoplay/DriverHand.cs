@@ -7,18 +7,18 @@ using Jailbound.Engine;
 /// gesture a player makes: lift the finger if it is down, put it on the middle of the button in one
 /// frame, lift it in the next, then leave the screen a moment to answer. Steering holds the finger on
 /// the left or the right half of the view; where the HUD would take the finger there, the key bound to
-/// steer that way (A or D unless the player bound others) steers instead, as it does for a player at a keyboard. Points are in reference coordinates until
-/// they are reported, in view pixels.
+/// steer that way (A or D unless the player bound others) steers instead, as it does for a player at a keyboard.
+/// Points are in the UI canvas's reference pixels until they are reported, in view pixels.
 /// </summary>
 public sealed class DriverHand
 {
     /// <summary>Frames left to the screen after a press before the driver looks at it again.</summary>
     public const int SettleFrames = 12;
 
-    /// <summary>Where the finger steers: the middle height of the view, a quarter in from either side.</summary>
-    public static readonly Vector2 LeftSteerPoint = new(UiReference.Width * 0.25f, UiReference.Height * 0.5f);
+    /// <summary>Where the finger steers, as fractions of the view: the middle height, a quarter in from either side.</summary>
+    public static readonly Vector2 LeftSteerPoint = new(0.25f, 0.5f);
 
-    public static readonly Vector2 RightSteerPoint = new(UiReference.Width * 0.75f, UiReference.Height * 0.5f);
+    public static readonly Vector2 RightSteerPoint = new(0.75f, 0.5f);
 
     private static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
 
@@ -73,7 +73,7 @@ public sealed class DriverHand
             return Report(_last with { Down = false, Keys = NoKeys });
         }
 
-        var point = side == SteerSide.Left ? LeftSteerPoint : RightSteerPoint;
+        var point = (side == SteerSide.Left ? LeftSteerPoint : RightSteerPoint) * Canvas.Size;
         if (_loop.FindSystem<UiSystem>()?.TopmostAt(point) is null)
         {
             return Report(new Touch(true, point, NoKeys));
@@ -90,8 +90,7 @@ public sealed class DriverHand
     private InputFrame Report(Touch touch)
     {
         _last = touch;
-        var input = _loop.Input;
-        var pixels = new Vector2(touch.Point.X * input.ViewWidth / UiReference.Width, touch.Point.Y * input.ViewHeight / UiReference.Height);
+        var pixels = Canvas.ToView(touch.Point);
 
         // Steering holds the same touch for many frames: the frame reported last is reported again
         // rather than made anew (frames are values; the game never keeps one to change it).
@@ -113,6 +112,8 @@ public sealed class DriverHand
 
         return kept;
     }
+
+    private UiCanvas Canvas => UiCanvas.For(_loop.Input.ViewWidth, _loop.Input.ViewHeight);
 
     private readonly record struct Touch(bool Down, Vector2 Point, IReadOnlySet<Key> Keys)
     {

@@ -6,7 +6,7 @@ using Velorun;
 
 /// <summary>
 /// The frame around a level: the set-up when the scene starts, the menu figure, the glide from the menu
-/// into play, the objective near the destination, the presenter of the outcome panels, pause, resume,
+/// into play, the objective at each start of a level and near the destination, the presenter of the outcome panels, pause, resume,
 /// home and the enemy warning.
 /// </summary>
 public partial class GameplayManager
@@ -228,6 +228,25 @@ public partial class GameplayManager
         }
 
         objectiveShown = true;
+        ShowObjective(level);
+    }
+
+    /// <summary>
+    /// The first seconds of a level (and of a revive, which starts it over) say what it asks, as the
+    /// approach to its destination does again; this showing leaves the approach's own to come.
+    /// </summary>
+    private void ShowObjectiveAtLevelStart(GameState newState, GameState oldState)
+    {
+        if (newState == GameState.Playing && oldState == GameState.Prepare)
+        {
+            ShowObjective(PrefKeys.Level.Read());
+        }
+    }
+
+    /// <summary>The banner for a few seconds; a showing while one is up starts its seconds again.</summary>
+    private void ShowObjective(int level)
+    {
+        CancelCall(nameof(DisableObjective));
         CallLater(DisableObjective, OBJECTIVE_SECONDS);
         objectiveConatiner.SetActive(true);
         objectiveText.Text = objectives[level];

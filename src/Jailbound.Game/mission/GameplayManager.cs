@@ -160,6 +160,16 @@ public partial class GameplayManager : Behaviour
         SetUp();
     }
 
+    protected override void OnEnabled()
+    {
+        Velorun.GameManager.GameStateChanged += ShowObjectiveAtLevelStart;
+    }
+
+    protected override void OnDisabled()
+    {
+        Velorun.GameManager.GameStateChanged -= ShowObjectiveAtLevelStart;
+    }
+
     protected override void OnFrameTick()
     {
         PauseWhenTheWindowIsLeft();

@@ -45,6 +45,27 @@ public class CameraTests
         Assert.True(camera.WorldToScreen(new Vector3(-10f, 2f, 0f)).Z < 0f, "a point behind has a negative depth");
     }
 
+    /// <summary>Rows: view size → where a point at the edge of the reference view's angle (up, and across) appears, as viewport fractions.</summary>
+    [Theory]
+    [InlineData(1280, 720, 1f, 1f)]
+    [InlineData(2560, 1080, 1f, 0.75f)]
+    [InlineData(1024, 768, 0.75f, 1f)]
+    [InlineData(800, 600, 0.75f, 1f)]
+    public void FieldOfView_WiderThanTheReference_KeepsTheVerticalAngle_NarrowerKeepsTheHorizontal(int viewWidth, int viewHeight, float upEdge, float acrossEdge)
+    {
+        var harness = new EngineHarness();
+        harness.Loop.Input.ViewWidth = viewWidth;
+        harness.Loop.Input.ViewHeight = viewHeight;
+        var camera = MakeCamera(harness, Vector3.Zero, 0f);
+        var tan = MathF.Tan(float.DegreesToRadians(camera.FieldOfViewDegrees) / 2f);
+
+        var up = camera.WorldToViewport(new Vector3(0f, 10f * tan, 10f));
+        var across = camera.WorldToViewport(new Vector3(10f * tan * 16f / 9f, 0f, 10f));
+
+        Assert.Equal(0.5f + 0.5f * upEdge, up.Y, 3);
+        Assert.Equal(0.5f + 0.5f * acrossEdge, across.X, 3);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 1f)]
     [InlineData(1280f, 720f, 1f, 0f)]

@@ -47,6 +47,66 @@ public sealed class UiLayoutTests
         Assert.Equal(new RectangleF(320, 620, 640, 100), banner.Attach(new UiPanel()).Rect);
     }
 
+    /// <summary>Rows: view size, band edge and depth (0 for none) → where a bottom-right corner element and a centred one land.</summary>
+    public static TheoryData<int, int, UiEdge, float, RectangleF, RectangleF> CanvasShapes => new()
+    {
+        { 1280, 720, UiEdge.Bottom, 0f, new RectangleF(1160, 620, 100, 80), new RectangleF(440, 260, 400, 200) },
+        { 2560, 1080, UiEdge.Bottom, 0f, new RectangleF(1586.6666f, 620, 100, 80), new RectangleF(653.3333f, 260, 400, 200) },
+        { 1024, 768, UiEdge.Bottom, 0f, new RectangleF(1160, 860, 100, 80), new RectangleF(440, 380, 400, 200) },
+        { 1280, 720, UiEdge.Bottom, 60f, new RectangleF(1160, 560, 100, 80), new RectangleF(440, 230, 400, 200) },
+        { 1024, 768, UiEdge.Top, 90f, new RectangleF(1160, 860, 100, 80), new RectangleF(440, 425, 400, 200) },
+    };
+
+    [Theory]
+    [MemberData(nameof(CanvasShapes))]
+    public void Layout_TopLevel_AnchorsToTheCanvasOfTheViewLessItsBands(int viewWidth, int viewHeight, UiEdge edge, float depth, RectangleF corner, RectangleF middle)
+    {
+        var ui = new UiFixture();
+        ui.Loop.Input.ViewWidth = viewWidth;
+        ui.Loop.Input.ViewHeight = viewHeight;
+        var band = ui.Make("Band");
+        band.Attach(new UiEdgeBand { Edge = edge, Thickness = depth });
+        var strip = band.Attach(new UiPanel());
+        var button = ui.Make("Corner", layout: UiLayout.Fixed(Vector2.One, new Vector2(100, 80), new Vector2(-20, -20), Vector2.One)).Attach(new UiPanel());
+        var card = ui.Make("Card", layout: UiLayout.Fixed(new Vector2(0.5f, 0.5f), new Vector2(400, 200))).Attach(new UiPanel());
+
+        AssertNear(corner, button.Rect);
+        AssertNear(middle, card.Rect);
+        var canvas = ui.Ui.Canvas;
+        AssertNear(new RectangleF(0, edge == UiEdge.Top ? 0 : canvas.Height - depth, canvas.Width, depth), strip.Rect);
+        band.SetActive(false);
+        Assert.Equal(canvas.Rect, ui.Ui.LayoutArea);
+    }
+
+    /// <summary>Rows: the card's size and where its top left is asked to be → where it ends up in a 400×200 parent at (100, 50) keeping 10 from its edges.</summary>
+    public static TheoryData<Vector2, Vector2, RectangleF> KeptInside => new()
+    {
+        { new(100, 50), new(20, 20), new RectangleF(120, 70, 100, 50) },
+        { new(100, 50), new(350, 180), new RectangleF(390, 190, 100, 50) },
+        { new(760, 100), new(0, 0), new RectangleF(110, 60, 380, 50) },
+        { new(200, 360), new(0, 0), new RectangleF(110, 60, 100, 180) },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptInside))]
+    public void Layout_KeepInside_ShrinksWhatIsTooBigAndMovesInWhatReachesOut(Vector2 size, Vector2 at, RectangleF expected)
+    {
+        var ui = new UiFixture();
+        var parent = ui.Make("Parent", layout: UiFixture.At(100, 50, 400, 200));
+        var card = ui.Make("Card", parent, new UiLayout { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero, Offset = at, Size = size, KeepInside = 10f });
+        var text = ui.Make("Text", card).Attach(new UiText { Text = "Garage", FontSize = 20 });
+
+        AssertNear(expected, text.Rect);
+        Assert.Equal(20f * expected.Width / size.X, Assert.Single(ui.Ui.BuildDrawList()).FontSize, 3);
+    }
+
+    private static void AssertNear(RectangleF expected, RectangleF actual)
+    {
+        var near = Math.Abs(expected.X - actual.X) < 0.01f && Math.Abs(expected.Y - actual.Y) < 0.01f
+            && Math.Abs(expected.Width - actual.Width) < 0.01f && Math.Abs(expected.Height - actual.Height) < 0.01f;
+        Assert.True(near, $"expected {expected}, got {actual}");
+    }
+
     [Fact]
     public void Layout_WidgetWithoutLayoutUnderPlainObject_FillsTheNearestLaidOutAncestor()
     {

@@ -61,7 +61,8 @@ public sealed class FeelTests
         var atTheHit = wash.Color.A;
         rig.RunFor(GameplayHudBuilder.HitPulseSeconds + 0.1);
 
-        Assert.Equal(new System.Drawing.RectangleF(0f, 0f, UiReference.Width, UiReference.Height), wash.Rect);
+        // The whole view the HUD is laid out in: a banner's strip, drawn above the HUD, keeps its own band.
+        Assert.Equal(rig.Loop.System<UiSystem>().LayoutArea, wash.Rect);
         Assert.True(atTheHit > 0.2f, $"the wash showed at alpha {atTheHit}");
         Assert.Equal(0f, wash.Color.A, 3);
     }

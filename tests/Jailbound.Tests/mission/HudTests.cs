@@ -31,11 +31,16 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void Objective_NearTheDestination_ShowsTheLevelsTextOnceForFiveSeconds()
+    public void Objective_AtTheLevelsStartAndAgainNearTheDestination_ShowsTheLevelsTextForFiveSecondsEach()
     {
-        using var rig = new MissionRig(AdSimulationMode.Fill, ("level", 1));
+        // Past the tutorial day, whose slowed time would stretch the five seconds.
+        using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1), ("level", 1));
         rig.PressPlay();
+        Assert.True(rig.Mission.objectiveConatiner.ActiveInHierarchy);
+        Assert.Equal(rig.Mission.objectives[1], rig.Mission.objectiveText.Text);
+        rig.RunFor(GameplayManager.OBJECTIVE_SECONDS + 0.1);
         Assert.False(rig.Mission.objectiveConatiner.ActiveInHierarchy);
+        Assert.False(rig.Mission.objectiveShown);
 
         rig.PutVanBeforeDestination();
         rig.Step();

@@ -200,10 +200,43 @@ public sealed class VitalsTests
         Assert.False(rig.Mission.healthBtnInterct.Interactable);
         Assert.True(rig.Mission.ArmourVitalVidIcon.ActiveInHierarchy);
         Assert.True(rig.Mission.restoreVitals.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// The offer's own way out: after an arrival it is there from the start; after a drop it comes only
+    /// a while after the free restore. Either way Esc presses it, closing the offer for the win panel.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void RestoreOffer_NoThanks_ShowsAsThePathSaysAndTheBackKeyPressesIt(int level, bool shownAtOnce)
+    {
+        using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1), ("level", level));
+        rig.PressPlay();
+        rig.TakeHits(4);
+        rig.PutVanBeforeDestination();
+        if (level == 1)
+        {
+            rig.RunUntil(() => rig.Mission.dropBtn.ActiveInHierarchy, "the drop buttons");
+            rig.Click(GameplayHudBuilder.DropMediumButtonName);
+        }
+
+        rig.RunUntil(() => rig.Mission.restoreVitals.ActiveInHierarchy, "the restore offer");
         var offersNoThanks = rig.Mission.restoreVitals.Transform.GetChild(GameplayManager.VITALS_NO_THANKS_CHILD).Owner;
-        Assert.False(offersNoThanks.ActiveInHierarchy);
+        var atOnce = offersNoThanks.ActiveInHierarchy;
+        rig.Click("Restore health");
+        var rightAfterTheFreeRestore = offersNoThanks.ActiveInHierarchy;
         rig.RunFor(GameplayManager.VITALS_NO_THANKS_DELAY_SECONDS + 0.1);
-        Assert.True(offersNoThanks.ActiveInHierarchy);
+        var afterTheDelay = offersNoThanks.ActiveInHierarchy;
+        rig.Host.Input.KeyDown(BackKey.BackKeyCode);
+        rig.Step();
+        rig.Host.Input.KeyUp(BackKey.BackKeyCode);
+        rig.RunFor(GameplayManager.POPUP_DELAY_SECONDS + 0.1);
+
+        Assert.Equal((shownAtOnce, shownAtOnce, true), (atOnce, rightAfterTheFreeRestore, afterTheDelay));
+        Assert.Equal(OutcomePanelsBuilder.NoThanksText, offersNoThanks.GetAllInChildren<UiText>(includeInactive: true).Single().Text);
+        Assert.False(rig.Mission.restoreVitals.ActiveInHierarchy);
+        Assert.True(rig.Mission.winPanel.ActiveInHierarchy);
     }
 
     [Fact]

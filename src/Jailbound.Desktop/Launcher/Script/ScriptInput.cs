@@ -8,7 +8,8 @@ namespace Jailbound.Desktop;
 /// whose frame has come (frames count every frame the host ran, including those an ad overlay
 /// suspended, so a script can close an ad), then reports the pointer and keys they left held.
 /// A click presses at the middle of its button in its frame and releases in the next, so the UI clicks
-/// it as it would for a player. A command that cannot be carried out (no such button) is logged, marks
+/// it as it would for a player. A press is at a point of the 1280×720 reference view scaled to the
+/// view, whatever its shape; a click finds its button on the UI's canvas. A command that cannot be carried out (no such button) is logged, marks
 /// the script failed and ends the run. Over another input source (the built-in driver), a script of
 /// screenshots and quit only watches: the input is that source's.
 /// </summary>
@@ -21,7 +22,7 @@ public sealed class ScriptInput : IInputSource
     private int _nextCommand;
     private long _framesPolled;
     private bool _pointerDown;
-    private Vector2 _pointerReference;
+    private Vector2 _pointerPixels;
     private bool _releaseClickNextFrame;
 
     public ScriptInput(GameLoop loop, InputScript script, IInputSource? player = null)
@@ -46,7 +47,7 @@ public sealed class ScriptInput : IInputSource
             return _player.Poll();
         }
 
-        return new InputFrame(_pointerDown, ToViewPixels(_pointerReference), new HashSet<Key>(_keysHeld));
+        return new InputFrame(_pointerDown, _pointerPixels, new HashSet<Key>(_keysHeld));
     }
 
     private void FinishPendingClick()
@@ -73,7 +74,7 @@ public sealed class ScriptInput : IInputSource
         switch (command.Kind)
         {
             case ScriptCommandKind.Press:
-                _pointerReference = command.ReferencePoint;
+                _pointerPixels = ScaledToView(command.ReferencePoint);
                 _pointerDown = true;
                 break;
             case ScriptCommandKind.Release:
@@ -144,7 +145,8 @@ public sealed class ScriptInput : IInputSource
 
     private void PressAndRelease(System.Drawing.RectangleF rect)
     {
-        _pointerReference = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        var middle = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        _pointerPixels = UiCanvas.For(_loop.Input.ViewWidth, _loop.Input.ViewHeight).ToView(middle);
         _pointerDown = true;
         _releaseClickNextFrame = true;
     }
@@ -156,7 +158,7 @@ public sealed class ScriptInput : IInputSource
         _loop.RequestQuit();
     }
 
-    private Vector2 ToViewPixels(Vector2 reference)
+    private Vector2 ScaledToView(Vector2 reference)
     {
         var input = _loop.Input;
         return new Vector2(reference.X * input.ViewWidth / UiReference.Width, reference.Y * input.ViewHeight / UiReference.Height);

@@ -5,7 +5,7 @@ using static HudKit;
 /// <summary>
 /// The garage panel: a card on the left with the balance, the two tab headers (vans, officers) and a
 /// grid of buttons per tab, each with its price tag as its first child; the right of the screen is
-/// left open for the turning stand in front of the menu camera, with the close button above it.
+/// left open for the turning stand in its workshop, with the close button above it.
 /// </summary>
 internal static class GarageBuilder
 {
@@ -35,7 +35,10 @@ internal static class GarageBuilder
         panel.Attach(new UiPanel { SortOrder = HudTheme.PanelSortOrder, BlocksPointer = true });
         var shop = new ShopManager();
 
-        var card = Element(loop, "Card", panel, At(TopLeft, CardSize, new Vector2(40f, 40f)));
+        // Beside a banner's band, or in a short window, the card shrinks to stay whole.
+        var cardLayout = At(TopLeft, CardSize, new Vector2(40f, 40f));
+        cardLayout.KeepInside = HudKit.CardMargin;
+        var card = Element(loop, "Card", panel, cardLayout);
         card.Attach(new UiPanel { Background = HudTheme.Card.WithAlpha(0.95f), CornerRadius = HudTheme.CardCornerRadius });
         PanelIntro.AddTo(card);
         Text(loop, "Heading", card, At(TopLeft, new Vector2(300f, 60f), new Vector2(28f, 18f)), "GARAGE", HudTheme.TitleFontSize, HudTheme.Ink, TextAlign.Left);
@@ -74,7 +77,7 @@ internal static class GarageBuilder
 
         // Hidden before its behaviours come: the garage opens only when the menu or a button asks.
         panel.SetActive(false);
-        panel.Attach(new GarageView { menuWidgets = menuWidgets, stand = stand.Stand });
+        panel.Attach(new GarageView { menuWidgets = menuWidgets, workshop = stand.Workshop, stand = stand.Stand });
         panel.Attach(shop);
         menuManager.shopPanel = panel;
         return new GarageParts(panel, close);

@@ -50,10 +50,11 @@ public sealed class ConfettiShower : Behaviour
             var across = i * GoldenRatio % 1f;
             var height = i * 0.37f % 1f;
             var piece = new SceneObject(Loop, $"Piece{i}", Transform);
-            var layout = piece.Attach(UiLayout.Fixed(Vector2.Zero, PieceSize, Vector2.Zero, new Vector2(0.5f, 0.5f)));
+            // Spread across the menu's width as a share of it, so a wide window gets confetti all over.
+            var layout = piece.Attach(UiLayout.Fixed(new Vector2(across, 0f), PieceSize, Vector2.Zero, new Vector2(0.5f, 0.5f)));
             piece.Attach(new UiImage { Color = Colours[i % Colours.Length], CornerRadius = 2f });
             // The burst starts over the top half of the menu and above it, so that it is there at once and keeps coming.
-            var start = new Vector2(across * UiReference.Width, BurstTop + height * (UiReference.Height / 2f - BurstTop));
+            var start = new Vector2(0f, BurstTop + height * (UiReference.Height / 2f - BurstTop));
             _pieces.Add((layout, start, FallSpeed * (0.75f + 0.5f * (i * 0.21f % 1f)), i * 0.73f));
         }
     }

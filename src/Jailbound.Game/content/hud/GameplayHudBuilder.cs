@@ -30,7 +30,8 @@ internal static class GameplayHudBuilder
     /// <summary>The warning sign fits the gap at the top between the vitals and the earnings.</summary>
     private static readonly Vector2 WarningSize = new(440f, 56f);
     private static readonly Vector2 BarSize = new(270f, 22f);
-    private static readonly Vector2 CountSize = new(250f, 44f);
+    private static readonly Vector2 CountSize = new(270f, 44f);
+    private static readonly Vector2 ObjectiveSize = new(660f, 64f);
 
     public static void Build(GameLoop loop, GameplayManager mission)
     {
@@ -149,10 +150,12 @@ internal static class GameplayHudBuilder
 
     private static void BuildObjective(GameLoop loop, SceneObject root, GameplayManager mission)
     {
-        var banner = Element(loop, "Objective", root, At(TopCentre, new Vector2(640f, 64f), new Vector2(0f, 132f)));
+        // Between the vitals and prisoner counts on the left and the earnings on the right; a long objective is drawn smaller to fit.
+        var banner = Element(loop, "Objective", root, At(TopCentre, ObjectiveSize, new Vector2(0f, 132f)));
         banner.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = 16f });
-        Image(loop, "Stripe", banner, At(TopLeft, new Vector2(10f, 64f), Vector2.Zero), HudTheme.Gold, 5f);
-        mission.objectiveText = Text(loop, "Text", banner, UiLayout.Stretch(28f, 0f, 16f, 0f), string.Empty, HudTheme.BodyFontSize, HudTheme.Ink);
+        Image(loop, "Stripe", banner, At(TopLeft, new Vector2(10f, ObjectiveSize.Y), Vector2.Zero), HudTheme.Gold, 5f);
+        mission.objectiveText = Text(loop, "Text", banner, UiLayout.Stretch(28f, 0f, 16f, 0f), string.Empty, HudTheme.BodyFontSize - 2f, HudTheme.Ink);
+        mission.objectiveText.ShrinksToFit = true;
         mission.objectiveConatiner = banner;
         banner.SetActive(false);
     }

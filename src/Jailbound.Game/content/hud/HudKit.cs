@@ -7,6 +7,9 @@ internal static class HudKit
     /// <summary>The short bar in a card's accent colour at its top.</summary>
     private const float AccentWidth = 160f;
 
+    /// <summary>What a card keeps clear round it: in a short window, or beside a banner's band, it shrinks to keep it.</summary>
+    public const float CardMargin = 16f;
+
     public static readonly Vector2 TopLeft = new(0f, 0f);
     public static readonly Vector2 TopCentre = new(0.5f, 0f);
     public static readonly Vector2 TopRight = new(1f, 0f);
@@ -51,12 +54,18 @@ internal static class HudKit
         return button;
     }
 
-    /// <summary>A full-screen dimmed layer that keeps presses from the game behind, with a card in the middle.</summary>
-    public static (SceneObject Panel, SceneObject Card) ModalCard(GameLoop loop, string name, SceneObject parent, Vector2 cardSize, Rgba accent)
+    /// <summary>
+    /// A full-screen dimmed layer that keeps presses from the game behind, with a card in the middle
+    /// (or where the layout given puts it). The card always stays whole on screen: too big for the
+    /// window, it shrinks with its content.
+    /// </summary>
+    public static (SceneObject Panel, SceneObject Card) ModalCard(GameLoop loop, string name, SceneObject parent, Vector2 cardSize, Rgba accent, UiLayout? cardLayout = null)
     {
         var panel = Element(loop, name, parent, UiLayout.Stretch());
         panel.Attach(new UiPanel { Background = HudTheme.Backdrop, SortOrder = HudTheme.PanelSortOrder, BlocksPointer = true });
-        var card = Element(loop, "Card", panel, UiLayout.Fixed(Centre, cardSize));
+        var layout = cardLayout ?? UiLayout.Fixed(Centre, cardSize);
+        layout.KeepInside = CardMargin;
+        var card = Element(loop, "Card", panel, layout);
         card.Attach(new UiPanel { Background = HudTheme.Card, CornerRadius = HudTheme.CardCornerRadius });
         PanelIntro.AddTo(card);
         Image(loop, "Accent", card, At(TopCentre, new Vector2(AccentWidth, 8f), new Vector2(0f, 14f)), accent, 4f);

@@ -23,6 +23,13 @@ internal static class MainMenuBuilder
     public const float ColumnRight = -40f;
 
     public const float RoundButtonsTop = 124f;
+
+    /// <summary>
+    /// The title's plate at the top left; the upgrades come under it and the level map along the bottom,
+    /// leaving the officer on his podium between them in the view.
+    /// </summary>
+    public const float TitlePlateTop = 36f;
+    public const float TitlePlateHeight = 160f;
     public const float RoundButtonGap = 84f;
 
     public static void Build(GameLoop loop, GameplayManager mission, MenuManager menuManager, Transform menuCamera)
@@ -53,12 +60,12 @@ internal static class MainMenuBuilder
     private static void BuildTitle(GameLoop loop, SceneObject menu)
     {
         // The title stands on a plate of its own, to read over whatever the menu camera looks at.
-        Element(loop, "TitlePlate", menu, At(TopLeft, new Vector2(560f, 190f), new Vector2(40f, 36f)))
+        Element(loop, "TitlePlate", menu, At(TopLeft, new Vector2(560f, TitlePlateHeight), new Vector2(40f, TitlePlateTop)))
             .Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = HudTheme.CardCornerRadius });
-        Text(loop, "Title", menu, At(TopLeft, new Vector2(640f, 100f), new Vector2(64f, 48f)), Title, 88f, HudTheme.Ink, TextAlign.Left);
-        Image(loop, "Underline", menu, At(TopLeft, new Vector2(220f, 8f), new Vector2(70f, 150f)), HudTheme.SirenRed, 4f);
-        Image(loop, "UnderlineBlue", menu, At(TopLeft, new Vector2(220f, 8f), new Vector2(290f, 150f)), HudTheme.PoliceBlue, 4f);
-        Text(loop, "Tagline", menu, At(TopLeft, new Vector2(640f, 44f), new Vector2(68f, 170f)), Tagline, HudTheme.BodyFontSize + 2f, HudTheme.Ink, TextAlign.Left);
+        Text(loop, "Title", menu, At(TopLeft, new Vector2(520f, 100f), new Vector2(64f, 40f)), Title, 88f, HudTheme.Ink, TextAlign.Left);
+        Image(loop, "Underline", menu, At(TopLeft, new Vector2(220f, 8f), new Vector2(70f, 138f)), HudTheme.SirenRed, 4f);
+        Image(loop, "UnderlineBlue", menu, At(TopLeft, new Vector2(220f, 8f), new Vector2(290f, 138f)), HudTheme.PoliceBlue, 4f);
+        Text(loop, "Tagline", menu, At(TopLeft, new Vector2(520f, 40f), new Vector2(68f, 150f)), Tagline, HudTheme.BodyFontSize + 2f, HudTheme.Ink, TextAlign.Left);
     }
 
     private static void BuildEarnings(GameLoop loop, SceneObject menu, MenuManager menuManager)

@@ -23,7 +23,7 @@ internal static class MenuLinksBuilder
     public const string TestTitle = "Ad test panel";
     public const string TestText = "Debug builds only: each button calls the ad service at once.";
 
-    private static readonly Vector2 LinkCardSize = new(680f, 380f);
+    private static readonly Vector2 LinkCardSize = new(720f, 380f);
     private static readonly Vector2 TestCardSize = new(760f, 520f);
     private static readonly Vector2 PanelButtonSize = new(260f, 64f);
 
@@ -80,7 +80,7 @@ internal static class MenuLinksBuilder
         var (panel, card) = ModalCard(loop, name, root, LinkCardSize, accent);
         var answers = panel.Attach(new PrivacyPolicy { exit = false });
         Text(loop, "Heading", card, At(TopCentre, new Vector2(620f, 56f), new Vector2(0f, 40f)), title, HudTheme.TitleFontSize, HudTheme.Ink);
-        Text(loop, "Text", card, At(TopCentre, new Vector2(600f, 120f), new Vector2(0f, 110f)), text, HudTheme.SmallFontSize + 4f, HudTheme.DimInk);
+        Text(loop, "Text", card, At(TopCentre, new Vector2(LinkCardSize.X - 48f, 120f), new Vector2(0f, 110f)), text, HudTheme.SmallFontSize + 4f, HudTheme.DimInk);
         var close = Button(loop, "CloseButton", card, At(BottomCentre, PanelButtonSize, new Vector2(-145f, -36f)), CloseLabel, HudTheme.Grey, HudTheme.Ink);
         close.Clicked += answers.btnNo;
         var openButton = Button(loop, "OpenLinkButton", card, At(BottomCentre, PanelButtonSize, new Vector2(145f, -36f)), openLabel, accent, HudTheme.DarkInk);

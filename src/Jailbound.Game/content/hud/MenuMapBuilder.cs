@@ -26,12 +26,13 @@ internal static class MenuMapBuilder
     private const float PulseSeconds = 1.2f;
     private const float PulseScale = 1.18f;
 
-    private static readonly Vector2 MapSize = new(800f, 150f);
+    private static readonly Vector2 MapSize = new(800f, 140f);
     private static readonly Vector2 PictureSize = new(108f, 108f);
     private const float FirstDotX = 168f;
     private const float DotSpacing = 52f;
     private const float DotRowY = 104f;
     private const float DotSize = 20f;
+    private const float TrackThickness = 4f;
     private const float MarkerSize = 30f;
     private const float IconSize = 40f;
 
@@ -47,13 +48,14 @@ internal static class MenuMapBuilder
         menuManager.startLevel = Picture(loop, map, "StartLevel", At(LeftMiddle, PictureSize, new Vector2(20f, 0f)));
         menuManager.endLevel = Picture(loop, map, "EndLevel", At(RightMiddle, PictureSize, new Vector2(-20f, 0f)));
 
-        Image(loop, "Track", map, At(TopLeft, new Vector2(DotSpacing * (DotCount - 1), 4f), new Vector2(FirstDotX, DotRowY - 2f)), HudTheme.Grey, 2f);
+        // The dots and their icons sit on the track, so they are laid out along it.
+        var track = Image(loop, "Track", map, At(TopLeft, new Vector2(DotSpacing * (DotCount - 1), TrackThickness), new Vector2(FirstDotX, DotRowY - TrackThickness / 2f)), HudTheme.Grey, 2f).Owner;
         var bullets = new UiImage[DotCount];
         var icons = new UiImage[DotCount];
         var pulses = new AnimationController[DotCount];
         for (var i = 0; i < DotCount; i++)
         {
-            (bullets[i], icons[i], pulses[i]) = Dot(loop, map, i);
+            (bullets[i], icons[i], pulses[i]) = Dot(loop, track, i);
         }
 
         menuManager.levelsBullet = bullets;
@@ -79,19 +81,19 @@ internal static class MenuMapBuilder
         return Image(loop, name, frame.Owner, UiLayout.Stretch(4f, 4f, 4f, 4f), Rgba.White, 13f, MenuMapBuilder.LevelPictures[0]);
     }
 
-    private static (UiImage Bullet, UiImage Icon, AnimationController Pulse) Dot(GameLoop loop, SceneObject map, int index)
+    private static (UiImage Bullet, UiImage Icon, AnimationController Pulse) Dot(GameLoop loop, SceneObject track, int index)
     {
         var marker = IsMarker(index) || index == 0;
         var size = marker ? MarkerSize : DotSize;
-        var centre = new Vector2(FirstDotX + DotSpacing * index, DotRowY);
-        var bullet = Image(loop, $"Dot{index}", map, UiLayout.Fixed(TopLeft, new Vector2(size, size), centre, Centre), HudTheme.Gold, sprite: DotAhead);
+        var centre = new Vector2(DotSpacing * index, TrackThickness / 2f);
+        var bullet = Image(loop, $"Dot{index}", track, UiLayout.Fixed(TopLeft, new Vector2(size, size), centre, Centre), HudTheme.Gold, sprite: DotAhead);
         if (IsMarker(index))
         {
             bullet.Owner.Tag = Tags.Player;
         }
 
         // Only the start and the markers show an icon; the other dots keep an empty one.
-        var icon = Image(loop, $"Icon{index}", map, UiLayout.Fixed(TopLeft, new Vector2(IconSize, IconSize), centre - new Vector2(0f, 42f), Centre),
+        var icon = Image(loop, $"Icon{index}", track, UiLayout.Fixed(TopLeft, new Vector2(IconSize, IconSize), centre - new Vector2(0f, 42f), Centre),
             marker ? Rgba.White : Rgba.White.WithAlpha(0f), sprite: SkullIcon);
 
         var pulse = bullet.Owner.Attach(new AnimationController { DefaultState = "reached", Enabled = false });

@@ -21,6 +21,9 @@ internal static class MenuSettingsBuilder
     /// <summary>How far the slider hangs down below the settings button when it is out.</summary>
     private const float DrawerLength = 104f + RoundButtonGap;
 
+    /// <summary>Room between the drawer's buttons, and below the last one.</summary>
+    private const float DrawerButtonGap = 6f;
+
     public static MenuSettings Build(GameLoop loop, SceneObject menu, MenuManager menuManager)
     {
         var column = Element(loop, "SettingsColumn", menu, UiLayout.Stretch());
@@ -50,36 +53,47 @@ internal static class MenuSettingsBuilder
         At(TopRight, RoundButtonSize, new Vector2(ColumnRight - fromRight * RoundButtonGap, RoundButtonsTop + row * RoundButtonGap));
 
     /// <summary>
-    /// The slider: a drawer that slides down from behind the settings button with the sound switch on
-    /// it. "appear" shows it and slides it out, "disappear" slides it back and hides it.
+    /// The slider: a drawer that grows down from behind the settings button with the sound switch and
+    /// the settings panel's button on it, its top staying under the button so that it never reaches up
+    /// over the earnings; each of its buttons shows once the drawer has reached below it. "appear"
+    /// shows it and rolls it out, "disappear" rolls it back and hides it.
     /// </summary>
     private static SceneObject BuildSlider(GameLoop loop, SceneObject column, MenuManager menuManager)
     {
         var holder = Element(loop, "Slider", column, UiLayout.Stretch());
-        var drawer = Element(loop, "Drawer", holder, At(TopRight, new Vector2(RoundButtonSize.X + 12f, RoundButtonSize.Y + DrawerLength), new Vector2(ColumnRight + 6f, RoundButtonsTop - 6f)));
-        drawer.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = (RoundButtonSize.X + 12f) / 2f });
-        var sound = RoundButton(loop, "SoundButton", drawer, At(BottomCentre, RoundButtonSize, new Vector2(0f, -14f - RoundButtonGap)), SpriteNames.SoundOn, HudTheme.Go);
-        RoundButton(loop, SettingsPanelButtonName, drawer, At(BottomCentre, RoundButtonSize, new Vector2(0f, -14f)), SpriteNames.Sliders, HudTheme.PoliceBlue);
+        var width = RoundButtonSize.X + 12f;
+        var tucked = RoundButtonSize.Y + 12f;
+        var drawer = Element(loop, "Drawer", holder, At(TopRight, new Vector2(width, tucked + DrawerLength), new Vector2(ColumnRight + 6f, RoundButtonsTop - 6f)));
+        drawer.Attach(new UiPanel { Background = HudTheme.Plate, CornerRadius = width / 2f });
+        // Laid from the drawer's top, below the settings button, where they stay as the drawer grows down to them.
+        var sound = RoundButton(loop, "SoundButton", drawer, At(TopCentre, RoundButtonSize, new Vector2(0f, tucked + DrawerButtonGap)), SpriteNames.SoundOn, HudTheme.Go);
+        RoundButton(loop, SettingsPanelButtonName, drawer, At(TopCentre, RoundButtonSize, new Vector2(0f, tucked + DrawerButtonGap + RoundButtonGap)), SpriteNames.Sliders, HudTheme.PoliceBlue);
+        drawer.Attach(new DrawerReveal { margin = DrawerButtonGap });
         sound.Clicked += menuManager.OnClickSound;
         menuManager.sound = sound.Owner.Transform.GetChild(0).Owner.Get<UiImage>()!;
         menuManager.soundOn = SpriteNames.SoundOn;
         menuManager.soundOff = SpriteNames.SoundOff;
 
-        var tuck = -DrawerLength;
         var slider = holder.Attach(new AnimationController());
         slider.AddState(MenuManager.APPEAR_STATE, new AnimationClip(SlideSeconds)
             .Active(drawer.Name, Keyframe.At(0f, true))
-            .Float(drawer.Name, static (o, y) => o.Get<UiLayout>()!.Offset = o.Get<UiLayout>()!.Offset with { Y = y },
-                Keyframe.At(0f, RoundButtonsTop - 6f + tuck),
-                Keyframe.At(SlideSeconds, RoundButtonsTop - 6f, Easing.OutQuad)));
+            .Float(drawer.Name, SetDrawerHeight,
+                Keyframe.At(0f, tucked),
+                Keyframe.At(SlideSeconds, tucked + DrawerLength, Easing.OutQuad)));
         slider.AddState(MenuManager.DISAPPEAR_STATE, new AnimationClip(SlideSeconds)
-            .Float(drawer.Name, static (o, y) => o.Get<UiLayout>()!.Offset = o.Get<UiLayout>()!.Offset with { Y = y },
-                Keyframe.At(0f, RoundButtonsTop - 6f),
-                Keyframe.At(SlideSeconds, RoundButtonsTop - 6f + tuck, Easing.InQuad))
+            .Float(drawer.Name, SetDrawerHeight,
+                Keyframe.At(0f, tucked + DrawerLength),
+                Keyframe.At(SlideSeconds, tucked, Easing.InQuad))
             .Active(drawer.Name, Keyframe.At(0f, true), Keyframe.At(SlideSeconds, false)));
         menuManager.Slider = slider;
         drawer.SetActive(false);
         return drawer;
+    }
+
+    private static void SetDrawerHeight(SceneObject drawer, float height)
+    {
+        var layout = drawer.Get<UiLayout>()!;
+        layout.Size = layout.Size with { Y = height };
     }
 
     private static (SceneObject Panel, UiButton No) BuildExitPanel(GameLoop loop, SceneObject menu, MenuManager menuManager)

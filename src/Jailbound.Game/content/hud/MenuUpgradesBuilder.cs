@@ -12,8 +12,8 @@ internal static class MenuUpgradesBuilder
     public const string ArmourButtonName = "ArmourUpgradeButton";
     public const string VideoBadgeText = "WATCH";
 
-    private static readonly Vector2 CardSize = new(272f, 150f);
-    private static readonly Vector2 FirstCardAt = new(40f, 246f);
+    private static readonly Vector2 CardSize = new(272f, 140f);
+    private static readonly Vector2 FirstCardAt = new(40f, MainMenuBuilder.TitlePlateTop + MainMenuBuilder.TitlePlateHeight + CardGap);
     private const float CardGap = 16f;
 
     public static void Build(GameLoop loop, SceneObject menu, MenuManager menuManager)

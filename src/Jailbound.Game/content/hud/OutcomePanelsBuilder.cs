@@ -22,15 +22,20 @@ internal static class OutcomePanelsBuilder
     public const string PauseSettingsButtonName = "PauseSettingsButton";
     public const string QuitButtonName = "QuitButton";
     public const string QuitLabel = "Quit";
-    public const string RevivePitchText = "Watch a short video to drive again from the start of the level.";
+    public const string RevivePitchText = "Watch a short video to drive again\nfrom the start of the level.";
     public const string RestoreTitleText = "Patch up the van before the next run?";
 
     private static readonly Vector2 WinCardSize = new(660f, 420f);
     private static readonly Vector2 LoseCardSize = new(660f, 420f);
     private static readonly Vector2 PauseCardSize = new(480f, 480f);
+
+    /// <summary>The pause card stands under the objective banner, which stays readable while the game waits.</summary>
+    private const float PauseCardTop = 216f;
     private static readonly Vector2 WideButton = new(420f, 76f);
     private static readonly Vector2 NarrowButton = new(280f, 62f);
     private static readonly Vector2 RestoreTileSize = new(320f, 120f);
+    private static readonly Vector2 RestoreStripSize = new(680f, 84f);
+    private const float RestoreStripTop = 130f;
 
     /// <summary>Builds the panels and gives the back key their ways out, the panel drawn on top first.</summary>
     public static void Build(GameLoop loop, SceneObject root, GameplayManager mission, BackKey backKey)
@@ -85,7 +90,7 @@ internal static class OutcomePanelsBuilder
     {
         var (panel, card) = ModalCard(loop, "LosePanel", root, LoseCardSize, HudTheme.SirenRed);
         mission.jailFailedTitle = Titles(loop, card, "FailedTitle", LevelTexts.Failed, HudTheme.SirenRed);
-        Text(loop, "Pitch", card, At(TopCentre, new Vector2(600f, 44f), new Vector2(0f, 120f)), RevivePitchText, HudTheme.BodyFontSize - 2f, HudTheme.Ink);
+        Text(loop, "Pitch", card, At(TopCentre, new Vector2(LoseCardSize.X - 40f, 64f), new Vector2(0f, 116f)), RevivePitchText, HudTheme.BodyFontSize - 2f, HudTheme.Ink);
 
         // A revive holds the van until the revive ad has paid out, or lets it go at once when no ad is ready.
         var revive = Button(loop, ReviveButtonName, card, At(TopCentre, WideButton, new Vector2(0f, 196f)), ReviveLabel, HudTheme.Go, HudTheme.DarkInk);
@@ -106,7 +111,7 @@ internal static class OutcomePanelsBuilder
 
     private static (SceneObject Panel, UiButton Resume) BuildPausePanel(GameLoop loop, SceneObject root, GameplayManager mission)
     {
-        var (panel, card) = ModalCard(loop, "PausePanel", root, PauseCardSize, HudTheme.PoliceBlue);
+        var (panel, card) = ModalCard(loop, "PausePanel", root, PauseCardSize, HudTheme.PoliceBlue, At(TopCentre, PauseCardSize, new Vector2(0f, PauseCardTop)));
         Text(loop, "Title", card, At(TopCentre, new Vector2(440f, 64f), new Vector2(0f, 36f)), "Paused", HudTheme.TitleFontSize, HudTheme.Ink);
         var resume = Button(loop, ResumeButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 130f)), ResumeLabel, HudTheme.Go, HudTheme.DarkInk);
         resume.Clicked += mission.OnClickResume;
@@ -141,8 +146,9 @@ internal static class OutcomePanelsBuilder
     /// </summary>
     private static (SceneObject Offer, UiButton NoThanks) BuildRestoreOffer(GameLoop loop, SceneObject root, GameplayManager mission)
     {
-        // High on the screen: the cut scene's parked van stands in the middle, and the tiles below the strip must not cover it.
-        var offer = Element(loop, "RestoreVitals", root, UiLayout.Fixed(Centre, new Vector2(720f, 84f), new Vector2(0f, -215f)));
+        // High on the screen, just under the HUD's top row and between the prisoner counts and the earnings, which come
+        // back as the next van is put down: the cut scene's parked van stands in the middle, and the tiles must not cover it.
+        var offer = Element(loop, "RestoreVitals", root, At(TopCentre, RestoreStripSize, new Vector2(0f, RestoreStripTop)));
         offer.Attach(new UiPanel { Background = HudTheme.Card, CornerRadius = HudTheme.CardCornerRadius, SortOrder = HudTheme.PanelSortOrder });
         offer.Attach(new UiText { Text = RestoreTitleText, FontSize = HudTheme.HeadingFontSize - 4f, Color = HudTheme.Ink });
         PanelIntro.AddTo(offer);
@@ -152,9 +158,10 @@ internal static class OutcomePanelsBuilder
         restoreHealth.Clicked += mission.OnClickVitals;
         restoreArmour.Clicked += mission.OnClickVitals;
 
+        // Shown as the scene starts, so an offer after an arrival can be declined at once (Esc presses it too);
+        // after a drop the mission hides it until the free restore was taken.
         var noThanks = Button(loop, NoThanksButtonName, offer, UiLayout.Fixed(BottomCentre, NarrowButton, new Vector2(0f, 170f), TopCentre), NoThanksText, HudTheme.Grey, HudTheme.Ink);
         noThanks.Clicked += mission.NoThanksVitals;
-        noThanks.Owner.SetActive(false);
 
         mission.restoreVitals = offer;
         mission.healthBtnInterct = restoreHealth;

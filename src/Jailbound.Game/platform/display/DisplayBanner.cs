@@ -30,16 +30,18 @@ public sealed class DisplayBanner : DisplayLoadableAd
     /// <summary>A loaded banner that has not been destroyed is on screen.</summary>
     public bool IsOnScreen => IsLoaded();
 
-    /// <summary>Where the strip sits, in reference pixels.</summary>
-    public RectangleF Bounds
+    /// <summary>How wide the advertisement is on a canvas of this width, in reference pixels.</summary>
+    public float WidthOn(float canvasWidth) => Size == BannerSize.Standard ? StandardWidth : canvasWidth;
+
+    /// <summary>How deep the strip is, in reference pixels.</summary>
+    public float Height => Size == BannerSize.Tall ? TallHeight : StandardHeight;
+
+    /// <summary>Where the advertisement sits on the UI's canvas: centred along its edge.</summary>
+    public RectangleF BoundsOn(UiCanvas canvas)
     {
-        get
-        {
-            var width = Size == BannerSize.Standard ? StandardWidth : UiReference.Width;
-            var height = Size == BannerSize.Tall ? TallHeight : StandardHeight;
-            var top = Position == BannerPosition.Top ? 0f : UiReference.Height - height;
-            return new RectangleF((UiReference.Width - width) / 2f, top, width, height);
-        }
+        var width = WidthOn(canvas.Width);
+        var top = Position == BannerPosition.Top ? 0f : canvas.Height - Height;
+        return new RectangleF((canvas.Width - width) / 2f, top, width, Height);
     }
 
     /// <summary>The player tapped the strip: the advertiser's page would open and close again.</summary>

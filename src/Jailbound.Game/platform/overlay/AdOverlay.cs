@@ -10,7 +10,9 @@ using Jailbound.Engine;
 /// can be closed once its countdown has run out and skipped after its skip delay. Keys and the gamepad
 /// work it as they work the game's screens: Esc or B press the close button while it is offered, Enter,
 /// Space or A the skip button while it is offered (or the ringed button once the ring shows), and Tab,
-/// the arrows or the D-pad move the focus ring between the two (the first press only shows it).
+/// the arrows or the D-pad move the focus ring between the two (the first press only shows it). It fills the view:
+/// its pieces are drawn for the 1280×720 reference view and kept to their corner (the header and the
+/// buttons) or to the middle (the advertisement) of the UI's canvas, whatever the window's shape.
 /// Main thread only.
 /// </summary>
 public sealed class AdOverlay : ISuspendingOverlay
@@ -26,11 +28,11 @@ public sealed class AdOverlay : ISuspendingOverlay
     /// <summary>What either network says of a show refused because another ad holds the screen.</summary>
     public const string BusyMessage = "Another ad is on screen.";
 
+    /// <summary>Where the buttons sit on the reference view; on a canvas of another shape they keep to their corners.</summary>
     public static readonly RectangleF CloseButtonBounds = new(1040f, 20f, 220f, 48f);
     public static readonly RectangleF SkipButtonBounds = new(1050f, 630f, 200f, 56f);
     public static readonly RectangleF CallToActionBounds = new(490f, 430f, 300f, 72f);
 
-    private static readonly RectangleF ScreenBounds = new(0f, 0f, UiReference.Width, UiReference.Height);
     private static readonly RectangleF HeaderBounds = new(32f, 24f, 640f, 40f);
     private static readonly RectangleF CountdownBounds = new(700f, 24f, 320f, 40f);
     private static readonly RectangleF CardBounds = new(190f, 100f, 900f, 480f);
@@ -42,6 +44,11 @@ public sealed class AdOverlay : ISuspendingOverlay
     private static readonly Key[] CloseKeys = [Key.Escape, Key.PadB];
     private static readonly Key[] PressKeys = [Key.Enter, Key.Space, Key.PadA];
     private static readonly Key[] FocusKeys = [Key.Tab, Key.Up, Key.Down, Key.Left, Key.Right, Key.PadUp, Key.PadDown, Key.PadLeft, Key.PadRight];
+
+    private static readonly System.Numerics.Vector2 TopLeft = new(0f, 0f);
+    private static readonly System.Numerics.Vector2 TopRight = new(1f, 0f);
+    private static readonly System.Numerics.Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly System.Numerics.Vector2 BottomRight = new(1f, 1f);
 
     private static readonly Rgba Backdrop = Rgba.FromHex("#0E1116");
     private static readonly Rgba MutedText = Rgba.FromHex("#9AA3AF");
@@ -132,7 +139,7 @@ public sealed class AdOverlay : ISuspendingOverlay
 
     private void FollowPointer(Showing showing, InputState input)
     {
-        var pointer = ToReference(input.RawPointerPosition, input);
+        var pointer = UiCanvas.For(input.ViewWidth, input.ViewHeight).ToCanvas(input.RawPointerPosition);
         if (input.RawPointerPressed)
         {
             showing.PressedOn = ButtonAt(pointer);
@@ -226,19 +233,28 @@ public sealed class AdOverlay : ISuspendingOverlay
         return false;
     }
 
-    private OverlayButton ButtonAt(PointF pointer)
+    private OverlayButton ButtonAt(System.Numerics.Vector2 pointer)
     {
-        if (CanClose && CloseButtonBounds.Contains(pointer))
+        var at = new PointF(pointer.X, pointer.Y);
+        if (CanClose && OnCanvas(CloseButtonBounds, TopRight).Contains(at))
         {
             return OverlayButton.Close;
         }
 
-        if (CanSkip && SkipButtonBounds.Contains(pointer))
+        if (CanSkip && OnCanvas(SkipButtonBounds, BottomRight).Contains(at))
         {
             return OverlayButton.Skip;
         }
 
-        return CallToActionBounds.Contains(pointer) ? OverlayButton.CallToAction : OverlayButton.None;
+        return OnCanvas(CallToActionBounds, Middle).Contains(at) ? OverlayButton.CallToAction : OverlayButton.None;
+    }
+
+    /// <summary>A rectangle of the reference view moved with its anchor, a point of the view that it keeps to, onto the canvas.</summary>
+    private RectangleF OnCanvas(RectangleF reference, System.Numerics.Vector2 anchor)
+    {
+        var input = _loop.Input;
+        var grown = UiCanvas.For(input.ViewWidth, input.ViewHeight).Size - UiCanvas.Reference.Size;
+        return reference with { X = reference.X + anchor.X * grown.X, Y = reference.Y + anchor.Y * grown.Y };
     }
 
     private void End(Showing showing, AdWatchOutcome outcome)
@@ -258,41 +274,43 @@ public sealed class AdOverlay : ISuspendingOverlay
     {
         var screen = showing.Screen;
         _drawList.Clear();
-        Rectangle(ScreenBounds, Backdrop);
-        Text(HeaderBounds, $"{screen.NetworkName} · {(screen.IsTestAd ? "Test ad" : "Advertisement")}", 22f, MutedText, TextAlign.Left);
-        Text(CountdownBounds, CountdownText(showing), 22f, Rgba.White, TextAlign.Right);
-        Rectangle(CardBounds, showing.Creative.Colour, CardCornerRadius);
-        Text(HeadlineBounds, showing.Creative.Headline, 64f, Rgba.White);
-        Text(TaglineBounds, showing.Creative.Tagline, 30f, Rgba.White);
-        Button(CallToActionBounds, "Learn more", Rgba.White, CallToActionText);
-        Rectangle(ProgressBounds, ButtonFill);
+        var input = _loop.Input;
+        Rectangle(UiCanvas.For(input.ViewWidth, input.ViewHeight).Rect, Backdrop);
+        Text(OnCanvas(HeaderBounds, TopLeft), $"{screen.NetworkName} · {(screen.IsTestAd ? "Test ad" : "Advertisement")}", 22f, MutedText, TextAlign.Left);
+        Text(OnCanvas(CountdownBounds, TopRight), CountdownText(showing), 22f, Rgba.White, TextAlign.Right);
+        Rectangle(OnCanvas(CardBounds, Middle), showing.Creative.Colour, CardCornerRadius);
+        Text(OnCanvas(HeadlineBounds, Middle), showing.Creative.Headline, 64f, Rgba.White);
+        Text(OnCanvas(TaglineBounds, Middle), showing.Creative.Tagline, 30f, Rgba.White);
+        Button(OnCanvas(CallToActionBounds, Middle), "Learn more", Rgba.White, CallToActionText);
+        var progressBar = OnCanvas(ProgressBounds, Middle);
+        Rectangle(progressBar, ButtonFill);
         var progress = Math.Clamp(showing.ElapsedSeconds / screen.LengthSeconds, 0f, 1f);
-        Rectangle(ProgressBounds with { Width = ProgressBounds.Width * progress }, ProgressFill);
+        Rectangle(progressBar with { Width = progressBar.Width * progress }, ProgressFill);
         if (screen.IsRewarded)
         {
             var hint = showing.WatchedToEnd ? "Reward earned. Close the ad to get back on the road." : "Watch to the end to earn your reward.";
-            Text(HintBounds, hint, 24f, MutedText);
+            Text(OnCanvas(HintBounds, Middle), hint, 24f, MutedText);
         }
         else if (screen.Format == AdFormat.AppOpen)
         {
-            Text(HintBounds, AppOpenHint, 24f, MutedText);
+            Text(OnCanvas(HintBounds, Middle), AppOpenHint, 24f, MutedText);
         }
 
         if (showing.ShowsFocus && showing.Focused != OverlayButton.None)
         {
-            FocusRing(showing.Focused == OverlayButton.Close ? CloseButtonBounds : SkipButtonBounds);
+            FocusRing(showing.Focused == OverlayButton.Close ? OnCanvas(CloseButtonBounds, TopRight) : OnCanvas(SkipButtonBounds, BottomRight));
         }
 
         if (CanClose)
         {
-            Button(CloseButtonBounds, showing.WatchedToEnd ? CloseLabel : "Close, no reward", ButtonFill, Rgba.White);
+            Button(OnCanvas(CloseButtonBounds, TopRight), showing.WatchedToEnd ? CloseLabel : "Close, no reward", ButtonFill, Rgba.White);
         }
 
         if (screen.SkippableAfterSeconds is { } skipAfter && !showing.WatchedToEnd)
         {
             var waiting = !CanSkip;
             var label = waiting ? $"Skip in {(int)Math.Ceiling(skipAfter - showing.ElapsedSeconds)}" : SkipLabel;
-            Button(SkipButtonBounds, label, waiting ? ButtonFillDisabled : ButtonFill, waiting ? MutedText : Rgba.White);
+            Button(OnCanvas(SkipButtonBounds, BottomRight), label, waiting ? ButtonFillDisabled : ButtonFill, waiting ? MutedText : Rgba.White);
         }
     }
 
@@ -330,9 +348,6 @@ public sealed class AdOverlay : ISuspendingOverlay
             _drawList.Add(new UiDrawCommand(UiDrawKind.Text, bounds, colour, text, fontSize, align));
         }
     }
-
-    private static PointF ToReference(System.Numerics.Vector2 viewPixels, InputState input) =>
-        new(viewPixels.X * UiReference.Width / input.ViewWidth, viewPixels.Y * UiReference.Height / input.ViewHeight);
 
     private enum OverlayButton
     {

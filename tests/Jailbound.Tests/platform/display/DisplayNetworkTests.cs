@@ -156,18 +156,22 @@ public class DisplayNetworkTests
         var showingBeforeTheLoad = rig.Platform.Display.IsBannerStripShowing;
         rig.RunFor(AdPlatform.DisplayLoadSeconds + 0.2);
         var showingAfterTheLoad = rig.Platform.Display.IsBannerStripShowing;
-        var strip = rig.Loop.System<UiSystem>().TopmostAt(new System.Numerics.Vector2(640f, 700f));
-        rig.Click(banner.Bounds);
+        var ui = rig.Loop.System<UiSystem>();
+        var strip = ui.TopmostAt(new System.Numerics.Vector2(640f, 700f));
+        var layoutAreaWhileShown = ui.LayoutArea;
+        rig.Click(banner.BoundsOn(ui.Canvas));
         banner.Destroy();
         rig.Step();
 
         Assert.False(showingBeforeTheLoad);
         Assert.True(showingAfterTheLoad);
-        Assert.Equal(new System.Drawing.RectangleF(0f, 660f, 1280f, 60f), banner.Bounds);
-        Assert.Equal(banner.Bounds, strip!.Rect);
+        Assert.Equal(new System.Drawing.RectangleF(0f, 660f, 1280f, 60f), banner.BoundsOn(ui.Canvas));
+        Assert.Equal(banner.BoundsOn(ui.Canvas), strip!.Rect);
+        Assert.Equal(new System.Drawing.RectangleF(0f, 0f, 1280f, 660f), layoutAreaWhileShown);
         Assert.Equal(["opening", "closed"], heard.Select(h => h.What));
         Assert.All(heard, h => Assert.Equal(rig.Platform.Display.EventThreadId, h.Thread));
         Assert.False(rig.Platform.Display.IsBannerStripShowing);
+        Assert.Equal(ui.Canvas.Rect, ui.LayoutArea);
     }
 
     [Fact]

@@ -10,12 +10,12 @@ internal static class OverlayPlayer
     /// <summary>Long enough for any simulated start, load or ad to finish.</summary>
     public const double PatienceSeconds = 40d;
 
-    /// <summary>Presses and releases the pointer over a rectangle given in reference pixels.</summary>
+    /// <summary>Presses and releases the pointer over a rectangle given in reference pixels of the UI's canvas.</summary>
     public static void Click(HeadlessHost host, RectangleF bounds)
     {
         var input = host.Loop.Input;
         var centre = new Vector2(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f);
-        host.Input.Press(centre * new Vector2(input.ViewWidth / UiReference.Width, input.ViewHeight / UiReference.Height));
+        host.Input.Press(UiCanvas.For(input.ViewWidth, input.ViewHeight).ToView(centre));
         host.Step();
         host.Input.Release();
         host.Step();
