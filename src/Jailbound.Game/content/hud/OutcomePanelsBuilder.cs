@@ -27,7 +27,7 @@ internal static class OutcomePanelsBuilder
 
     private static readonly Vector2 WinCardSize = new(660f, 420f);
     private static readonly Vector2 LoseCardSize = new(660f, 420f);
-    private static readonly Vector2 PauseCardSize = new(480f, 480f);
+    private static readonly Vector2 PauseCardSize = new(480f, 424f);
 
     /// <summary>The pause card stands under the objective banner, which stays readable while the game waits.</summary>
     private const float PauseCardTop = 216f;
@@ -112,13 +112,13 @@ internal static class OutcomePanelsBuilder
     private static (SceneObject Panel, UiButton Resume) BuildPausePanel(GameLoop loop, SceneObject root, GameplayManager mission)
     {
         var (panel, card) = ModalCard(loop, "PausePanel", root, PauseCardSize, HudTheme.PoliceBlue, At(TopCentre, PauseCardSize, new Vector2(0f, PauseCardTop)));
-        Text(loop, "Title", card, At(TopCentre, new Vector2(440f, 64f), new Vector2(0f, 36f)), "Paused", HudTheme.TitleFontSize, HudTheme.Ink);
-        var resume = Button(loop, ResumeButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 130f)), ResumeLabel, HudTheme.Go, HudTheme.DarkInk);
+        Text(loop, "Title", card, At(TopCentre, new Vector2(440f, 64f), new Vector2(0f, 28f)), "Paused", HudTheme.TitleFontSize, HudTheme.Ink);
+        var resume = Button(loop, ResumeButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 112f)), ResumeLabel, HudTheme.Go, HudTheme.DarkInk);
         resume.Clicked += mission.OnClickResume;
         // The settings panel, built with the other settings screens, answers this button.
-        Button(loop, PauseSettingsButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 212f)), "Settings", HudTheme.PoliceBlue, HudTheme.Ink);
-        Button(loop, "HomeButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 294f)), "Main menu", HudTheme.Grey, HudTheme.Ink).Clicked += mission.OnClickHome;
-        Button(loop, QuitButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 376f)), QuitLabel, HudTheme.SirenRed, HudTheme.Ink);
+        Button(loop, PauseSettingsButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 188f)), "Settings", HudTheme.PoliceBlue, HudTheme.Ink);
+        Button(loop, "HomeButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 264f)), "Main menu", HudTheme.Grey, HudTheme.Ink).Clicked += mission.OnClickHome;
+        Button(loop, QuitButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 340f)), QuitLabel, HudTheme.SirenRed, HudTheme.Ink);
         mission.pausePanel = panel;
         panel.SetActive(false);
         return (panel, resume);

@@ -113,10 +113,10 @@ internal static class SettingsScreensBuilder
 
     private static (SceneObject Panel, UiButton No) BuildResetQuestion(GameLoop loop, SceneObject root, SettingsPanel settings)
     {
-        var (panel, card) = ModalCard(loop, ResetQuestionName, root, new Vector2(640f, 320f), HudTheme.SirenRed);
+        var (panel, card) = ModalCard(loop, ResetQuestionName, root, new Vector2(720f, 320f), HudTheme.SirenRed);
         panel.Get<UiPanel>()!.SortOrder = SortOrder + 2;
         Text(loop, "Question", card, At(TopCentre, new Vector2(600f, 56f), new Vector2(0f, 50f)), ResetQuestionText, HudTheme.HeadingFontSize, HudTheme.Ink);
-        Text(loop, "Reassurance", card, At(TopCentre, new Vector2(600f, 40f), new Vector2(0f, 118f)), ResetReassurance, HudTheme.BodyFontSize - 2f, HudTheme.DimInk);
+        Text(loop, "Reassurance", card, At(TopCentre, new Vector2(680f, 40f), new Vector2(0f, 118f)), ResetReassurance, HudTheme.BodyFontSize - 2f, HudTheme.DimInk);
         Button(loop, "ResetYesButton", card, At(TopCentre, new Vector2(220f, 70f), new Vector2(-124f, 200f)), "Reset", HudTheme.SirenRed, HudTheme.Ink).Clicked += settings.OnClickResetYes;
         var no = Button(loop, "ResetNoButton", card, At(TopCentre, new Vector2(220f, 70f), new Vector2(124f, 200f)), "Keep", HudTheme.Go, HudTheme.DarkInk);
         no.Clicked += settings.OnClickResetNo;

@@ -15,8 +15,9 @@ namespace Jailbound.Tests.Content.Hud;
 /// <item>a modal panel (one that dims and blocks the whole area) covers whatever lies in a lower layer, as a popup does,
 /// except the pieces a screen names as staying clear of it.</item>
 /// </list>
-/// Texts are measured with the advance widths of the UI's typeface (DejaVu Sans), since a headless
-/// run has no font to ask; a letter's box is the height of its capitals.
+/// Texts are measured with the advance widths of the UI's two faces (DejaVu Sans for the body, Bebas
+/// Neue for display texts), since a headless run has no font to ask; a letter's box is the height of
+/// its capitals.
 /// </summary>
 internal sealed class ScreenInspector
 {
@@ -27,8 +28,8 @@ internal sealed class ScreenInspector
     private const float LineSpacing = 1.17f;
     private const float LetterHeight = 0.9f;
 
-    /// <summary>DejaVu Sans' advance widths, in ems, of the printable characters from the space to the tilde.</summary>
-    private static readonly float[] AdvanceWidths =
+    /// <summary>The advance widths, in ems, of the printable characters from the space to the tilde: DejaVu Sans, the body face.</summary>
+    private static readonly float[] BodyAdvanceWidths =
     [
         0.318f, 0.401f, 0.46f, 0.838f, 0.636f, 0.95f, 0.78f, 0.275f, 0.39f, 0.39f, 0.5f, 0.838f, 0.318f, 0.361f, 0.318f, 0.337f,
         0.636f, 0.636f, 0.636f, 0.636f, 0.636f, 0.636f, 0.636f, 0.636f, 0.636f, 0.636f, 0.337f, 0.337f, 0.838f, 0.838f, 0.838f, 0.531f,
@@ -36,6 +37,17 @@ internal sealed class ScreenInspector
         0.603f, 0.787f, 0.695f, 0.635f, 0.611f, 0.732f, 0.684f, 0.989f, 0.685f, 0.611f, 0.685f, 0.39f, 0.337f, 0.39f, 0.838f, 0.5f,
         0.5f, 0.613f, 0.635f, 0.55f, 0.635f, 0.615f, 0.352f, 0.635f, 0.634f, 0.278f, 0.278f, 0.579f, 0.278f, 0.974f, 0.634f, 0.612f,
         0.635f, 0.635f, 0.411f, 0.521f, 0.392f, 0.634f, 0.592f, 0.818f, 0.592f, 0.592f, 0.525f, 0.636f, 0.337f, 0.636f, 0.838f,
+    ];
+
+    /// <summary>The same for Bebas Neue, the display face.</summary>
+    private static readonly float[] DisplayAdvanceWidths =
+    [
+        0.155f, 0.158f, 0.265f, 0.412f, 0.387f, 0.616f, 0.408f, 0.151f, 0.241f, 0.241f, 0.395f, 0.392f, 0.16f, 0.265f, 0.155f, 0.376f,
+        0.389f, 0.338f, 0.387f, 0.387f, 0.4f, 0.387f, 0.389f, 0.387f, 0.392f, 0.389f, 0.155f, 0.16f, 0.383f, 0.35f, 0.383f, 0.361f,
+        0.689f, 0.422f, 0.392f, 0.38f, 0.396f, 0.36f, 0.34f, 0.383f, 0.408f, 0.158f, 0.255f, 0.409f, 0.337f, 0.523f, 0.409f, 0.389f,
+        0.374f, 0.402f, 0.394f, 0.372f, 0.363f, 0.387f, 0.418f, 0.583f, 0.435f, 0.406f, 0.379f, 0.242f, 0.376f, 0.242f, 0.403f, 0.507f,
+        0.223f, 0.422f, 0.392f, 0.38f, 0.396f, 0.36f, 0.34f, 0.383f, 0.408f, 0.158f, 0.255f, 0.409f, 0.337f, 0.523f, 0.409f, 0.389f,
+        0.371f, 0.392f, 0.394f, 0.372f, 0.36f, 0.387f, 0.418f, 0.583f, 0.435f, 0.406f, 0.379f, 0.257f, 0.373f, 0.257f, 0.396f,
     ];
 
     /// <summary>The width of a character outside that range (the middle dot, the times sign): as wide as a figure, to be safe.</summary>
@@ -90,7 +102,7 @@ internal sealed class ScreenInspector
                 faults.Add($"{piece.Path} at {Show(piece.Box)} reaches out of the window {Show(canvas)}");
             }
 
-            if (piece.Widget is UiText { ShrinksToFit: false } text && TextWidth(text.Text, text.FontSize * text.ContentScale) > piece.Widget.Rect.Width * (1f + TextRoom))
+            if (piece.Widget is UiText { ShrinksToFit: false } text && TextWidth(text.Text, text.FontSize * text.ContentScale, text.Typeface) > piece.Widget.Rect.Width * (1f + TextRoom))
             {
                 faults.Add($"{piece.Path}: \"{text.Text}\" is wider than its place {Show(piece.Widget.Rect)}");
             }
@@ -117,14 +129,14 @@ internal sealed class ScreenInspector
         var boxes = new List<(string What, RectangleF Box)>();
         foreach (var command in commands)
         {
-            var box = command.Kind == UiDrawKind.Text ? TextBox(command.Bounds, command.Text ?? "", command.FontSize, command.Align) : command.Bounds;
+            var box = command.Kind == UiDrawKind.Text ? TextBox(command.Bounds, command.Text ?? "", command.FontSize, command.Align, command.Typeface) : command.Bounds;
             var what = command.Kind == UiDrawKind.Text ? $"\"{command.Text}\"" : $"{command.Kind} {Show(command.Bounds)}";
             if (!Within(canvas, box))
             {
                 faults.Add($"{what} at {Show(box)} reaches out of the window {Show(canvas)}");
             }
 
-            if (command.Kind == UiDrawKind.Text && TextWidth(command.Text ?? "", command.FontSize) > command.Bounds.Width * (1f + TextRoom))
+            if (command.Kind == UiDrawKind.Text && TextWidth(command.Text ?? "", command.FontSize, command.Typeface) > command.Bounds.Width * (1f + TextRoom))
             {
                 faults.Add($"{what} is wider than its place {Show(command.Bounds)}");
             }
@@ -289,16 +301,16 @@ internal sealed class ScreenInspector
             case UiSlider slider:
                 return slider.Rect;
             case UiText text:
-                return text.Color.A > 0.01f && !string.IsNullOrWhiteSpace(text.Text) ? TextBox(text.Rect, text.Text, text.FontSize * text.ContentScale, text.Align) : null;
+                return text.Color.A > 0.01f && !string.IsNullOrWhiteSpace(text.Text) ? TextBox(text.Rect, text.Text, text.FontSize * text.ContentScale, text.Align, text.Typeface) : null;
             default:
                 return null;
         }
     }
 
-    private static RectangleF TextBox(RectangleF place, string text, float fontSize, TextAlign align)
+    private static RectangleF TextBox(RectangleF place, string text, float fontSize, TextAlign align, UiTypeface typeface)
     {
         var lines = text.Split('\n');
-        var width = MathF.Min(lines.Max(line => TextWidth(line, fontSize)), place.Width);
+        var width = MathF.Min(TextWidth(text, fontSize, typeface), place.Width);
         var height = MathF.Min(((lines.Length - 1) * LineSpacing + LetterHeight) * fontSize, place.Height);
         var left = align switch
         {
@@ -309,9 +321,12 @@ internal sealed class ScreenInspector
         return new RectangleF(left, place.Top + (place.Height - height) / 2f, width, height);
     }
 
-    /// <summary>The widest line of a text at a font size, from the typeface's advance widths.</summary>
-    private static float TextWidth(string text, float fontSize) =>
-        text.Split('\n').Max(line => line.Sum(c => c is >= ' ' and <= '~' ? AdvanceWidths[c - ' '] : OtherAdvanceWidth)) * fontSize;
+    /// <summary>The widest line of a text at a font size, from its face's advance widths.</summary>
+    private static float TextWidth(string text, float fontSize, UiTypeface typeface)
+    {
+        var widths = typeface == UiTypeface.Display ? DisplayAdvanceWidths : BodyAdvanceWidths;
+        return text.Split('\n').Max(line => line.Sum(c => c is >= ' ' and <= '~' ? widths[c - ' '] : OtherAdvanceWidth)) * fontSize;
+    }
 
     /// <summary>One painted piece of a screen.</summary>
     internal sealed record Piece(string Path, SceneObject Owner, UiWidget Widget, RectangleF Box, int Layer, SceneObject? Modal, bool Surface, bool Backdrop)

@@ -33,7 +33,8 @@ public sealed class ScreenLayoutTests
         "splash", "age gate", "consent",
         "menu", "menu with banner", "settings sliding out", "settings", "exit panel", "garage vans", "garage officers",
         "privacy panel", "more games panel", "social panel", "rate-us popup", "fail popup",
-        "play", "play with banner", "pause", "tutorial overlay", "drop buttons",
+        "settings panel", "controls page", "reset question",
+        "play", "play with banner", "play with the largest HUD", "pause", "tutorial overlay", "drop buttons",
         "restore offer after a drop", "restore offer after an arrival", "restore offer after the free restore",
         "win panel", "lose panel",
     ];
@@ -137,7 +138,23 @@ public sealed class ScreenLayoutTests
         "social panel" => Mission(AdSimulationMode.Fill, rig => rig.Click("SocialPageButton")),
         "rate-us popup" => Mission(AdSimulationMode.Fill, rig => rig.Click("RateUsButton")),
         "fail popup" => Mission(AdSimulationMode.Fill, rig => rig.Click(MenuUpgradesBuilder.HealthButtonName)),
+        "settings panel" => Mission(AdSimulationMode.Fill, OpenSettingsPanel),
+        "controls page" => Mission(AdSimulationMode.Fill, rig =>
+        {
+            OpenSettingsPanel(rig);
+            rig.Click("ControlsButton");
+        }),
+        "reset question" => Mission(AdSimulationMode.Fill, rig =>
+        {
+            OpenSettingsPanel(rig);
+            rig.Click("ResetButton");
+        }),
         "play" => Mission(AdSimulationMode.None, Play),
+        "play with the largest HUD" => Mission(AdSimulationMode.Fill, rig =>
+        {
+            GameSettings.Of(rig.Loop).Set(SettingList.HudSize, SettingList.HudSize.Choices!.Max());
+            Play(rig);
+        }),
         "play with banner" => Mission(AdSimulationMode.Fill, Play),
         "pause" => Mission(AdSimulationMode.Fill, rig =>
         {
@@ -184,6 +201,13 @@ public sealed class ScreenLayoutTests
         rig.PressPlay();
         rig.Mission.EnableWarning();
         Assert.True(rig.Mission.objectiveConatiner.ActiveInHierarchy, "no objective at the level's start");
+    }
+
+    private static void OpenSettingsPanel(MissionRig rig)
+    {
+        rig.Click("SettingsButton");
+        rig.RunFor(SettleSeconds);
+        rig.Click(MenuSettingsBuilder.SettingsPanelButtonName);
     }
 
     private static void DropButtons(MissionRig rig)
