@@ -94,7 +94,8 @@ internal static class SettingsScreensBuilder
     private static SettingRow Row(GameLoop loop, SceneObject card, Setting setting, Vector2 at)
     {
         var row = Element(loop, setting.Name, card, At(TopLeft, RowSize, at));
-        Text(loop, "Label", row, At(LeftMiddle, new Vector2(220f, 40f), Vector2.Zero), setting.Label, HudTheme.BodyFontSize - 2f, HudTheme.Ink, TextAlign.Left);
+        // A setting's name that is longer than its place is drawn smaller rather than into the slider.
+        Text(loop, "Label", row, At(LeftMiddle, new Vector2(220f, 40f), Vector2.Zero), setting.Label, HudTheme.BodyFontSize - 2f, HudTheme.Ink, TextAlign.Left).ShrinksToFit = true;
         var track = Element(loop, "Slider", row, At(LeftMiddle, new Vector2(170f, 18f), new Vector2(222f, 0f)));
         var slider = track.Attach(new UiSlider
         {
