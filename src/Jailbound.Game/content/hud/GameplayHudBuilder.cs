@@ -28,7 +28,8 @@ internal static class GameplayHudBuilder
     private static readonly Vector2 VitalsSize = new(400f, 96f);
 
     /// <summary>The warning sign fits the gap at the top between the vitals and the earnings.</summary>
-    private static readonly Vector2 WarningSize = new(440f, 56f);
+    /// <summary>Narrow enough to stand between the vitals and the earnings at the top edge, its blink included.</summary>
+    private static readonly Vector2 WarningSize = new(400f, 56f);
     private static readonly Vector2 BarSize = new(270f, 22f);
     private static readonly Vector2 CountSize = new(270f, 44f);
     private static readonly Vector2 ObjectiveSize = new(660f, 64f);
