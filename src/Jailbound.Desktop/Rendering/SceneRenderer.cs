@@ -112,6 +112,6 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        Raylib.DrawRectangleGradientV(area.X, area.Y, area.Width, area.Height, lighting.SkyColor.ToColor(), lighting.FogColor.ToColor());
+        SkyBackdrop.Draw(camera, lighting, area);
     }
 }

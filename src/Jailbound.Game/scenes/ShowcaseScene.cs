@@ -60,8 +60,8 @@ public static class ShowcaseScene
 
         var cycle = new SceneObject(loop, nameof(CycleCarsAlternative)).Attach(new CycleCarsAlternative
         {
-            cars = Cars.Select(car => OnTable(car.Build(loop).Root, table, car)).ToArray(),
-            carsPolice = Cars.Select(car => OnTable(PoliceVersion(loop, car), table, car)).ToArray(),
+            cars = Cars.Select(car => OnTable(car.Build(loop).Root, table)).ToArray(),
+            carsPolice = Cars.Select(car => OnTable(PoliceVersion(loop, car), table)).ToArray(),
         });
         camera.Attach(new ShowcaseFraming { cycle = cycle, camera = camera.Get<Camera>()! });
         cycle.Owner.Attach<ShowcaseExit>();
@@ -84,12 +84,9 @@ public static class ShowcaseScene
         return parts.Root;
     }
 
-    private static SceneObject OnTable(SceneObject car, SceneObject table, ShowcaseCar model)
+    private static SceneObject OnTable(SceneObject car, SceneObject table)
     {
         car.Transform.SetParent(table.Transform, keepWorldPose: false);
-        var size = model.Layout.BoundsMax - model.Layout.BoundsMin;
-        var middle = (model.Layout.BoundsMax + model.Layout.BoundsMin) / 2f;
-        BlobShadow.Under(car.Transform, new Vector3(middle.X, 0f, middle.Z), new Vector2(size.X * 1.35f, size.Z * 1.2f));
         return car;
     }
 

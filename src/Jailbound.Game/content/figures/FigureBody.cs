@@ -27,6 +27,7 @@ public static class FigureBody
     private static readonly Rgba EyeColour = Rgba.FromHex("#1B1C22");
     private static readonly Rgba EyeWhite = Rgba.FromHex("#F7F7F2");
     private static readonly Rgba MouthColour = Rgba.FromHex("#7A3B34");
+    private static readonly Vector2 FigureShadow = new(1.1f, 0.9f);
     private static readonly Rgba BeltColour = Rgba.FromHex("#23242A");
     private static readonly Rgba BuckleColour = Rgba.FromHex("#E0B93E");
 
@@ -37,6 +38,7 @@ public static class FigureBody
     {
         var root = new SceneObject(loop, name);
         LowerBody(look).Build(root.Transform);
+        BlobShadow.Under(root.Transform, Vector3.Zero, FigureShadow);
 
         var upperBody = new SceneObject(loop, UpperBodyName, root.Transform);
         upperBody.Transform.LocalPosition = new Vector3(0f, HipHeight, 0f);

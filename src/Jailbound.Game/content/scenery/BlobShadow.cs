@@ -12,13 +12,17 @@ public static class BlobShadow
     public const string Name = "BlobShadow";
 
     /// <summary>How dark the middle of a shadow is.</summary>
-    public const float Darkness = 0.42f;
+    public const float Darkness = 0.55f;
 
     private const int Segments = 16;
-    private const int Rings = 3;
+    private const int Rings = 4;
+    private const float SolidCore = 0.3f;
 
-    /// <summary>Grass lies under the road; a shadow there sits this far above it.</summary>
-    public const float AboveGround = Pieces.DepthStep;
+    /// <summary>
+    /// A shadow lies this far above the ground it falls on: over the road's marks, and between the top
+    /// of a barrier's feet and a cone's base, a centimetre from each.
+    /// </summary>
+    public const float AboveGround = 0.05f;
 
     private static readonly Lazy<MeshData> Disc = new(BuildDisc);
 
@@ -29,6 +33,19 @@ public static class BlobShadow
     /// height of the ground below it) and as large as <paramref name="footprint"/> (width along X, length along Z).
     /// </summary>
     public static SceneObject Under(Transform parent, Vector3 centre, Vector2 footprint)
+        => UnderAt(parent, centre, footprint);
+
+    /// <summary>A shadow under a vehicle model, a little larger than its bounds (ground at y = 0 of the model).</summary>
+    public static SceneObject UnderBounds(Transform parent, Vector3 boundsMin, Vector3 boundsMax)
+    {
+        var middle = (boundsMin + boundsMax) / 2f;
+        var size = boundsMax - boundsMin;
+        return UnderAt(parent, new Vector3(middle.X, 0f, middle.Z), new Vector2(size.X * VehicleSpread, size.Z * VehicleSpread));
+    }
+
+    private const float VehicleSpread = 1.25f;
+
+    private static SceneObject UnderAt(Transform parent, Vector3 centre, Vector2 footprint)
     {
         var shadow = Pieces.Mesh(parent, Name, Disc.Value, Shade, centre + new Vector3(0f, AboveGround, 0f));
         shadow.Transform.LocalScale = new Vector3(footprint.X, 1f, footprint.Y);
@@ -46,7 +63,8 @@ public static class BlobShadow
         for (var ring = 1; ring <= Rings; ring++)
         {
             var radius = 0.5f * ring / Rings;
-            var t = (float)ring / Rings;
+            // Full darkness over the inner third, then a smooth fall to nothing at the rim.
+            var t = Math.Clamp((ring / (float)Rings - SolidCore) / (1f - SolidCore), 0f, 1f);
             var alpha = 1f - t * t * (3f - 2f * t);
             for (var s = 0; s < Segments; s++)
             {

@@ -9,12 +9,16 @@ using Velorun;
 /// </summary>
 public static class Props
 {
+    private const float PropShadowSpread = 1.4f;
+
     public static SceneObject Place(Transform parent, PropModel model, Vector3 position, float yawDegrees = 0f)
     {
         var prop = model.Build(parent.Owner.Loop);
         prop.Transform.SetParent(parent, keepWorldPose: false);
         prop.Transform.LocalPosition = position;
         prop.Transform.LocalRotation = Pieces.Yaw(yawDegrees);
+        var size = model.Collider.Size;
+        BlobShadow.Under(prop.Transform, model.Collider.Center with { Y = 0f }, new Vector2(size.X, size.Z) * PropShadowSpread);
         return Pieces.Obstacle(prop, model.Collider.Center, model.Collider.Size);
     }
 

@@ -7,16 +7,17 @@ namespace Jailbound.Tests.Content.Levels;
 /// Finds the faces that would flicker against each other in the depth buffer: two faces of different
 /// colours that face the same way, lie within <see cref="PlaneTolerance"/> of one plane and cover a
 /// common patch of it larger than <see cref="AreaTolerance"/>. Faces back to back (two boxes touching)
-/// are culled from each other and never fight; faces of one colour fight invisibly.
+/// are culled from each other and never fight; faces of one colour fight invisibly; two see-through
+/// faces (shadows, glass) write no depth, so they blend over each other rather than fight.
 /// </summary>
 internal static class CoplanarFaces
 {
     /// <summary>
-    /// Closer than this, two parallel faces share one plane as far as the depth buffer can tell: the
-    /// play and cut-scene cameras see the ground from 5 to 300 units off, where a 24-bit buffer from a
-    /// near plane of 0.3 resolves a few millimetres.
+    /// Closer than this, two parallel faces share one plane as far as the depth buffer can tell: a
+    /// 24-bit buffer from the cameras' near plane of 0.3 resolves 8 mm at 200 units, past which the
+    /// haze has taken a quarter of the picture and thin marks no longer show.
     /// </summary>
-    public const float PlaneTolerance = 0.01f;
+    public const float PlaneTolerance = 0.008f;
 
     /// <summary>A shared patch smaller than this (square units) is two faces meeting along an edge.</summary>
     public const float AreaTolerance = 0.002f;
@@ -146,6 +147,7 @@ internal static class CoplanarFaces
                 {
                     var (i, j) = (Math.Min(members[m], members[n]), Math.Max(members[m], members[n]));
                     if (layer[i].Colour == layer[j].Colour
+                        || (layer[i].Colour.A < 1f && layer[j].Colour.A < 1f)
                         || MathF.Abs(Vector3.Dot(normal, layer[i].A - layer[j].A)) > PlaneTolerance
                         || !seen.Add((i, j)))
                     {

@@ -15,6 +15,7 @@ public static class DayWorld
         var light = PlayLighting.Build(loop, "GameplayLight");
 
         var ground = WorldGround.Build(loop);
+        Horizon.Build(loop);
         var headquarters = Headquarters.Build(loop, hooks);
         var menu = MenuBackdrop.Build(loop);
         var spawns = Enumerable.Range(0, DayLayouts.ByLevel.Count).Select(level => Spawn(loop, level)).ToList();

@@ -9,6 +9,7 @@ public static class CarAssembly
         var body = new SceneObject(loop, VanAssembly.BodyName, root.Transform);
         var wheels = Wheels.BuildFour(body.Transform, layout.Wheels, layout.HalfTrack, layout.FrontAxleZ, layout.RearAxleZ);
         var layers = bodyKit.Build(body.Transform);
+        BlobShadow.UnderBounds(root.Transform, layout.BoundsMin, layout.BoundsMax);
         var parts = new CarParts(root, body, wheels, layers[PartLayer.Paint.Name]);
         parts.Paint.Color = paint;
         return parts;

@@ -17,6 +17,7 @@ public static class VanAssembly
         var body = new SceneObject(loop, BodyName, root.Transform);
         var wheels = Wheels.BuildFour(body.Transform, layout.Wheels, layout.HalfTrack, layout.FrontAxleZ, layout.RearAxleZ);
         var layers = bodyKit.Build(body.Transform);
+        BlobShadow.UnderBounds(root.Transform, layout.BoundsMin, layout.BoundsMax);
         var lightBar = PoliceLightBar.Build(root.Transform, layout.LightBarAt, layout.LightBarWidth);
         var explosion = WreckEffects.Explosion(root.Transform, layout.ExplosionAt, layout.EffectScale);
         var smoke = WreckEffects.Smoke(root.Transform, layout.SmokeAt, layout.EffectScale);
