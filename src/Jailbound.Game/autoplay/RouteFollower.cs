@@ -17,6 +17,13 @@ public sealed class RouteFollower
     public const float MaxEntryDistance = 30f;
 
     /// <summary>
+    /// A destination this close to where the lanes end lies on the road already (its middle, across
+    /// the lane): the way ends with the lane, so that past its end it runs on as the lane does rather
+    /// than along the short step across to the middle, which points off the road's side.
+    /// </summary>
+    public const float OnTheLaneDistance = RoadPieces.LaneWidth;
+
+    /// <summary>
     /// How many segments past the van's are searched for a point: enough to reach well past the
     /// look-ahead on a lane of short segments, few enough that a road doubling back is not mistaken
     /// for the stretch the van is on.
@@ -102,6 +109,12 @@ public sealed class RouteFollower
         }
 
         AddCorner(_destination);
+        if (FollowsRoad && _corners.Count > 2 && _startAlong[^1] - _startAlong[^2] < OnTheLaneDistance)
+        {
+            _corners.RemoveAt(_corners.Count - 1);
+            _startAlong.RemoveAt(_startAlong.Count - 1);
+        }
+
         if (_corners.Count < 2)
         {
             // The van stands on its destination: any direction will do to drive through it.

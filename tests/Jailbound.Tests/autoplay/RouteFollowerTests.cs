@@ -34,6 +34,23 @@ public sealed class RouteFollowerTests
         Assert.Equal(followsRoad, way.FollowsRoad);
     }
 
+    /// <summary>
+    /// A destination in the middle of the road, a lane's half-width beside where its lane ends (a
+    /// destination's trigger across its approach): past the end the way runs on as the lane does, not
+    /// along the step across to the middle, which would lead the look-ahead off the road's side.
+    /// </summary>
+    [Fact]
+    public void PointAt_PastALaneEndingBesideTheDestination_RunsOnAsTheLaneDoes()
+    {
+        var way = new RouteFollower();
+        var van = new Vector3(-2f, 0f, 80f);
+
+        var onWay = way.Follow(RoadWith([new(-2f, 0f, 0f), new(-2f, 0f, 100f)]), van, new Vector3(0f, 0f, 100f));
+        var aim = way.PointAt(onWay.Along + 40f, 0f, 0f);
+
+        Assert.True(Vector3.Distance(new Vector3(-2f, 0f, 120f), aim) < 0.01f, $"aim {aim}");
+    }
+
     [Fact]
     public void Where_PointsBesideTheWay_AreToItsRightOrLeftAsTheCameraSeesThem()
     {
