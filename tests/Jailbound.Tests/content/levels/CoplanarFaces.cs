@@ -36,12 +36,12 @@ internal static class CoplanarFaces
             $"{First.Owner} and {Second.Owner} share {SharedArea:0.###} square units of one plane facing {First.Normal:0.##} near {(First.A + First.B + First.C) / 3f:0.##}";
     }
 
-    /// <summary>Every front face of every visible renderer, in world space, with the colour it shows.</summary>
-    public static List<Face> FacesOf(GameLoop loop)
+    /// <summary>Every front face of every visible renderer (of those asked for), in world space, with the colour it shows.</summary>
+    public static List<Face> FacesOf(GameLoop loop, Func<MeshRenderer, bool>? include = null)
     {
         var world = loop.System<RenderWorld>();
         var faces = new List<Face>();
-        foreach (var renderer in world.Renderers.Where(r => r.IsVisible))
+        foreach (var renderer in world.Renderers.Where(r => r.IsVisible && (include is null || include(r))))
         {
             var mesh = world.MeshOf(renderer);
             var placement = renderer.Transform.LocalToWorld;

@@ -50,7 +50,8 @@ public sealed class CoplanarFacesTests
 
     /// <summary>
     /// The whole day with each layout in place and every destination's cut-scene dressing shown: no
-    /// road, plaza, yard, kerb, mark or decal shares a plane with a face of another colour.
+    /// road, plaza, yard, kerb, mark or decal shares a plane with a face of another colour. The cars
+    /// parked round the destinations are the road's car models, not scenery, and are left out.
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
@@ -64,9 +65,22 @@ public sealed class CoplanarFacesTests
             destination.Indicator?.SetActive(true);
         }
 
-        var clashes = CoplanarFaces.Clashes(CoplanarFaces.FacesOf(world.Loop));
+        var clashes = CoplanarFaces.Clashes(CoplanarFaces.FacesOf(world.Loop, renderer => !IsParkedCar(renderer.Transform)));
 
         var byPair = clashes.GroupBy(c => string.Join(" and ", new[] { c.First.Owner, c.Second.Owner }.Order())).Select(g => $"{g.Count()}× {g.First()}");
         Assert.True(clashes.Count == 0, string.Join("\n", byPair));
+    }
+
+    private static bool IsParkedCar(Transform? piece)
+    {
+        for (; piece is not null; piece = piece.Parent)
+        {
+            if (piece.Owner.Name == CarPark.ParkedCarName)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -31,6 +31,34 @@ public sealed class SolidSceneryTests
         }
     }
 
+    /// <summary>
+    /// The dressing round every destination (car parks, sheds, fences, trees) is solid, and stands
+    /// clear of the roads of every layout, whichever destination that layout runs to.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
+    public void Neighbourhoods_OnEachLayout_StandClearOfItsRoad(int level, int layout)
+    {
+        var world = new LevelWorld(level, layout);
+        var road = world.Layout.Path.CentreLine(1f).ToList();
+
+        foreach (var destination in world.Day.Destinations)
+        {
+            var dressing = destination.Root.Transform.FindChild("Structure")!.FindChild(Neighbourhood.Name)!.Owner;
+            var solids = dressing.GetAllInChildren<BoxCollider>().ToList();
+            Assert.Contains(solids, c => c.Owner.Name == CarPark.ParkedCarName);
+            Assert.Contains(solids, c => c.Owner.Name is "Tree" or "Pine");
+            foreach (var collider in solids)
+            {
+                Assert.Equal(Tags.Props, collider.Owner.Tag);
+                foreach (var corner in Corners(collider))
+                {
+                    Assert.True(LevelWorld.DistanceFrom(road, corner) > RoadPieces.TownEdge, $"{collider.Owner.Name} at {collider.Transform.Position} by {destination.Root.Name} stands on the road");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Van_LeftToRunOffTheFirstBend_IsWreckedAgainstTheStreetsEdgeAndTheLevelFails()
     {

@@ -33,6 +33,8 @@ public static class JailSite
         gates.AddRange(Wall(space, security, wallDepth));
         Towers(space, security, wallDepth, site.Hooks);
         Grounds(space, security, wallDepth, doorDepth);
+        var outset = security.FenceRings * FenceSpacing;
+        Neighbourhood.Build(space, security.WallHalfWidth + outset, wallDepth + security.WallLength + outset);
         return site.Finish(gates, security.Band, Palette.MarkerGreen);
     }
 

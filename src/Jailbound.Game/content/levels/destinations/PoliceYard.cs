@@ -43,6 +43,7 @@ public static class PoliceYard
         }
 
         GuardHut(space, new Vector3(-11f, 0f, GateDepth - 7f));
+        Neighbourhood.Build(space, YardHalfWidth, StationDepth + StationFrontDepth / 2f);
         var gate = Gates.Sliding(space, "YardGate", new Vector3(0f, 0f, GateDepth + 0.5f), 0f, GateWidth, FenceHeight, Palette.PoliceBlue, slideLeft: true);
         return site.Finish(new[] { gate }, Palette.PoliceLamp, Palette.MarkerGold);
     }

@@ -22,8 +22,8 @@ public static class Horizon
     private static readonly Rgba HillFoot = Rgba.FromHex("#4E7A52");
     private static readonly Rgba HillTop = Rgba.FromHex("#6F9A6A");
     private static readonly Rgba FarHill = Rgba.FromHex("#6C86A0");
-    private static readonly Rgba TownBlock = Rgba.FromHex("#7D8A9C");
-    private static readonly Rgba TownBlockLit = Rgba.FromHex("#A4AEBB");
+    private static readonly Rgba TownBlock = Rgba.FromHex("#5F6C80");
+    private static readonly Rgba TownBlockLit = Rgba.FromHex("#7A879A");
     private static readonly Rgba Cloud = Rgba.FromHex("#FFFFFF");
 
     public static SceneObject Build(GameLoop loop)
@@ -72,12 +72,12 @@ public static class Horizon
             for (var i = 0; i < count; i++)
             {
                 var angle = centre + (i - count / 2f) * 0.045f;
-                var height = 18f + 16f * Hash(i * 7 + count);
-                var width = 10f + 8f * Hash(i * 13 + count);
-                var middle = Around(angle, TownRadius + 10f * Hash(i * 3));
+                var height = 12f + 14f * SceneryHash.Share(i * 7 + count);
+                var width = 10f + 8f * SceneryHash.Share(i * 13 + count);
+                var middle = Around(angle, TownRadius + 10f * SceneryHash.Share(i * 3));
                 var inward = -Vector3.Normalize(middle);
                 var across = new Vector3(-inward.Z, 0f, inward.X) * (width / 2f);
-                var lit = Hash(i * 5 + 1) > 0.5f ? TownBlockLit : TownBlock;
+                var lit = SceneryHash.Share(i * 5 + 1) > 0.5f ? TownBlockLit : TownBlock;
                 sketch.Quad(middle - across with { Y = HillBase }, middle + across with { Y = HillBase }, (middle + across) with { Y = height }, (middle - across) with { Y = height }, lit, lit, lit, lit, inward);
             }
         }
@@ -88,16 +88,16 @@ public static class Horizon
     {
         for (var c = 0; c < 9; c++)
         {
-            var angle = c * MathF.Tau / 9f + Hash(c) * 0.5f;
-            var height = 60f + 30f * Hash(c + 20);
-            var width = 40f + 30f * Hash(c + 40);
+            var angle = c * MathF.Tau / 9f + SceneryHash.Share(c) * 0.5f;
+            var height = 60f + 30f * SceneryHash.Share(c + 20);
+            var width = 40f + 30f * SceneryHash.Share(c + 40);
             var middle = Around(angle, CloudRadius) with { Y = height };
             var inward = -Vector3.Normalize(middle with { Y = 0f });
             var across = new Vector3(-inward.Z, 0f, inward.X);
             for (var lobe = 0; lobe < 4; lobe++)
             {
-                var offset = across * (width * (lobe - 1.5f) / 4f) + Vector3.UnitY * (Hash(c * 4 + lobe) * 4f);
-                Puff(sketch, middle + offset, width * 0.32f, 6f + 4f * Hash(c * 4 + lobe + 9), across, inward);
+                var offset = across * (width * (lobe - 1.5f) / 4f) + Vector3.UnitY * (SceneryHash.Share(c * 4 + lobe) * 4f);
+                Puff(sketch, middle + offset, width * 0.32f, 6f + 4f * SceneryHash.Share(c * 4 + lobe + 9), across, inward);
             }
         }
     }
@@ -116,16 +116,6 @@ public static class Horizon
     }
 
     private static Vector3 Around(float angle, float radius) => new(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius);
-
-    /// <summary>A fixed pseudo-random share in [0, 1) for a whole number: the horizon is the same every day.</summary>
-    private static float Hash(int n)
-    {
-        var x = (uint)n * 2654435761u;
-        x ^= x >> 15;
-        x *= 2246822519u;
-        x ^= x >> 13;
-        return (x & 0xFFFFFF) / (float)0x1000000;
-    }
 
     /// <summary>Keeps the horizon's centre under the camera that draws, at the ground's height.</summary>
     private sealed class FollowTheView : Behaviour
