@@ -90,12 +90,27 @@ public static class WindowHost
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Position is { } position)
+        if (options.Position is { } position && IsOnAMonitor(position))
         {
             Raylib.SetWindowPosition(position.X, position.Y);
         }
 
         WindowModes.Enter(options.Mode);
+    }
+
+    /// <summary>A place remembered from a monitor that is gone would open the window where nobody sees it: then the system places it.</summary>
+    private static bool IsOnAMonitor((int X, int Y) place)
+    {
+        for (var monitor = 0; monitor < Raylib.GetMonitorCount(); monitor++)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            if (place.X >= origin.X && place.Y >= origin.Y && place.X < origin.X + Raylib.GetMonitorWidth(monitor) && place.Y < origin.Y + Raylib.GetMonitorHeight(monitor))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
