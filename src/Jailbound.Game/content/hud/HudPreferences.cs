@@ -73,8 +73,14 @@ public sealed class HudPreferences : Behaviour
                 continue;
             }
 
-            var push = placed.Where(earlier => earlier.IntersectsWith(widget.Rect)).Select(earlier => earlier.Bottom + ClearanceGap - widget.Rect.Top).DefaultIfEmpty(0f).Max();
-            layout.Offset = resting + new Vector2(0f, push / scale);
+            // Moved below one cluster, it may come to cover the next one down: it moves on until it covers none.
+            var push = 0f;
+            while (placed.FirstOrDefault(earlier => earlier.IntersectsWith(widget.Rect)) is { Width: > 0f } covered)
+            {
+                push += covered.Bottom + ClearanceGap - widget.Rect.Top;
+                layout.Offset = resting + new Vector2(0f, push / scale);
+            }
+
             placed.Add(widget.Rect);
         }
     }
