@@ -34,7 +34,7 @@ public sealed class ScreenLayoutTests
         "menu", "menu with banner", "settings sliding out", "settings", "exit panel", "garage vans", "garage officers",
         "privacy panel", "more games panel", "social panel", "rate-us popup", "fail popup",
         "settings panel", "controls page", "reset question",
-        "play", "play with banner", "pause", "tutorial overlay", "drop buttons",
+        "play", "play with banner", "play with the largest HUD", "pause", "tutorial overlay", "drop buttons",
         "restore offer after a drop", "restore offer after an arrival", "restore offer after the free restore",
         "win panel", "lose panel",
     ];
@@ -150,6 +150,11 @@ public sealed class ScreenLayoutTests
             rig.Click("ResetButton");
         }),
         "play" => Mission(AdSimulationMode.None, Play),
+        "play with the largest HUD" => Mission(AdSimulationMode.Fill, rig =>
+        {
+            GameSettings.Of(rig.Loop).Set(SettingList.HudSize, SettingList.HudSize.Choices!.Max());
+            Play(rig);
+        }),
         "play with banner" => Mission(AdSimulationMode.Fill, Play),
         "pause" => Mission(AdSimulationMode.Fill, rig =>
         {
