@@ -34,13 +34,18 @@ public static class OwnerOnly
         return options;
     }
 
-    /// <summary>Makes the folder (and any missing above it) owner-only, if it is missing; a folder already there is left as it is.</summary>
+    /// <summary>Makes the folder and any missing above it, each owner-only; folders already there are left as they are.</summary>
     public static void CreateFolder(string path)
     {
         if (OperatingSystem.IsWindows() || Directory.Exists(path))
         {
             Directory.CreateDirectory(path);
             return;
+        }
+
+        if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } parent)
+        {
+            CreateFolder(parent);
         }
 
         Directory.CreateDirectory(path, FolderMode);

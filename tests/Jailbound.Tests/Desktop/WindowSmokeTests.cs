@@ -59,7 +59,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void PlayersStart_InAWindow_ShowsTheAgeQuestionAfterItsFirstFrames()
     {
         var screenshot = Path.Combine(_folder, "start.png");
-        var data = Path.Combine(_folder, "data");
+        var data = Path.Combine(_folder, "player", "data");
 
         var (exitCode, output) = OpenUmask.While(() => WindowRun.Game("--frames", "200", "--fixed-dt", FrameStep, "--screenshot", screenshot, "--data-dir", data));
 
@@ -81,6 +81,7 @@ public sealed class WindowSmokeTests : IDisposable
 
         // Under an open umask too, the game's folders are the player's alone and so are its files (the
         // runtime makes the compile record as it likes, inside the owner-only folder).
+        Assert.Equal(OwnerOnly.FolderMode, File.GetUnixFileMode(Path.GetDirectoryName(data)!));
         Assert.Equal(OwnerOnly.FolderMode, File.GetUnixFileMode(data));
         Assert.Equal(OwnerOnly.FolderMode, File.GetUnixFileMode(recordFolder));
         var files = Directory.GetFiles(data);

@@ -115,7 +115,13 @@ internal sealed class CommandLineFuzzer
             return Pick([AFolder, AFile, APipe, Path.Combine(_root, "out", runName, "file.png"), Path.Combine(AFile, "below-a-file")]);
         }
 
-        return Pick(Values);
+        var value = Pick(Values);
+
+        // A frame count the parser takes (2147483648 is one) would make a headless run of billions of
+        // frames: a long run is no fault to find, and it would hold up every run after it.
+        return option == "--frames" && long.TryParse(value, out var frames) && frames > MostFrames
+            ? MostFrames.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : value;
     }
 
     private string GoodValueFor(string option, string runName) => option switch
