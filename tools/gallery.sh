@@ -3,8 +3,9 @@
 # display): tools/gallery.sh [FOLDER] (default gallery/). Each run starts from a data folder of its own:
 # a fresh one for a first launch, scripted, and for the tutorial day, played by the built-in driver and
 # watched by a script of screenshots; one holding a saved fourth day for a returning player, scripted
-# (the app-open ad, the garage's purchase) and driven (the chasers' warning), and the two preview
-# scenes: shooters firing, and the jails' drop-offs with their drop buttons and a lost level.
+# (the app-open ad, the garage's purchase) and driven (the chasers' warning), and the three preview
+# scenes: shooters firing, the van blowing up at its last hit point, and the jails' drop-offs with
+# their drop buttons and a lost level.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 out="$(realpath -m "${1:-gallery}")"
@@ -46,6 +47,7 @@ run tools/gallery-day-one.txt --ads fill --autoplay
 run --prefs "$day_three" tools/gallery-returning.txt --ads fill
 run --prefs "$day_three" tools/gallery-day-three.txt --ads fill --autoplay
 run --prefs "$day_three" tools/gallery-gunfire.txt --ads fill --autoplay --scene preview-gunfire
+run --prefs "$day_three" tools/gallery-blowup.txt --ads fill --autoplay --scene preview-blowup
 run --prefs tools/gallery-jail-prefs.json tools/gallery-drop-offs.txt --ads fill --scene preview-drop
 ls "$out"
 if [ "$failed_runs" -gt 0 ]; then

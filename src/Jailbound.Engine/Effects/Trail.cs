@@ -55,6 +55,16 @@ public sealed class Trail : Component
     /// </summary>
     public float FadeInUnits { get; set; }
 
+    /// <summary>
+    /// Room kept for this many points from the start, so that a trail drawn out to its longest never
+    /// grows its store in the middle of play.
+    /// </summary>
+    public int PointCapacity
+    {
+        get => _points.Capacity;
+        set => _points.Capacity = Math.Max(value, _points.Count);
+    }
+
     /// <summary>The recorded points, oldest first, for the renderer.</summary>
     public IReadOnlyList<TrailPoint> Points => _points;
 

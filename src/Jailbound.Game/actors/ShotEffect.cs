@@ -38,6 +38,9 @@ public class ShotEffect : Behaviour
     /// <summary>The streak of the bullet, hidden between shots.</summary>
     public SceneObject? tracer;
 
+    /// <summary>The spark where the bullet lands: one for every shot of this gunman, moved there and played again.</summary>
+    public SceneObject? impactSpark;
+
     /// <summary>Number of shots fired, for whoever counts them.</summary>
     public int shotsFired;
 
@@ -56,8 +59,12 @@ public class ShotEffect : Behaviour
         CancelCall(nameof(HideFlash));
         CallLater(HideFlash, FLASH_SECONDS);
         SoundManager.Instance?.GunShotSound(from);
-        EffectManager.instance?.OnShotLanded(to, hits);
-        if (!hits)
+        SparkAt(to);
+        if (hits)
+        {
+            SoundManager.Instance?.VanImpactSound(to);
+        }
+        else
         {
             SoundManager.Instance?.ShotPassingSound(PassingPoint(from, to, aim));
         }
@@ -75,7 +82,21 @@ public class ShotEffect : Behaviour
         muzzleFlash ??= Transform.FindDescendant(GunmanFigure.MuzzleFlashName)?.Owner;
         muzzle ??= muzzleFlash?.Transform;
         tracer ??= BuildTracer();
+        impactSpark ??= WreckEffects.ImpactSpark(Transform);
         HideFlash();
+    }
+
+    /// <summary>The spark's particles fly in the world, so the gunman's car driving on leaves them where the bullet landed.</summary>
+    private void SparkAt(Vector3 landing)
+    {
+        if (impactSpark is null)
+        {
+            return;
+        }
+
+        impactSpark.SetActive(false);
+        impactSpark.Transform.Position = landing;
+        impactSpark.SetActive(true);
     }
 
     private SceneObject BuildTracer()

@@ -8,7 +8,7 @@ namespace Velorun;
 /// The effects service of the run core: the explosion of a vehicle destroyed with full effects (and
 /// a coin where an enemy was), a camera shake when the van takes damage, and what a player sees and
 /// hears of the van's knocks: a counted hit (the chase view jolts and sparks fly off the van), a
-/// shot landing, a slam into a wall, and the blow-up at the end of the hit points, which holds the
+/// slam into a wall, and the blow-up at the end of the hit points, which holds the
 /// moment in slow motion while the blast throws its debris. The first one made is the service; a
 /// later copy removes itself.
 /// </summary>
@@ -24,6 +24,9 @@ public class EffectManager : Behaviour
     /// revive come as long after the failure in game time as ever, only that much later on the clock.
     /// </summary>
     public const float BLOW_UP_TIME_SCALE = 0.3f;
+
+    /// <summary>The blast goes up from the van's roof, where the chase camera sees it whole rather than behind the body.</summary>
+    public const float BLOW_UP_BLAST_RISE = 1.2f;
     public const float BLOW_UP_SLOW_REAL_SECONDS = 0.6f;
 
     /// <summary>Shake kind for <see cref="ShakingCamera"/> that jitters a standing camera.</summary>
@@ -38,9 +41,6 @@ public class EffectManager : Behaviour
 
     /// <summary>The sparks that fly where the van is hit.</summary>
     public Template? hitSparks;
-
-    /// <summary>The small spark and puff of dust where a bullet lands.</summary>
-    public Template? impactSpark;
 
     /// <summary>The shake of the camera that draws play.</summary>
     public CameraShake? hitShake;
@@ -87,16 +87,6 @@ public class EffectManager : Behaviour
         SoundManager.Instance?.WallBumpSound(where);
     }
 
-    /// <summary>A bullet landed: a spark there, and the clang of it when it struck the van.</summary>
-    public void OnShotLanded(Vector3 where, bool onTheVan)
-    {
-        ShowVFX(impactSpark, where);
-        if (onTheVan)
-        {
-            SoundManager.Instance?.VanImpactSound(where);
-        }
-    }
-
     /// <summary>
     /// The van's hit points are used up: the blast and its debris where it stands, the deepest jolt of
     /// the view, the boom, and a moment of slowed time. The time is slowed only from its own rate, so
@@ -105,7 +95,7 @@ public class EffectManager : Behaviour
     /// </summary>
     public void OnVanBlownUp(Vector3 where)
     {
-        carExplosion?.Instantiate(where, Quaternion.Identity);
+        carExplosion?.Instantiate(where + Vector3.UnitY * BLOW_UP_BLAST_RISE, Quaternion.Identity);
         hitShake?.Kick(BLOW_UP_KICK);
         SoundManager.Instance?.BlowUpSound(where);
         if (Loop.Clock.TimeScale == 1f)

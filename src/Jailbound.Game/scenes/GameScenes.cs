@@ -9,6 +9,7 @@ public static class GameScenes
         Register(loop, Constants.Scene.MainMenu, PlayScene.Build);
         loop.Scenes.Register(ShowcaseScene.Name, null, ShowcaseScene.Build);
         loop.Scenes.Register(GunfirePreviewScene.Name, null, GunfirePreviewScene.Build);
+        loop.Scenes.Register(BlowUpPreviewScene.Name, null, BlowUpPreviewScene.Build);
         loop.Scenes.Register(DropPreviewScene.Name, null, DropPreviewScene.Build);
         loop.Scenes.Register(PlaySceneRunCore.DriveSceneName, null, PlaySceneRunCore.BuildDriveScene);
         VehiclePreviewScenes.Register(loop);

@@ -55,7 +55,6 @@ public static class PlaySceneRunCore
         {
             carExplosion = Explosion,
             hitSparks = HitSparks,
-            impactSpark = ImpactSpark,
             hitShake = camera.Get<CameraShake>(),
         });
     }
@@ -67,15 +66,6 @@ public static class PlaySceneRunCore
         WreckEffects.HitSparks(sparks.Transform).SetActive(true);
         sparks.Attach(new AutoDestroy { destroyTime = WreckEffects.HitSparksSeconds });
         return sparks;
-    });
-
-    /// <summary>A bullet's spark that cleans itself up.</summary>
-    private static readonly Template ImpactSpark = new(WreckEffects.ImpactSparkName, loop =>
-    {
-        var impact = new SceneObject(loop, WreckEffects.ImpactSparkName);
-        WreckEffects.ImpactSpark(impact.Transform).SetActive(true);
-        impact.Attach(new AutoDestroy { destroyTime = WreckEffects.ImpactSparkSeconds });
-        return impact;
     });
 
     /// <summary>An explosion that cleans itself up.</summary>

@@ -27,7 +27,6 @@ internal static class GameplayHudBuilder
 
     private static readonly Vector2 VitalsSize = new(400f, 96f);
 
-    /// <summary>The warning sign fits the gap at the top between the vitals and the earnings.</summary>
     /// <summary>Narrow enough to stand between the vitals and the earnings at the top edge, its blink included.</summary>
     private static readonly Vector2 WarningSize = new(400f, 56f);
     private static readonly Vector2 BarSize = new(270f, 22f);

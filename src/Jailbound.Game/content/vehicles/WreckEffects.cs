@@ -15,8 +15,6 @@ public static class WreckEffects
     public const string HitSparksName = "HitSparks";
     public const string ImpactSparkName = "ImpactSpark";
 
-    /// <summary>How long a bullet's spark and puff live.</summary>
-    public const float ImpactSparkSeconds = 0.45f;
 
     private static readonly Rgba ImpactFlashColour = Rgba.FromHex("#FFF6D0");
     private static readonly Rgba DustColour = Rgba.FromHex("#B8AE9C").WithAlpha(0.7f);
@@ -120,10 +118,10 @@ public static class WreckEffects
         return sparks;
     }
 
-    /// <summary>Where a bullet lands: a white-hot pop, a few sparks flying off and a puff of dust.</summary>
+    /// <summary>Where a bullet lands: a white-hot pop, a few sparks flying off and a puff of dust; shown again, it plays again.</summary>
     public static SceneObject ImpactSpark(Transform parent)
     {
-        var impact = Holder(parent, "Impact", Vector3.Zero);
+        var impact = Holder(parent, ImpactSparkName, Vector3.Zero);
         Burst(impact, "Pop", new ParticleEffect
         {
             BurstCount = 3,
@@ -136,6 +134,7 @@ public static class WreckEffects
             StartColour = ImpactFlashColour,
             EndColour = HitSparkColour.WithAlpha(0f),
             SpreadDegrees = 180f,
+            MaxParticles = 3,
         });
         Burst(impact, "Sparks", new ParticleEffect
         {
@@ -150,13 +149,14 @@ public static class WreckEffects
             EndColour = SparkColour.WithAlpha(0f),
             Gravity = new Vector3(0f, -12f, 0f),
             SpreadDegrees = 80f,
+            MaxParticles = 14,
         });
         Burst(impact, "Dust", new ParticleEffect
         {
             BurstCount = 6,
             EmitRatePerSecond = 0f,
             DurationSeconds = 0.05f,
-            LifetimeSeconds = ImpactSparkSeconds,
+            LifetimeSeconds = 0.45f,
             StartSpeed = 1.2f,
             StartSize = 0.5f,
             EndSizeFactor = 2.2f,
@@ -164,6 +164,7 @@ public static class WreckEffects
             EndColour = DustColour.WithAlpha(0f),
             Gravity = new Vector3(0f, 0.6f, 0f),
             SpreadDegrees = 70f,
+            MaxParticles = 6,
         });
         return impact;
     }

@@ -16,6 +16,9 @@ public static class WheelTrails
     private const float LifetimeSeconds = 1.6f;
     private const float PointSpacingUnits = 0.25f;
 
+    /// <summary>A held turn at cruising speed lays this many points over a mark's life, and a few more for the frame's step.</summary>
+    private static readonly int LongestMarkPoints = (int)MathF.Ceiling(LifetimeSeconds * VanTemplates.CruisingSpeed / PointSpacingUnits) + 8;
+
     /// <summary>A mark darkens over its first few units, so only a held turn leaves a clear one.</summary>
     private const float FadeInUnits = 4f;
 
@@ -40,6 +43,7 @@ public static class WheelTrails
             LifetimeSeconds = LifetimeSeconds,
             MinPointDistance = PointSpacingUnits,
             FadeInUnits = FadeInUnits,
+            PointCapacity = LongestMarkPoints,
         });
         return holder;
     }
