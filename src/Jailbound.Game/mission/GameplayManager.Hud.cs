@@ -254,23 +254,28 @@ public partial class GameplayManager
 
     /// <summary>
     /// The menu camera glides into the gameplay view, closing a growing share of what is left each frame,
-    /// so it slows as it arrives; then the HUD comes up and the run starts.
+    /// so it slows as it arrives; it swings round the waiting van, keeping it in view (without a van,
+    /// straight there). Then the HUD comes up and the run starts.
     /// </summary>
     private IEnumerator MoveToCarCamera()
     {
         var t = 0f;
+        var arc = LiveVan is { } waiting ? new GlideArc(waiting.Transform, menuCamera, gameplayCamera) : null;
         while (t < 1f)
         {
             t += Loop.Clock.FrameDeltaSeconds * GLIDE_RATE;
             var share = Math.Clamp(t, 0f, 1f);
-            menuCamera.Position += (gameplayCamera.Position - menuCamera.Position) * share;
-            if (LiveVan is { } waiting)
+            if (arc is not null)
             {
-                // The straight way from the menu's view passes over the cab; it arcs over the roof instead.
-                menuCamera.Position = VanClearance.LiftedClear(menuCamera.Position, waiting);
+                arc.Close(share);
+                menuCamera.Position = arc.Position;
+                menuCamera.Rotation = arc.Rotation;
             }
-
-            menuCamera.Rotation = Quaternion.Lerp(menuCamera.Rotation, gameplayCamera.Rotation, share);
+            else
+            {
+                menuCamera.Position += (gameplayCamera.Position - menuCamera.Position) * share;
+                menuCamera.Rotation = Quaternion.Lerp(menuCamera.Rotation, gameplayCamera.Rotation, share);
+            }
 
             var distance = Vector3.Distance(menuCamera.Position, gameplayCamera.Position);
             if (distance <= HIDE_MENU_DISTANCE)

@@ -78,17 +78,26 @@ public sealed class CameraPathTests
             CheckFraming(phase, view);
         }
 
-        // From the cut-scene camera's first frame, while the look-alike stands where the van came in, rolls
-        // and parks, it, the gates and the guide arrow are all in the picture, above the banner.
+        // All the way from the menu's view into play the waiting van is whole in the picture (the chase
+        // view it ends at shows the van low, where a banner may cover its wheels). From the cut-scene
+        // camera's first frame, while the look-alike stands where the van came in, rolls and parks, it,
+        // the gates and the guide arrow are all in the picture, above the banner.
         void CheckFraming(string phase, Camera view)
         {
+            var framed = new List<(string What, SceneObject Piece, IEnumerable<Vector3> Points)>();
+            if (phase == "glide" && rig.Van is { } waiting)
+            {
+                framed.Add(("the waiting van", waiting.Owner, solids.CornersOf(waiting.Owner)));
+            }
+
             var site = SceneObject.FindAll<CutSceneDestination>().FirstOrDefault(destination => destination.cam.ActiveInHierarchy);
             if (site is null || view.Owner != site.cam || !site.dummyObject.ActiveInHierarchy)
             {
+                CheckInPicture(phase, view, framed, FrameEdge);
                 return;
             }
 
-            var framed = new List<(string What, SceneObject Piece, IEnumerable<Vector3> Points)> { ("the van", site.dummyObject, solids.CornersOf(site.dummyObject)) };
+            framed.Add(("the van", site.dummyObject, solids.CornersOf(site.dummyObject)));
 
             // A gate is framed by its opening; its leaves may swing or slide out of the picture as it opens.
             framed.AddRange(site.gates.Select(gate => ("a gate", gate.Owner, (IEnumerable<Vector3>)[gate.Transform.Position + Vector3.UnitY * GateMiddleHeight])));
@@ -97,12 +106,17 @@ public sealed class CameraPathTests
                 framed.Add(("the arrow", jail.indicator, solids.CornersOf(jail.indicator)));
             }
 
+            CheckInPicture(phase, view, framed, BannerTop);
+        }
+
+        void CheckInPicture(string phase, Camera view, List<(string What, SceneObject Piece, IEnumerable<Vector3> Points)> framed, float bottom)
+        {
             foreach (var (what, piece, points) in framed)
             {
                 foreach (var corner in points)
                 {
                     var seen = view.WorldToViewport(corner);
-                    if (seen.Z <= 0f || seen.X < FrameEdge || seen.X > 1f - FrameEdge || seen.Y < BannerTop || seen.Y > 1f - FrameEdge)
+                    if (seen.Z <= 0f || seen.X < FrameEdge || seen.X > 1f - FrameEdge || seen.Y < bottom || seen.Y > 1f - FrameEdge)
                     {
                         faults.Add($"{phase}: {what} ({piece.Name}) leaves the picture ({seen.X:F2}, {seen.Y:F2})");
                         break;
