@@ -7,7 +7,8 @@ namespace Jailbound.Desktop;
 /// <summary>
 /// Draws the 3D part of a frame through one camera: the merged static batches, then every other
 /// visible mesh renderer, opaque surfaces first and see-through ones after them, farthest first; then
-/// the effects. Everything outside the camera's view is skipped before it costs a draw call.
+/// a camera that draws over the view (an x-ray of its subject where the picture hides it); then the
+/// effects. Everything outside the camera's view is skipped before it costs a draw call.
 /// </summary>
 internal sealed class WorldPainter : IDisposable
 {
@@ -43,6 +44,7 @@ internal sealed class WorldPainter : IDisposable
         var lighting = world.Lighting;
         var sun = world.Sun;
         _shader.BeginFrame(camera, lighting, sun);
+        _shader.SetSight(camera.Transform.Position, world.KeptInSight);
         _capturing = Capture is { Armed: true };
         if (_capturing)
         {
@@ -52,6 +54,7 @@ internal sealed class WorldPainter : IDisposable
         DrawBatches(world);
         DrawRenderers(world);
         DrawSeeThrough();
+        DrawOverlay(world);
         var effects = loop.FindSystem<EffectsSystem>();
         if (effects is not null)
         {
@@ -202,10 +205,80 @@ internal sealed class WorldPainter : IDisposable
         _seeThrough.Clear();
     }
 
-    private void DrawMesh(MeshData data, Matrix4x4 placement, Rgba color, SurfaceStyle surface)
+    /// <summary>
+    /// The x-ray camera that draws over the view shows its subject where the picture hides it: the
+    /// subject's glow over everything, then the subject again as the view drew it, through the depth
+    /// the view left, so that wherever it was in sight it covers its own glow (the same draw lands on
+    /// the same depth) and the glow stays only where something nearer stands.
+    /// </summary>
+    private void DrawOverlay(RenderWorld world)
     {
-        var shading = _xray ? WorldShader.Shading.XRay : surface.Unlit ? WorldShader.Shading.Unlit : WorldShader.Shading.Lit;
+        if (_xray || world.OverlayCamera is not { Style: RenderStyle.XRay, Subject: { } subject } overlay)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        _shader.SetXRayColor(overlay.XRayColor);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawSubject(world, subject, WorldShader.Shading.XRay);
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+        DrawSubject(world, subject, shading: null);
+        _shader.SetXRayColor(_camera.XRayColor);
+    }
+
+    /// <summary>The subject's visible meshes, glowing (only those with the "XRay" tag) or, with no shading given, as the view draws them.</summary>
+    private void DrawSubject(RenderWorld world, Jailbound.Engine.Transform subject, WorldShader.Shading? shading)
+    {
+        var batches = world.Batches;
+        for (var b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            if (batch.Owner.ActiveInHierarchy && batch.Transform.IsChildOf(subject))
+            {
+                var placement = batch.Transform.LocalToWorld;
+                var meshes = batch.CurrentMeshes();
+                for (var m = 0; m < meshes.Count; m++)
+                {
+                    DrawSubjectMesh(meshes[m].Mesh, placement, Rgba.White, meshes[m].Surface, shading);
+                }
+            }
+        }
+
+        var loose = world.LooseRenderers;
+        for (var i = 0; i < loose.Count; i++)
+        {
+            var renderer = loose[i];
+            if (renderer.IsVisible && !renderer.IsDrawnByBatch && renderer.Transform.IsChildOf(subject))
+            {
+                DrawSubjectMesh(world.MeshOf(renderer), renderer.Transform.LocalToWorld, renderer.Color, renderer.Surface, shading);
+            }
+        }
+    }
+
+    private void DrawSubjectMesh(MeshData mesh, Matrix4x4 placement, Rgba color, SurfaceStyle surface, WorldShader.Shading? shading)
+    {
+        var glowing = shading == WorldShader.Shading.XRay;
+        if ((glowing && !surface.ShowsInXRay) || (!glowing && surface.IsTransparent) ||
+            !_camera.CanSee(Vector3.Transform(mesh.Bounds.Center, placement), mesh.Bounds.Radius * LargestScale(placement)))
+        {
+            return;
+        }
+
+        DrawMesh(mesh, placement, color, surface, shading);
+    }
+
+    private void DrawMesh(MeshData data, Matrix4x4 placement, Rgba color, SurfaceStyle surface, WorldShader.Shading? forced = null)
+    {
+        var shading = forced ?? (_xray ? WorldShader.Shading.XRay : surface.Unlit ? WorldShader.Shading.Unlit : WorldShader.Shading.Lit);
         _shader.Use(shading);
+        _shader.UseFading(surface.FadesInTheWay && shading != WorldShader.Shading.XRay);
         _shader.SetColor(color);
         var mirrored = placement.GetDeterminant() < 0f;
         if (_capturing)

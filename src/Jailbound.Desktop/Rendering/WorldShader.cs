@@ -8,7 +8,9 @@ namespace Jailbound.Desktop;
 /// The one shader the world is drawn with: the material colour times the vertex colour, lit by the
 /// scene's directional light and a sky-to-ground ambient, faded into the fog with distance. The same
 /// program draws unlit surfaces (no light, still fogged) and the x-ray look (a glow strongest where a
-/// surface turns away from the view).
+/// surface turns away from the view). Surfaces that fade in the way are thinned by an ordered dither
+/// where they stand inside the cone from the eye to what the picture keeps in sight, nearer than it:
+/// the view looks through a lamp post at the van, and the post's other end stays whole.
 /// </summary>
 internal sealed class WorldShader : IDisposable
 {
@@ -62,13 +64,35 @@ internal sealed class WorldShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform int shading;
+        uniform int fades;
+        uniform vec4 sight;
         out vec4 finalColor;
+        const float bayer[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+        // How much of a fading surface goes where it is squarely in the way; the rest shows where it stands.
+        const float thinnest = 0.8;
         void main()
         {
             if (shading == 2)
             {
                 finalColor = fragColor;
                 return;
+            }
+            if (fades == 1 && sight.w > 0.0)
+            {
+                float reach = length(sight.xyz);
+                vec3 toward = sight.xyz / max(reach, 0.001);
+                float along = dot(fragFromView, toward);
+                if (along > 0.0 && along < reach - sight.w * 0.5)
+                {
+                    float cone = sight.w * along / reach;
+                    float across = length(fragFromView - toward * along);
+                    float inWay = (1.0 - smoothstep(cone * 0.85, cone * 1.3, across)) * thinnest;
+                    ivec2 cell = ivec2(gl_FragCoord.xy) & 3;
+                    if (inWay > (bayer[cell.x + cell.y * 4] + 0.5) / 16.0)
+                    {
+                        discard;
+                    }
+                }
             }
             float fog = clamp((length(fragFromView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
@@ -82,8 +106,11 @@ internal sealed class WorldShader : IDisposable
     private readonly int _fogRangeLoc;
     private readonly int _xrayColorLoc;
     private readonly int _shadingLoc;
+    private readonly int _fadesLoc;
+    private readonly int _sightLoc;
     private Material _material;
     private Shading _current = (Shading)(-1);
+    private int _fading = -1;
 
     public unsafe WorldShader()
     {
@@ -101,6 +128,8 @@ internal sealed class WorldShader : IDisposable
         _fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
         _xrayColorLoc = Raylib.GetShaderLocation(Shader, "xrayColor");
         _shadingLoc = Raylib.GetShaderLocation(Shader, "shading");
+        _fadesLoc = Raylib.GetShaderLocation(Shader, "fades");
+        _sightLoc = Raylib.GetShaderLocation(Shader, "sight");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
     }
@@ -130,6 +159,29 @@ internal sealed class WorldShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogColorLoc, fog.ToVector3(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRangeLoc, fogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _xrayColorLoc, xray.ToVector3(), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>What the picture keeps in sight this frame, from the eye; none thins nothing.</summary>
+    public void SetSight(Vector3 eye, SightTarget? sight)
+    {
+        var value = sight is { } target ? new Vector4(target.Center - eye, target.Radius) : Vector4.Zero;
+        Raylib.SetShaderValue(Shader, _sightLoc, value, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>The glow colour of the x-ray look from here on in the frame.</summary>
+    public void SetXRayColor(Rgba xray) => Raylib.SetShaderValue(Shader, _xrayColorLoc, xray.ToVector3(), ShaderUniformDataType.Vec3);
+
+    /// <summary>Whether the next draws thin away where they stand in the way of what is kept in sight.</summary>
+    public void UseFading(bool fades)
+    {
+        var value = fades ? 1 : 0;
+        if (value == _fading)
+        {
+            return;
+        }
+
+        _fading = value;
+        Raylib.SetShaderValue(Shader, _fadesLoc, value, ShaderUniformDataType.Int);
     }
 
     public void Use(Shading shading)

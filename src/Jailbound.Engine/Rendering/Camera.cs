@@ -40,6 +40,17 @@ public sealed class Camera : Component
 
     public RenderStyle Style { get; set; } = RenderStyle.Normal;
 
+    /// <summary>
+    /// Adds to the view camera's picture instead of making one: drawn after it, seen from its eye and
+    /// through its lens (this camera's own pose and lens are not used), with nothing cleared. In the
+    /// x-ray style it shows its <see cref="Subject"/> glowing only where something of the picture hides
+    /// it, so a van behind a building shows through as a silhouette.
+    /// </summary>
+    public bool DrawsOver { get; set; }
+
+    /// <summary>For a camera that draws over the view: the one object (with what is under it) it draws; none draws nothing.</summary>
+    public Transform? Subject { get; set; }
+
     /// <summary>The glow colour of the x-ray style.</summary>
     public Rgba XRayColor { get; set; } = DefaultXRayColor;
 

@@ -25,6 +25,7 @@ public sealed class MeshRenderer : Component
     private Rgba _color = Rgba.White;
     private bool _unlit;
     private bool _showsInXRay = true;
+    private bool _fadesInTheWay;
     private bool _enabled = true;
     private StaticBatch? _batch;
     private int _lookChangesInBatch;
@@ -86,6 +87,17 @@ public sealed class MeshRenderer : Component
         set => Change(ref _showsInXRay, value);
     }
 
+    /// <summary>
+    /// A prop the view may look through: where it stands between the eye and what the picture keeps in
+    /// sight (<see cref="RenderWorld.KeptInSight"/>) it thins away, so that a lamp post or a tree never
+    /// hides the van. Walls and buildings keep their bulk.
+    /// </summary>
+    public bool FadesInTheWay
+    {
+        get => _fadesInTheWay;
+        set => Change(ref _fadesInTheWay, value);
+    }
+
     public bool Enabled
     {
         get => _enabled;
@@ -95,7 +107,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Alive, enabled, on an active object and with something to draw.</summary>
     public bool IsVisible => IsAlive && _enabled && Owner.ActiveInHierarchy && (_shape != MeshShape.Custom || _customMesh is not null);
 
-    public SurfaceStyle Surface => new(_unlit, _showsInXRay, _color.A < 1f);
+    public SurfaceStyle Surface => new(_unlit, _showsInXRay, _color.A < 1f, _fadesInTheWay);
 
     public ShapeKey ShapeKey => new(_shape, _size, _shape is MeshShape.Cylinder or MeshShape.Sphere ? _segments : 0);
 

@@ -84,7 +84,13 @@ public sealed class RenderWorld : EngineSystem
         return null;
     }
 
-    /// <summary>The camera the scene is drawn through: the highest depth in effect, the last made of equal depths.</summary>
+    /// <summary>
+    /// What every picture keeps in sight, set by game code as it goes (none keeps nothing): surfaces that
+    /// fade in the way (<see cref="MeshRenderer.FadesInTheWay"/>) thin away between the eye and it.
+    /// </summary>
+    public SightTarget? KeptInSight { get; set; }
+
+    /// <summary>The camera the scene is drawn through: the highest depth in effect, the last made of equal depths (cameras that draw over it aside).</summary>
     public Camera? ViewCamera
     {
         get
@@ -92,7 +98,7 @@ public sealed class RenderWorld : EngineSystem
             Camera? best = null;
             foreach (var camera in _cameras)
             {
-                if (camera.IsInEffect && (best is null || camera.Depth >= best.Depth))
+                if (camera.IsInEffect && !camera.DrawsOver && (best is null || camera.Depth >= best.Depth))
                 {
                     best = camera;
                 }
@@ -102,8 +108,25 @@ public sealed class RenderWorld : EngineSystem
         }
     }
 
+    /// <summary>The first camera in effect that draws over the view camera's picture, if any.</summary>
+    public Camera? OverlayCamera
+    {
+        get
+        {
+            foreach (var camera in _cameras)
+            {
+                if (camera.IsInEffect && camera.DrawsOver)
+                {
+                    return camera;
+                }
+            }
+
+            return null;
+        }
+    }
+
     /// <summary>The first camera in effect on an object tagged "MainCamera", else the view camera.</summary>
-    public Camera? MainCamera => _cameras.FirstOrDefault(c => c.IsInEffect && c.Owner.CompareTag(Camera.MainCameraTag)) ?? ViewCamera;
+    public Camera? MainCamera => _cameras.FirstOrDefault(c => c.IsInEffect && !c.DrawsOver && c.Owner.CompareTag(Camera.MainCameraTag)) ?? ViewCamera;
 
     /// <summary>The mesh a renderer draws: its own, or the shared mesh of its shape and size.</summary>
     public MeshData MeshOf(MeshRenderer renderer)

@@ -94,6 +94,11 @@ public abstract class CutSceneDestination : Behaviour
         lookAlike.Position = target.Position;
         lookAlike.Rotation = target.Rotation;
         dummyObject.SetActive(true);
+        if (VanInSight.instance is { } sight)
+        {
+            sight.lookAlike = dummyObject;
+        }
+
         SceneObject.Destroy(target.Owner);
         indicatingParticles.Looping = false;
 

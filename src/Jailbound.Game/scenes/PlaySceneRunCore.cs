@@ -19,6 +19,11 @@ public static class PlaySceneRunCore
     public const float ChaseHeight = 4.2f;
     public const float ChaseFieldOfViewDegrees = 60f;
 
+    public const string VanXRayName = "VanXRay";
+
+    /// <summary>The van's silhouette glows in the police's own blue.</summary>
+    private static readonly Rgba VanXRayColor = new(0.3f, 0.7f, 1f);
+
     /// <summary>The effects service's explosion is sized for a van.</summary>
     private const float ExplosionScale = 1f;
 
@@ -46,7 +51,17 @@ public static class PlaySceneRunCore
         // The smooth turn looks with the van's up axis turned over; riding level with the van keeps the view upright.
         camera.Attach(new CameraFollowRotate { distance = ChaseDistance, height = ChaseHeight, smoothRotation = false });
         camera.Attach<CameraShake>();
+        BuildVanXRay(loop);
         return camera;
+    }
+
+    /// <summary>The x-ray camera that shows the van through whatever hides it from the view, and what switches it on.</summary>
+    private static void BuildVanXRay(GameLoop loop)
+    {
+        var xray = new SceneObject(loop, VanXRayName);
+        xray.Attach(new Camera { DrawsOver = true, Enabled = false, XRayColor = VanXRayColor });
+        xray.Attach(new XRayReplacement { Enabled = false });
+        xray.Attach<VanInSight>();
     }
 
     private static void BuildEffects(GameLoop loop, SceneObject camera)

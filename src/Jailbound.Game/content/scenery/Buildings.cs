@@ -127,7 +127,7 @@ public static class Buildings
         // face of it lines up with the plinth's (or a neighbour's).
         var doorX = MathF.Min(width * 0.32f, width / 2f - 1.2f);
         Pieces.Box(building, "Door", new Vector3(1.2f, ShopDoorTop - PlinthHeight, WindowDepth), Palette.Door, new Vector3(doorX, (ShopDoorTop + PlinthHeight) / 2f, front + 0.06f));
-        Pieces.Box(building, "Awning", new Vector3(width * 0.8f, AwningThickness, 1.3f), Palette.Trim, new Vector3(0f, AwningUnderside + AwningThickness / 2f, front + 0.65f));
+        Pieces.FadesInTheWay(Pieces.Box(building, "Awning", new Vector3(width * 0.8f, AwningThickness, 1.3f), Palette.Trim, new Vector3(0f, AwningUnderside + AwningThickness / 2f, front + 0.65f)));
         Pieces.Box(building, "Windows", new Vector3(WindowDepth, WindowBand, depth - WindowInset * 2f), Palette.Glass, new Vector3(width / 2f + 0.02f, y, 0f));
         Pieces.Box(building, "Windows", new Vector3(WindowDepth, WindowBand, depth - WindowInset * 2f), Palette.Glass, new Vector3(-width / 2f - 0.02f, y, 0f));
     }

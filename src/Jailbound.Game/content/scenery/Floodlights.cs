@@ -29,6 +29,6 @@ public static class Floodlights
             face.Attach(new LightSource { Kind = LightKind.Spot, Colour = Palette.FloodGlow, RangeUnits = LampRange, SpotAngleDegrees = 50f, Intensity = 0.6f });
         }
 
-        return mast;
+        return Pieces.FadesInTheWay(mast);
     }
 }

@@ -53,6 +53,17 @@ public static class Pieces
         Shape(parent, name, MeshRenderer.Custom(mesh, colour), localPosition, yawDegrees);
 
     /// <summary>Glows at its own colour whatever the light: lamps, signal lights, signs.</summary>
+    /// <summary>Every piece under the root thins away where it stands between the camera and the van (a pole, a crown, an awning), rather than hide it.</summary>
+    public static SceneObject FadesInTheWay(SceneObject root)
+    {
+        foreach (var renderer in root.GetAllInChildren<MeshRenderer>())
+        {
+            renderer.FadesInTheWay = true;
+        }
+
+        return root;
+    }
+
     public static SceneObject Glow(SceneObject piece)
     {
         piece.Get<MeshRenderer>()!.Unlit = true;

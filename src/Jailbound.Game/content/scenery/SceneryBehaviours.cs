@@ -1,6 +1,6 @@
 /// <summary>
 /// Brings the scenery of a collection of hooks alive: every lens flare pulses, every police light
-/// blinks with its partner, every spinning object spins. A flare pulses around the brightness it was
+/// blinks with its partner, every spinning object spins, every plate faces the camera. A flare pulses around the brightness it was
 /// built with, so that a small lamp's flare stays small.
 /// </summary>
 public static class SceneryBehaviours
@@ -26,6 +26,11 @@ public static class SceneryBehaviours
         foreach (var hook in hooks.Spinners)
         {
             hook.Target.Attach(new Spinner { RotationPerSecond = hook.RotationPerSecond });
+        }
+
+        foreach (var plate in hooks.Billboards)
+        {
+            plate.Attach<LookAtCamera>();
         }
     }
 }

@@ -3,7 +3,7 @@ using Jailbound.Engine;
 
 /// <summary>
 /// The scenery that comes alive once the game's scenery behaviours are attached: lens flares to pulse,
-/// police lights to blink in pairs, objects to spin. Builders add to one collection as they go; the
+/// police lights to blink in pairs, objects to spin, plates to turn their faces to the camera. Builders add to one collection as they go; the
 /// scene builder hands the lists to whoever attaches the behaviours.
 /// </summary>
 public sealed class SceneryHooks
@@ -11,6 +11,7 @@ public sealed class SceneryHooks
     private readonly List<FlareHook> _flares = new();
     private readonly List<PoliceLightHook> _policeLights = new();
     private readonly List<SpinnerHook> _spinners = new();
+    private readonly List<SceneObject> _billboards = new();
 
     public IReadOnlyList<FlareHook> Flares => _flares;
 
@@ -18,17 +19,23 @@ public sealed class SceneryHooks
 
     public IReadOnlyList<SpinnerHook> Spinners => _spinners;
 
+    /// <summary>Objects that always show their front (+Z) to the camera.</summary>
+    public IReadOnlyList<SceneObject> Billboards => _billboards;
+
     public void AddFlare(LensFlare flare, bool startFirst) => _flares.Add(new FlareHook(flare, startFirst));
 
     public void AddPoliceLight(LightSource light, bool startDelay) => _policeLights.Add(new PoliceLightHook(light, startDelay));
 
     public void AddSpinner(SceneObject target, Vector3 degreesPerSecond) => _spinners.Add(new SpinnerHook(target, degreesPerSecond));
 
+    public void AddBillboard(SceneObject target) => _billboards.Add(target);
+
     public void AddAll(SceneryHooks other)
     {
         _flares.AddRange(other._flares);
         _policeLights.AddRange(other._policeLights);
         _spinners.AddRange(other._spinners);
+        _billboards.AddRange(other._billboards);
     }
 }
 

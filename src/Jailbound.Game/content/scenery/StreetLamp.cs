@@ -17,6 +17,6 @@ public static class StreetLamp
         Pieces.Box(lamp.Transform, "Arm", new Vector3(1.8f, 0.14f, 0.14f), Palette.LampPole, new Vector3(0.85f, Height - 0.1f, 0f));
         Pieces.Box(lamp.Transform, "Hood", new Vector3(0.9f, 0.18f, 0.45f), Palette.LampPole, new Vector3(1.65f, Height - 0.15f, 0f));
         Pieces.Glow(Pieces.Box(lamp.Transform, "Light", new Vector3(0.7f, 0.08f, 0.32f), Palette.LampGlow, new Vector3(1.65f, Height - 0.28f, 0f)));
-        return lamp;
+        return Pieces.FadesInTheWay(lamp);
     }
 }

@@ -18,7 +18,7 @@ public static class Trees
         Pieces.Cylinder(tree.Transform, "Trunk", new Vector3(0.5f * scale, 2.6f * scale + lift, 0.5f * scale), Palette.Trunk, new Vector3(0f, (2.6f * scale + lift) / 2f, 0f), segments: 6);
         Pieces.Sphere(tree.Transform, "Crown", new Vector3(3.6f, 3.4f, 3.6f) * scale, leaves, new Vector3(0f, 3.9f * scale + lift, 0f));
         Pieces.Sphere(tree.Transform, "Crown", new Vector3(2.4f, 2.2f, 2.4f) * scale, leaves, new Vector3(0.7f * scale, 5.1f * scale + lift, 0.3f * scale), segments: 6);
-        return tree;
+        return Pieces.FadesInTheWay(tree);
     }
 
     public static SceneObject Pine(Transform parent, Vector3 position, float scale)
@@ -30,7 +30,7 @@ public static class Trees
         Pieces.Cone(tree.Transform, "Tier", 3.6f * scale, 3.4f * scale, Palette.Pine, new Vector3(0f, 1.2f * scale + lift, 0f));
         Pieces.Cone(tree.Transform, "Tier", 2.7f * scale, 3f * scale, Palette.Pine, new Vector3(0f, 2.9f * scale + lift, 0f));
         Pieces.Cone(tree.Transform, "Tier", 1.7f * scale, 2.4f * scale, Palette.Pine, new Vector3(0f, 4.5f * scale + lift, 0f));
-        return tree;
+        return Pieces.FadesInTheWay(tree);
     }
 
     /// <summary>How far a crown whose lowest leaves would hang at this height goes up its trunk, so that it hangs over the van's roof.</summary>
