@@ -17,5 +17,6 @@ public static class EngineSamples
         loop.Scenes.Register(EffectsSample.Name, null, EffectsSample.Build);
         loop.Scenes.Register(AudioSample.Name, null, AudioSample.Build);
         loop.Scenes.Register(UiSample.Name, null, UiSample.Build);
+        loop.Scenes.Register(SightSample.Name, null, SightSample.Build);
     }
 }

@@ -72,6 +72,13 @@ public sealed class ShooterTests
         using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1), ("day", 3), ("level", level));
         var car = PlaceLayout(level, layout).GetAllInChildren<ShootingCar>().Single();
         var parked = car.Transform.Position;
+
+        // The shooting car is the matter here, not the traffic that the test's plain driver would meet.
+        foreach (var traffic in SceneObject.FindAll<TrafficCar>())
+        {
+            traffic.Owner.SetActive(false);
+        }
+
         rig.PressPlay();
         Assert.True(Vector3.Distance(parked, rig.Van!.Transform.Position) > 2f * ShootingCar.STOP_SHOOTING_DISTANCE, "the van starts far from the car");
 

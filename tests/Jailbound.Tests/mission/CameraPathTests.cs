@@ -236,18 +236,18 @@ public sealed class CameraPathTests
             return null;
         }
 
-        /// <summary>The corners of the bounds of every shown mesh on and under an object, in the world.</summary>
+        /// <summary>The corners of the bounds of every shown mesh with some bulk on and under an object, in the world.</summary>
         public IEnumerable<Vector3> CornersOf(SceneObject piece)
         {
             var render = _loop.System<RenderWorld>();
             foreach (var renderer in piece.GetAllInChildren<MeshRenderer>())
             {
-                if (!renderer.IsVisible)
+                // Flat pieces (the soft shadow under a van) spread past its body and are not what is framed.
+                if (!renderer.IsVisible || !IsSolid(render, renderer, out var bounds))
                 {
                     continue;
                 }
 
-                IsSolid(render, renderer, out var bounds);
                 for (var i = 0; i < 8; i++)
                 {
                     var local = new Vector3((i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
