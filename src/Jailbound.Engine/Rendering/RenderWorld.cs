@@ -126,7 +126,22 @@ public sealed class RenderWorld : EngineSystem
     }
 
     /// <summary>The first camera in effect on an object tagged "MainCamera", else the view camera.</summary>
-    public Camera? MainCamera => _cameras.FirstOrDefault(c => c.IsInEffect && !c.DrawsOver && c.Owner.CompareTag(Camera.MainCameraTag)) ?? ViewCamera;
+    public Camera? MainCamera
+    {
+        get
+        {
+            // A plain loop: billboards ask every frame, and a query would allocate its enumerator each time.
+            foreach (var camera in _cameras)
+            {
+                if (camera.IsInEffect && !camera.DrawsOver && camera.Owner.CompareTag(Camera.MainCameraTag))
+                {
+                    return camera;
+                }
+            }
+
+            return ViewCamera;
+        }
+    }
 
     /// <summary>The mesh a renderer draws: its own, or the shared mesh of its shape and size.</summary>
     public MeshData MeshOf(MeshRenderer renderer)

@@ -98,7 +98,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void Cameras_SeveralInTheScene_DrawTheDeepestAndConvertThroughTheTaggedOne()
+    public void Cameras_SeveralInTheScene_DrawTheDeepestAndConvertThroughTheTaggedOne_OverlaysApart()
     {
         var harness = new EngineHarness();
         var render = harness.Loop.System<RenderWorld>();
@@ -118,5 +118,16 @@ public class CameraTests
 
         var later = MakeCamera(harness, Vector3.Zero, 0f);
         Assert.Same(later, render.ViewCamera);
+
+        // A camera that draws over the view, however deep and tagged, neither draws the picture nor converts the pointer.
+        var overlay = MakeCamera(harness, Vector3.Zero, 0f);
+        overlay.DrawsOver = true;
+        overlay.Depth = 5f;
+        overlay.Owner.Tag = Camera.MainCameraTag;
+        Assert.Same(later, render.ViewCamera);
+        Assert.Same(later, render.MainCamera);
+        Assert.Same(overlay, render.OverlayCamera);
+        overlay.Enabled = false;
+        Assert.Null(render.OverlayCamera);
     }
 }
