@@ -5,7 +5,7 @@
 # watched by a script of screenshots; one holding a saved fourth day for a returning player, scripted
 # (the app-open ad, the garage's purchase) and driven (the chasers' warning), and the three preview
 # scenes: shooters firing, the van blowing up at its last hit point, and the jails' drop-offs with
-# their drop buttons and a lost level.
+# their drop buttons and a lost level; last the showroom.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 out="$(realpath -m "${1:-gallery}")"
@@ -49,6 +49,7 @@ run --prefs "$day_three" tools/gallery-day-three.txt --ads fill --autoplay
 run --prefs "$day_three" tools/gallery-gunfire.txt --ads fill --autoplay --scene preview-gunfire
 run --prefs "$day_three" tools/gallery-blowup.txt --ads fill --autoplay --scene preview-blowup
 run --prefs tools/gallery-jail-prefs.json tools/gallery-drop-offs.txt --ads fill --scene preview-drop
+run tools/gallery-showroom.txt --ads fill --scene showcase
 ls "$out"
 if [ "$failed_runs" -gt 0 ]; then
     echo "gallery: $failed_runs run(s) failed; their screens are missing or stale" >&2
