@@ -41,6 +41,22 @@ public sealed class ObstacleAvoidance
     /// <summary>How far ahead of the van the aim stays while it passes something beside it: far enough that the van, turning at its gentle rate, eases over rather than overshooting.</summary>
     public const float PassingAimAhead = 16f;
 
+    /// <summary>
+    /// A slow van turns tighter at the same rate, so the aim may come this much nearer for every unit
+    /// a second it is short of cruising: at a level's start, with traffic a few lengths ahead, the van
+    /// heads for the gap at once instead of easing over too late.
+    /// </summary>
+    public const float PassingAimPerSpeed = 0.5f;
+
+    /// <summary>The nearest the passing aim comes to the van, when it barely moves.</summary>
+    public const float NearestPassingAim = 6f;
+
+    /// <summary>A chaser's footprint this close beside the van's side is alongside it, where its ram pushes the van sideways.</summary>
+    public const float AlongsideDistance = 4f;
+
+    /// <summary>A van with a chaser alongside moves over by this much, away from it, where the road is open.</summary>
+    public const float SideStep = 2f;
+
     /// <summary>The list of things on the road is refreshed this often; their positions every frame.</summary>
     public const int RescanFrames = 15;
 
@@ -98,20 +114,83 @@ public sealed class ObstacleAvoidance
         if (_passing is { } kept && !IsBehind(kept.Thing, van, vanForward, vanHalfLength)
             && FirstAlongALine(kept.Side, kept.Thing, vanOnWay.Along + vanHalfLength, kept.Along + PassBeyondDistance, vanOnWay, vanSpeed, van, grownBy) is null)
         {
-            return way.PointAt(Math.Max(kept.Along, vanOnWay.Along + PassingAimAhead), kept.Side, van.Position.Y);
+            return way.PointAt(AimAlong(kept.Along, vanOnWay, vanSpeed), kept.Side, van.Position.Y);
         }
 
         _passing = null;
+        _way = way;
         if (FirstInThePath(van, vanSpeed, vanHalfWidth, vanHalfLength, way, vanOnWay) is not { } met)
+        {
+            return AwayFromAChaserAlongside(van, vanSpeed, vanHalfWidth, vanHalfLength, way, vanOnWay, loop.FindSystem<RoadNetwork>(), grownBy);
+        }
+
+        var side = PassingSide(met, vanHalfWidth, vanOnWay, way, loop.FindSystem<RoadNetwork>(), van, vanSpeed, grownBy);
+        _passing = new Pass(met.Thing, met.Along, side);
+        PassingDistanceAhead = met.Along - vanOnWay.Along;
+        return way.PointAt(AimAlong(met.Along, vanOnWay, vanSpeed), side, van.Position.Y);
+    }
+
+    /// <summary>
+    /// Where along the way to aim beside a thing met there: level with it, but no farther than the
+    /// driver's own look-ahead, so that on a bend the van moves over early and keeps to the offset
+    /// round the bend instead of cutting across its inside towards a far point; and no nearer than
+    /// the passing aim.
+    /// </summary>
+    private static float AimAlong(float thingAlong, WayPosition vanOnWay, float vanSpeed) =>
+        Math.Clamp(thingAlong, vanOnWay.Along + AimAhead(vanSpeed), vanOnWay.Along + VanDriver.LookAheadBase + VanDriver.LookAheadPerSpeed * vanSpeed);
+
+    /// <summary>How far ahead the passing aim stays at least, nearer for a slow van, which turns tighter.</summary>
+    public static float AimAhead(float vanSpeed) =>
+        Math.Clamp(PassingAimAhead - PassingAimPerSpeed * (VanTemplates.CruisingSpeed - vanSpeed), NearestPassingAim, PassingAimAhead);
+
+    /// <summary>
+    /// With a chaser alongside, its ram pushes the van sideways: the van moves over away from it where
+    /// the road is open and nothing stands, or else keeps to its way, so the push ends on the asphalt
+    /// rather than in the scenery. None when no chaser is alongside.
+    /// </summary>
+    private Vector3? AwayFromAChaserAlongside(Transform van, float vanSpeed, float vanHalfWidth, float vanHalfLength, RouteFollower way, WayPosition vanOnWay, RoadNetwork? network, float grownBy)
+    {
+        var vanAt = new Vector2(van.Position.X, van.Position.Z);
+        var vanForward = Vector2.Normalize(new Vector2(van.Forward.X, van.Forward.Z));
+        var vanRight = new Vector2(vanForward.Y, -vanForward.X);
+        float? chaserAcross = null;
+        foreach (var (thing, tracked) in _tracked)
+        {
+            if (!thing.IsAlive || !thing.ActiveInHierarchy || !thing.CompareTag(Tags.Enemy) || IsGhost(thing))
+            {
+                continue;
+            }
+
+            var footprint = tracked.FootprintNow;
+            var offset = footprint.Middle - vanAt;
+            var ahead = Vector2.Dot(offset, vanForward);
+            var across = Vector2.Dot(offset, vanRight);
+            var lengthReach = footprint.ExtentAlong(vanForward) + vanHalfLength;
+            var gap = MathF.Abs(across) - footprint.ExtentAlong(vanRight) - vanHalfWidth;
+            if (MathF.Abs(ahead) <= lengthReach && gap <= AlongsideDistance && (chaserAcross is not { } nearest || MathF.Abs(across) < MathF.Abs(nearest)))
+            {
+                chaserAcross = across;
+            }
+        }
+
+        if (chaserAcross is not { } chaser)
         {
             return null;
         }
 
-        _way = way;
-        var side = PassingSide(met, vanHalfWidth, vanOnWay, way, loop.FindSystem<RoadNetwork>(), van, vanSpeed, grownBy);
-        _passing = new Pass(met.Thing, met.Along, side);
-        PassingDistanceAhead = met.Along - vanOnWay.Along;
-        return way.PointAt(Math.Max(met.Along, vanOnWay.Along + PassingAimAhead), side, van.Position.Y);
+        var height = van.Position.Y;
+        var along = vanOnWay.Along + AimAhead(vanSpeed);
+        var awaySide = Math.Clamp(vanOnWay.Side - MathF.Sign(chaser) * SideStep, -MaxSwerve, MaxSwerve);
+        var from = vanOnWay.Along + PathStep;
+        if (IsOnTheRoad(way.PointAt(along, awaySide, height), network)
+            && FirstAlongALine(awaySide, null, from, along + PassBeyondDistance, vanOnWay, vanSpeed, van, grownBy) is null)
+        {
+            return way.PointAt(along, awaySide, height);
+        }
+
+        // No room away from it: back to the way, unless that means leaning into the chaser.
+        var wayIsTowardsTheChaser = MathF.Sign(-vanOnWay.Side) == MathF.Sign(chaser) && vanOnWay.Side != 0f;
+        return way.PointAt(along, wayIsTowardsTheChaser ? vanOnWay.Side : 0f, height);
     }
 
     private void Track(GameLoop loop)
@@ -194,7 +273,15 @@ public sealed class ObstacleAvoidance
                 continue;
             }
 
-            var closingSpeed = Math.Max(vanSpeed - Vector3.Dot(tracked.Velocity, vanForward), 1f);
+            // Something beside or behind the van that goes faster catches it up from behind: that is no
+            // meeting down the road but a chaser alongside, which is stepped away from instead.
+            var closing = vanSpeed - Vector3.Dot(tracked.Velocity, vanForward);
+            if (closing <= 0f && IsBesideOrBehind(footprint, van, vanHalfLength))
+            {
+                continue;
+            }
+
+            var closingSpeed = Math.Max(closing, 1f);
             foreach (var step in path)
             {
                 if (first is { } found && step.Along >= found.Along)
@@ -354,13 +441,16 @@ public sealed class ObstacleAvoidance
             return 0f;
         }
 
-        bool Fits(float side) => MathF.Abs(side) <= MaxSwerve && IsOnTheRoad(way.PointAt(met.Along, side, height), network) && BlockedBy(side, from, false) is null;
+        bool OnTheRoad(float side) => MathF.Abs(side) <= MaxSwerve && IsOnTheRoad(way.PointAt(met.Along, side, height), network);
+        bool Fits(float side) => OnTheRoad(side) && BlockedBy(side, from, false) is null;
         var goLeft = (Fits(left), Fits(rightSide)) switch
         {
             (true, false) => true,
             (false, true) => false,
             (true, true) => MathF.Abs(left - vanOnWay.Side) <= MathF.Abs(rightSide - vanOnWay.Side),
-            _ => MathF.Abs(left) <= MathF.Abs(rightSide),
+
+            // Neither side is clear: better the one on the asphalt than one into the scenery.
+            _ => OnTheRoad(left) != OnTheRoad(rightSide) ? OnTheRoad(left) : MathF.Abs(left) <= MathF.Abs(rightSide),
         };
         return Math.Clamp(goLeft ? left : rightSide, -MaxSwerve, MaxSwerve);
     }
@@ -378,6 +468,13 @@ public sealed class ObstacleAvoidance
 
         var across = new Vector2(point.X - nearest.X, point.Z - nearest.Z);
         return across.Length() <= RoomBesideALane;
+    }
+
+    /// <summary>Whether a footprint's middle is not ahead of the van's nose.</summary>
+    private static bool IsBesideOrBehind(ObstacleFootprint footprint, Transform van, float vanHalfLength)
+    {
+        var forward = new Vector2(van.Forward.X, van.Forward.Z);
+        return Vector2.Dot(footprint.Middle - new Vector2(van.Position.X, van.Position.Z), forward) <= vanHalfLength;
     }
 
     /// <summary>Whether all of a thing is behind the van's tail, or the thing is gone.</summary>

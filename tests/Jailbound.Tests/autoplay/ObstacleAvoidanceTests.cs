@@ -18,14 +18,18 @@ public sealed class ObstacleAvoidanceTests
     /// <summary>A crate placed relative to a van at the origin facing north along a straight way.</summary>
     public static TheoryData<string, Vector3, Vector3?> CrateCases => new()
     {
-        { "in the middle of the way: passed on the left", new(0f, 0f, 30f), new(-CrateClearance, 0f, FirstStepInto(30f)) },
-        { "right of the way: passed on the left, where there is room", new(2f, 0f, 30f), new(2f - CrateClearance, 0f, FirstStepInto(30f)) },
-        { "left of the way: passed on the right", new(-2f, 0f, 30f), new(-2f + CrateClearance, 0f, FirstStepInto(30f)) },
+        { "in the middle of the way: passed on the left", new(0f, 0f, 30f), new(-CrateClearance, 0f, DriversLookAhead) },
+        { "right of the way: passed on the left, where there is room", new(2f, 0f, 30f), new(2f - CrateClearance, 0f, DriversLookAhead) },
+        { "left of the way: passed on the right", new(-2f, 0f, 30f), new(-2f + CrateClearance, 0f, DriversLookAhead) },
+        { "nearer than the look-ahead: the aim is level with it", new(0f, 0f, 20f), new(-CrateClearance, 0f, FirstStepInto(20f)) },
         { "close ahead: the aim stays ahead of the van", new(0f, 0f, 4f), new(-CrateClearance, 0f, ObstacleAvoidance.PassingAimAhead) },
         { "on the verge", new(6f, 0f, 30f), null },
         { "beyond the look-ahead", new(0f, 0f, ObstacleAvoidance.LookAheadDistance + 5f), null },
         { "behind the van", new(0f, 0f, -10f), null },
     };
+
+    /// <summary>A far thing is passed aiming no farther than the driver's own look-ahead at cruising speed.</summary>
+    private const float DriversLookAhead = VanDriver.LookAheadBase + VanDriver.LookAheadPerSpeed * VanSpeed;
 
     /// <summary>
     /// The aim is level with where the van's path, tried every step from its nose, first enters the
@@ -138,6 +142,47 @@ public sealed class ObstacleAvoidanceTests
         Assert.False(road.Avoidance.PassingOnTheLeft);
     }
 
+    [Theory]
+    [InlineData(VanSpeed, ObstacleAvoidance.PassingAimAhead)]
+    [InlineData(20f, 11f)]
+    [InlineData(0f, ObstacleAvoidance.NearestPassingAim)]
+    public void PassingAim_ACrateCloseAhead_IsAimedNearerTheSlowerTheVan(float speed, float aimAhead)
+    {
+        // A slow van, as at a level's start, turns tighter and so can head for the gap at once.
+        var road = new Road();
+        road.Thing(Tags.TrafficCar, new Vector3(0f, 0f, 4f));
+
+        var aim = road.PassingAim(speed);
+
+        Assert.True(aim is { } at && MathF.Abs(at.Z - aimAhead) < 0.01f && at.X < 0f, $"aimed at {aim}");
+    }
+
+    [Theory]
+    [InlineData(-3.5f, 1f)]
+    [InlineData(3.5f, -1f)]
+    public void PassingAim_AChaserAlongside_StepsAwayFromIt(float chaserAcross, float awaySign)
+    {
+        var road = new Road();
+        road.Thing(Tags.Enemy, new Vector3(chaserAcross, 0f, 0f));
+
+        var aim = road.PassingAim();
+
+        Assert.True(aim is { } at && MathF.Sign(at.X) == awaySign, $"aimed at {aim}");
+    }
+
+    [Fact]
+    public void PassingAim_AChaserAlongsideWithScenery_KeepsToTheWayRatherThanMoveIntoIt()
+    {
+        // A chaser on the left and a wall just right of the van's lane: nowhere to step to.
+        var road = new Road(lanesAt: [0f]);
+        road.Thing(Tags.Enemy, new Vector3(-3.5f, 0f, 0f));
+        road.Thing(Tags.Props, new Vector3(3.2f, 0f, 30f), new Vector3(0.4f, 2f, 80f));
+
+        var aim = road.PassingAim();
+
+        Assert.True(aim is { } at && MathF.Abs(at.X) < 0.01f, $"aimed at {aim}");
+    }
+
     /// <summary>A van on a straight way north, and things put beside it; lanes north, if any, at the given offsets across.</summary>
     private sealed class Road
     {
@@ -174,10 +219,10 @@ public sealed class ObstacleAvoidanceTests
             return thing;
         }
 
-        public Vector3? PassingAim()
+        public Vector3? PassingAim(float speed = VanSpeed)
         {
             var onWay = _way.Follow(_loop.FindSystem<RoadNetwork>(), Van.Position, Destination);
-            return Avoidance.PassingAim(_loop, Van, VanSpeed, _way, onWay);
+            return Avoidance.PassingAim(_loop, Van, speed, _way, onWay);
         }
 
         public void Step(Action move)
