@@ -128,7 +128,8 @@ internal static class BareRenderLoop
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         if (pass.IsOn)
         {
-            pass.End(view);
+            pass.End();
+            pass.Show(view);
         }
     }
 }

@@ -20,6 +20,8 @@ internal sealed class EffectsPainter : IDisposable
     /// <summary>A lens flare's glow radius per unit of brightness, in reference pixels.</summary>
     private const float FlareRadiusPerBrightness = 1.6f;
 
+    public const float FlareStreakReach = 3f;
+
     private readonly Texture2D _glow;
 
     public EffectsPainter()
@@ -76,7 +78,7 @@ internal sealed class EffectsPainter : IDisposable
             var light = lights[l];
             if (light.IsShining && light.Kind != LightKind.Directional)
             {
-                var radius = LightGlowBaseUnits + LightGlowUnitsPerRange * light.RangeUnits;
+                var radius = LightGlowRadius(light);
                 Billboard(light.Transform.Position, right, up, radius, light.Colour.WithAlpha(Math.Clamp(light.Intensity, 0f, 1f)));
             }
         }
@@ -90,10 +92,18 @@ internal sealed class EffectsPainter : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Half the side of the glow drawn round a point or spot light, in world units.</summary>
+    public static float LightGlowRadius(LightSource light) => LightGlowBaseUnits + LightGlowUnitsPerRange * light.RangeUnits;
+
+    /// <summary>
+    /// The radius of a lens flare's round glow in view pixels; its streak reaches <see cref="FlareStreakReach"/>
+    /// times as far across.
+    /// </summary>
+    public static float FlareRadius(float brightness, ViewArea area) => brightness * FlareRadiusPerBrightness * area.ReferenceScale.Y;
+
     /// <summary>After the world pass, in window pixels: a glow and a streak where each shining flare appears.</summary>
     public void DrawLensFlares(EffectsSystem effects, Camera camera, ViewArea area)
     {
-        var scale = area.ReferenceScale.Y;
         Raylib.BeginBlendMode(BlendMode.Additive);
         var flares = effects.LensFlares;
         for (var f = 0; f < flares.Count; f++)
@@ -110,11 +120,11 @@ internal sealed class EffectsPainter : IDisposable
                 continue;
             }
 
-            var radius = flare.Brightness * FlareRadiusPerBrightness * scale;
+            var radius = FlareRadius(flare.Brightness, area);
             var center = new Vector2(area.X + screen.X, area.Y + screen.Y);
             var color = flare.Colour.ToColor();
             DrawGlow(center, new Vector2(radius, radius), color);
-            DrawGlow(center, new Vector2(radius * 3f, radius * 0.18f), color);
+            DrawGlow(center, new Vector2(radius * FlareStreakReach, radius * 0.18f), color);
         }
 
         Raylib.EndBlendMode();

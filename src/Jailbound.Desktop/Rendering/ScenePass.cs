@@ -63,6 +63,7 @@ internal sealed class ScenePass : IDisposable
     private readonly int _texelLoc;
     private RenderTexture2D _target;
     private bool _hasTarget;
+    private bool _clipped;
 
     public ScenePass(RenderQuality quality)
     {
@@ -79,8 +80,12 @@ internal sealed class ScenePass : IDisposable
 
     public RenderQuality Quality => _quality;
 
-    /// <summary>Starts drawing the 3D view into the texture: the area to draw it in, and the texture's size as the window's.</summary>
-    public (ViewArea Area, int Width, int Height) Begin(ViewArea view)
+    /// <summary>
+    /// Starts drawing the 3D view into the texture: the area to draw it in, and the texture's size as the
+    /// window's. With a clip (in view pixels) only that part is cleared and drawn; the rest keeps the
+    /// last frame's picture.
+    /// </summary>
+    public (ViewArea Area, int Width, int Height) Begin(ViewArea view, ViewArea? clip = null)
     {
         var width = Math.Max(1, (int)MathF.Round(view.Width * _quality.SceneScale));
         var height = Math.Max(1, (int)MathF.Round(view.Height * _quality.SceneScale));
@@ -97,14 +102,33 @@ internal sealed class ScenePass : IDisposable
         }
 
         Raylib.BeginTextureMode(_target);
+        _clipped = clip is not null;
+        if (clip is { } part)
+        {
+            var scale = _quality.SceneScale;
+            var left = (int)MathF.Floor(part.X * scale);
+            var top = (int)MathF.Floor(part.Y * scale);
+            Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling((part.X + part.Width) * scale) - left, (int)MathF.Ceiling((part.Y + part.Height) * scale) - top);
+        }
+
         Raylib.ClearBackground(Color.Black);
         return (new ViewArea(0, 0, width, height), width, height);
     }
 
-    /// <summary>Ends the texture and draws it over the view, through the edge filter when the quality has one.</summary>
-    public void End(ViewArea view)
+    /// <summary>Ends drawing into the texture.</summary>
+    public void End()
     {
+        if (_clipped)
+        {
+            Raylib.EndScissorMode();
+        }
+
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws the texture over the view on the target in use, through the edge filter when the quality has one.</summary>
+    public void Show(ViewArea view)
+    {
         var texture = _target.Texture;
         if (_quality.EdgeFilter)
         {

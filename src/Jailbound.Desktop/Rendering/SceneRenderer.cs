@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jailbound.Engine;
 using Raylib_cs;
 
@@ -18,7 +19,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldPainter _world;
     private readonly UiPainter _ui;
     private readonly List<UiDrawCommand> _uiCommands = new();
+    private readonly FrameRecord<ViewEntry> _viewRecord = new();
+    private readonly FrameRecord<UiDrawCommand> _uiRecord = new();
+    private readonly KeptFrame _kept = new();
+    private readonly ChangedRegion _changed = new();
     private ScenePass _scenePass;
+    private Camera? _camera;
+    private SceneLighting _lighting = null!;
+    private int _restedInARow;
 
     public SceneRenderer(GameLoop loop, GameView view, RenderQuality? quality = null)
     {
@@ -44,6 +52,9 @@ internal sealed class SceneRenderer : IDisposable
 
             _scenePass.Dispose();
             _scenePass = new ScenePass(value);
+            // The next frame is drawn whole in the new quality.
+            _viewRecord.Forget();
+            _kept.Forget();
         }
     }
 
@@ -54,29 +65,148 @@ internal sealed class SceneRenderer : IDisposable
         set => _world.Capture = value;
     }
 
+    /// <summary>
+    /// Frames in a row that may rest (paint nothing, the picture on screen being exactly what they would
+    /// paint) before one is painted and shown again anyway, so a window the desktop covered and uncovered
+    /// is whole again within a quarter of a second.
+    /// </summary>
+    public const int RestedFramesBeforeRefresh = 15;
+
+    /// <summary>The last frame painted nothing: the picture on screen already showed it, and there is nothing to show.</summary>
+    public bool Rested { get; private set; }
+
+    /// <summary>Frames that rested, since the window opened.</summary>
+    public long RestedFrames { get; private set; }
+
+    /// <summary>Frames that drew only the part of the view that changed, since the window opened.</summary>
+    public long PartFrames { get; private set; }
+
+    /// <summary>
+    /// Draws this frame, or as little of it as changed: a frame that would paint exactly the picture the
+    /// last one showed rests (see <see cref="Rested"/>); one where a small part changed (a figure
+    /// breathing, a lamp blinking, a button pulsing) draws that part into the kept picture and copies it
+    /// onto the window; any other is drawn whole.
+    /// </summary>
     public void DrawFrame()
     {
         var area = _view.Area;
-        Raylib.ClearBackground(Color.Black);
         var render = _loop.System<RenderWorld>();
-        var camera = render.ViewCamera;
-        if (camera is not null && _scenePass.IsOn)
+        _camera = render.ViewCamera;
+        _lighting = render.Lighting;
+        RecordView(area);
+        RecordUi();
+        _changed.Find(_viewRecord, _uiRecord, _camera, area);
+        if (_changed.IsEmpty && _restedInARow < RestedFramesBeforeRefresh)
         {
-            var (sceneArea, width, height) = _scenePass.Begin(area);
-            DrawBackground(camera, render.Lighting, sceneArea);
-            _world.Draw(_loop, camera, sceneArea, width, height);
-            _scenePass.End(area);
-        }
-        else if (camera is not null)
-        {
-            DrawBackground(camera, render.Lighting, area);
-            _world.Draw(_loop, camera, area, _view.WindowWidth, _view.WindowHeight);
+            Rested = true;
+            _restedInARow++;
+            RestedFrames++;
+            return;
         }
 
-        var capture = _world.Capture is { Armed: true } armed ? armed : null;
-        if (_loop.FindSystem<UiSystem>() is { } ui)
+        Paint(area);
+    }
+
+    /// <summary>Paints the frame that rested after all (a screenshot is about to read it).</summary>
+    public void EnsureDrawn()
+    {
+        if (Rested)
         {
-            ui.BuildDrawList(_uiCommands);
+            Paint(_view.Area);
+        }
+    }
+
+    private void RecordView(ViewArea area)
+    {
+        _viewRecord.Begin();
+        _viewRecord.Add(new ViewEntry(_camera, Matrix4x4.Identity, new Vector4(area.X, area.Y, area.Width, area.Height)));
+        if (_camera is not null)
+        {
+            _world.Gather(_loop, _camera, _viewRecord);
+        }
+
+        if (_world.Capture is { Armed: true })
+        {
+            // The benchmark's bare loop draws every captured frame whole: the game draws each whole too.
+            _viewRecord.Forget();
+        }
+    }
+
+    private void RecordUi()
+    {
+        _uiCommands.Clear();
+        _loop.FindSystem<UiSystem>()?.BuildDrawList(_uiCommands);
+        _uiRecord.Begin();
+        _uiRecord.AddRange(_uiCommands);
+        if (_loop.Overlay is { IsActive: true } overlay)
+        {
+            _uiRecord.AddRange(overlay.DrawList);
+        }
+
+        _uiRecord.AddRange(HostNotices);
+    }
+
+    private void Paint(ViewArea area)
+    {
+        Rested = false;
+        _restedInARow = 0;
+        Raylib.ClearBackground(Color.Black);
+        if (!CanKeepFrame || _changed.IsWhole)
+        {
+            // In play nearly every frame changes whole: drawn straight onto the window, with nothing kept.
+            _kept.Forget();
+            PaintParts(area, clip: null);
+            return;
+        }
+
+        var keptArea = _kept.Open(area);
+        if (!_kept.IsKept)
+        {
+            PaintInto(keptArea, keptArea);
+            _kept.Keep();
+        }
+        else if (!_changed.IsEmpty)
+        {
+            PartFrames++;
+            var parts = _changed.Parts;
+            for (var i = 0; i < parts.Count; i++)
+            {
+                PaintInto(keptArea, parts[i]);
+            }
+        }
+
+        _kept.Draw(area, _view.WindowHeight);
+    }
+
+    /// <summary>One part of the kept picture cleared and painted again.</summary>
+    private void PaintInto(ViewArea keptArea, ViewArea part)
+    {
+        _kept.Resume(part);
+        Raylib.ClearBackground(Color.Black);
+        _kept.End();
+        PaintParts(keptArea, part);
+    }
+
+    /// <summary>
+    /// The 3D view, the UI, a suspending overlay and the window's notices, onto the target in use, in
+    /// <paramref name="area"/>; with a clip, into the kept picture and only inside that part of it.
+    /// </summary>
+    private void PaintParts(ViewArea area, ViewArea? clip)
+    {
+        if (_camera is not null)
+        {
+            DrawView(_camera, area, clip);
+        }
+
+        if (clip is not null)
+        {
+            _kept.Resume(clip.Value);
+        }
+
+        _ui.Clip = clip;
+        var capture = _world.Capture is { Armed: true } armed ? armed : null;
+        if (_loop.FindSystem<UiSystem>() is not null)
+        {
             _ui.Paint(_uiCommands, area);
             capture?.EndFrame(_uiCommands);
         }
@@ -91,7 +221,54 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _ui.Paint(HostNotices, area);
+        _ui.Clip = null;
+        if (clip is not null)
+        {
+            _kept.End();
+        }
     }
+
+    /// <summary>The background and the world, through the scene pass when it is on; with a clip, only inside it, into the kept picture.</summary>
+    private void DrawView(Camera camera, ViewArea area, ViewArea? clip)
+    {
+        if (_scenePass.IsOn)
+        {
+            var (sceneArea, width, height) = _scenePass.Begin(area, clip);
+            DrawBackground(camera, _lighting, sceneArea);
+            _world.Draw(sceneArea, width, height);
+            _scenePass.End();
+            if (clip is not null)
+            {
+                _kept.Resume(clip.Value);
+                _scenePass.Show(area);
+                _kept.End();
+            }
+            else
+            {
+                _scenePass.Show(area);
+            }
+
+            return;
+        }
+
+        if (clip is not null)
+        {
+            _kept.Resume(clip.Value);
+            DrawBackground(camera, _lighting, area);
+            _world.Draw(area, area.Width, area.Height);
+            _kept.End();
+            return;
+        }
+
+        DrawBackground(camera, _lighting, area);
+        _world.Draw(area, _view.WindowWidth, _view.WindowHeight);
+    }
+
+    /// <summary>
+    /// A picture in a texture has no multisampling: with 4× multisampling on, every frame that changes
+    /// is drawn whole onto the window rather than kept with rougher edges.
+    /// </summary>
+    private bool CanKeepFrame => Quality.MsaaSamples == 0;
 
     /// <summary>What the window itself shows over everything else (the save notice, the timings overlay), in reference coordinates.</summary>
     public IReadOnlyList<UiDrawCommand> HostNotices { get; set; } = [];
@@ -99,6 +276,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _scenePass.Dispose();
+        _kept.Dispose();
         _ui.Dispose();
         _world.Dispose();
     }

@@ -22,6 +22,11 @@ internal sealed class UiPainter : IDisposable
         _sprites = new SpriteRegistry(log);
     }
 
+    private ViewArea _scissor;
+
+    /// <summary>When set, only this part of the view is painted (in the same pixels as the area painted in).</summary>
+    public ViewArea? Clip { get; set; }
+
     public void Paint(IReadOnlyList<UiDrawCommand> commands, ViewArea area)
     {
         if (commands.Count == 0)
@@ -30,7 +35,8 @@ internal sealed class UiPainter : IDisposable
         }
 
         var scale = area.ReferenceScale;
-        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        _scissor = Clip is { } clip ? Intersect(area, clip) : area;
+        Raylib.BeginScissorMode(_scissor.X, _scissor.Y, _scissor.Width, _scissor.Height);
         // By index: a foreach over a read-only list boxes its enumerator, and this runs several times a frame.
         for (var i = 0; i < commands.Count; i++)
         {
@@ -46,7 +52,7 @@ internal sealed class UiPainter : IDisposable
                     PaintText(bounds, command.Text, command.FontSize * scale.Y, command.Align, color, command.Typeface, command.ShrinksToFit);
                     break;
                 case UiDrawKind.Sprite when command.FullBounds is { } full:
-                    PaintPartOfSprite(command.SpriteName, bounds, ToView(full, area, scale), color, area);
+                    PaintPartOfSprite(command.SpriteName, bounds, ToView(full, area, scale), color, _scissor);
                     break;
                 case UiDrawKind.Sprite:
                     _sprites.Draw(command.SpriteName, bounds, color);
@@ -58,6 +64,15 @@ internal sealed class UiPainter : IDisposable
     }
 
     public void Dispose() => _fonts.Dispose();
+
+    private static ViewArea Intersect(ViewArea a, ViewArea b)
+    {
+        var left = Math.Max(a.X, b.X);
+        var top = Math.Max(a.Y, b.Y);
+        var right = Math.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return new ViewArea(left, top, Math.Max(right - left, 0), Math.Max(bottom - top, 0));
+    }
 
     private static Rectangle ToView(System.Drawing.RectangleF reference, ViewArea area, Vector2 scale) =>
         new(area.X + reference.X * scale.X, area.Y + reference.Y * scale.Y, reference.Width * scale.X, reference.Height * scale.Y);

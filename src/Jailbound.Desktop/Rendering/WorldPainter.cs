@@ -21,9 +21,15 @@ internal sealed class WorldPainter : IDisposable
     private readonly WorldShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly EffectsPainter _effects = new();
-    private readonly List<SeeThroughDraw> _seeThrough = new();
+    private readonly List<MeshDraw> _opaque = new();
+    private readonly List<MeshDraw> _seeThrough = new();
     private readonly Dictionary<StaticBatch, (int Version, IReadOnlyList<BatchedMesh> Meshes)> _drawnBatches = new();
     private Camera _camera = null!;
+    private RenderWorld _renderWorld = null!;
+    private long _frameCount;
+    private SceneLighting _lighting = null!;
+    private SunLight _sun;
+    private EffectsSystem? _effectsSystem;
     private bool _xray;
     private bool _capturing;
 
@@ -33,38 +39,54 @@ internal sealed class WorldPainter : IDisposable
     /// <summary>While armed, the frames' draws are recorded into it (for the benchmark's bare loop).</summary>
     public DrawCapture? Capture { get; set; }
 
-    public void Draw(GameLoop loop, Camera camera, ViewArea area, int windowWidth, int windowHeight)
+    /// <summary>
+    /// Finds what the camera sees this frame and notes it in the view's record (the effects, the light
+    /// and the camera included), without drawing: the renderer then draws it, or keeps the last picture
+    /// when the record says nothing changed.
+    /// </summary>
+    public void Gather(GameLoop loop, Camera camera, FrameRecord<ViewEntry> record)
     {
         var world = loop.System<RenderWorld>();
+        _renderWorld = world;
+        _frameCount = loop.Clock.FrameCount;
         _camera = camera;
         _xray = camera.Style == RenderStyle.XRay;
-        DrawCalls = 0;
+        _lighting = world.Lighting;
+        _sun = world.Sun;
+        _effectsSystem = loop.FindSystem<EffectsSystem>();
+        _opaque.Clear();
+        _seeThrough.Clear();
+        GatherBatches(world);
+        GatherRenderers(world);
+        _seeThrough.Sort((a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+        RecordView(record);
+    }
 
+    /// <summary>Draws what <see cref="Gather"/> found, into the area of the current target.</summary>
+    public void Draw(ViewArea area, int windowWidth, int windowHeight)
+    {
+        DrawCalls = 0;
         BeginPass(area, windowHeight);
-        var lighting = world.Lighting;
-        var sun = world.Sun;
-        _shader.BeginFrame(camera, lighting, sun);
-        _shader.SetSight(camera.Transform.Position, world.KeptInSight);
+        _shader.BeginFrame(_camera, _lighting, _sun);
+        _shader.SetSight(_camera.Transform.Position, _renderWorld.KeptInSight);
         _capturing = Capture is { Armed: true };
         if (_capturing)
         {
-            Capture!.BeginWorld(camera, lighting, sun);
+            Capture!.BeginWorld(_camera, _lighting, _sun);
         }
 
-        DrawBatches(world);
-        DrawRenderers(world);
+        DrawOpaque();
         DrawSeeThrough();
-        DrawOverlay(world);
-        var effects = loop.FindSystem<EffectsSystem>();
-        if (effects is not null)
+        DrawOverlay(_renderWorld);
+        if (_effectsSystem is not null)
         {
-            _effects.DrawInWorld(effects, camera);
+            _effects.DrawInWorld(_effectsSystem, _camera);
         }
 
         EndPass(windowWidth, windowHeight);
-        if (effects is not null)
+        if (_effectsSystem is not null)
         {
-            _effects.DrawLensFlares(effects, camera, area);
+            _effects.DrawLensFlares(_effectsSystem, _camera, area);
         }
 
         _meshes.EndFrame();
@@ -109,7 +131,7 @@ internal sealed class WorldPainter : IDisposable
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
     }
 
-    private void DrawBatches(RenderWorld world)
+    private void GatherBatches(RenderWorld world)
     {
         // Walked by index, here and below: a foreach over a read-only list boxes its enumerator every frame.
         var batches = world.Batches;
@@ -152,7 +174,7 @@ internal sealed class WorldPainter : IDisposable
         }
     }
 
-    private void DrawRenderers(RenderWorld world)
+    private void GatherRenderers(RenderWorld world)
     {
         var loose = world.LooseRenderers;
         for (var i = 0; i < loose.Count; i++)
@@ -180,11 +202,19 @@ internal sealed class WorldPainter : IDisposable
 
         if (surface.IsTransparent && !_xray)
         {
-            _seeThrough.Add(new SeeThroughDraw(Vector3.DistanceSquared(center, _camera.Transform.Position), mesh, placement, color, surface));
+            _seeThrough.Add(new MeshDraw(Vector3.DistanceSquared(center, _camera.Transform.Position), mesh, placement, color, surface));
             return;
         }
 
-        DrawMesh(mesh, placement, color, surface);
+        _opaque.Add(new MeshDraw(0f, mesh, placement, color, surface));
+    }
+
+    private void DrawOpaque()
+    {
+        foreach (var draw in _opaque)
+        {
+            DrawMesh(draw.Mesh, draw.Placement, draw.Color, draw.Surface);
+        }
     }
 
     private void DrawSeeThrough()
@@ -194,7 +224,6 @@ internal sealed class WorldPainter : IDisposable
             return;
         }
 
-        _seeThrough.Sort((a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
         Rlgl.DisableDepthMask();
         foreach (var draw in _seeThrough)
         {
@@ -202,7 +231,6 @@ internal sealed class WorldPainter : IDisposable
         }
 
         Rlgl.EnableDepthMask();
-        _seeThrough.Clear();
     }
 
     /// <summary>
@@ -299,7 +327,105 @@ internal sealed class WorldPainter : IDisposable
         }
     }
 
-    private static float LargestScale(Matrix4x4 m)
+    /// <summary>Everything that decides the picture, in drawing order: the camera, the light, the meshes, the effects.</summary>
+    private void RecordView(FrameRecord<ViewEntry> record)
+    {
+        var camera = _camera;
+        var clear = camera.ClearColor is { } c ? Look(c) : new Vector4(-1f);
+        record.Add(new ViewEntry(camera, ViewMatrices.View(camera), new Vector4(camera.FieldOfViewDegrees, camera.NearClip, camera.FarClip, (int)camera.Style)));
+        record.Add(new ViewEntry(null, ViewMatrices.Projection(camera), clear));
+        var lighting = _lighting;
+        record.Add(new ViewEntry(
+            lighting,
+            ViewEntry.Rows(Look(lighting.LightColor), Look(lighting.AmbientColor), Look(lighting.FogColor), Look(lighting.SkyColor)),
+            new Vector4(lighting.LightDirection, lighting.FogStartDistance)));
+        record.Add(new ViewEntry(
+            null,
+            ViewEntry.Rows(new Vector4(_sun.Direction, lighting.FogEndDistance), Look(_sun.Color), Look(camera.XRayColor), Vector4.Zero),
+            Vector4.Zero));
+        if (_renderWorld.KeptInSight is { } sight)
+        {
+            record.Add(new ViewEntry(null, Matrix4x4.CreateTranslation(sight.Center), new Vector4(sight.Radius)));
+        }
+
+        if (_renderWorld.OverlayCamera is { Style: RenderStyle.XRay, Subject: not null } overlay)
+        {
+            // The subject drawn over the view is not recorded draw by draw: while it shows, every frame is drawn whole.
+            record.Add(new ViewEntry(overlay, Matrix4x4.Identity, new Vector4(_frameCount)));
+        }
+
+        RecordDraws(record, _opaque);
+        RecordDraws(record, _seeThrough);
+        if (_effectsSystem is { } effects)
+        {
+            RecordEffects(record, effects);
+        }
+    }
+
+    private static void RecordDraws(FrameRecord<ViewEntry> record, List<MeshDraw> draws)
+    {
+        foreach (var draw in draws)
+        {
+            var flags = (draw.Surface.Unlit ? 1 : 0) | (draw.Surface.ShowsInXRay ? 2 : 0) | (draw.Surface.IsTransparent ? 4 : 0) | (draw.Surface.FadesInTheWay ? 8 : 0);
+            record.Add(new ViewEntry(draw.Mesh, draw.Placement, Look(draw.Color), flags));
+        }
+    }
+
+    private static void RecordEffects(FrameRecord<ViewEntry> record, EffectsSystem effects)
+    {
+        var particleEffects = effects.ParticleEffects;
+        for (var e = 0; e < particleEffects.Count; e++)
+        {
+            var effect = particleEffects[e];
+            if (!effect.Owner.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var particles = effect.Particles;
+            for (var p = 0; p < particles.Count; p++)
+            {
+                var particle = particles[p];
+                record.Add(new ViewEntry(effect, ViewEntry.Rows(new Vector4(particle.Position, particle.Size), Look(particle.Colour), Vector4.Zero, Vector4.Zero), Vector4.Zero));
+            }
+        }
+
+        var trails = effects.Trails;
+        for (var t = 0; t < trails.Count; t++)
+        {
+            var points = trails[t].Points;
+            for (var i = 0; i < points.Count; i++)
+            {
+                var point = points[i];
+                record.Add(new ViewEntry(trails[t], ViewEntry.Rows(new Vector4(point.Position, point.Width), Look(point.Colour), Vector4.Zero, Vector4.Zero), Vector4.Zero, point.StartsStrip ? 1 : 0));
+            }
+        }
+
+        var lights = effects.Lights;
+        for (var l = 0; l < lights.Count; l++)
+        {
+            var light = lights[l];
+            if (light.IsShining && light.Kind != LightKind.Directional)
+            {
+                record.Add(new ViewEntry(light, ViewEntry.Rows(new Vector4(light.Transform.Position, light.RangeUnits), Look(light.Colour), new Vector4(light.Intensity), Vector4.Zero), Vector4.Zero));
+            }
+        }
+
+        var flares = effects.LensFlares;
+        for (var f = 0; f < flares.Count; f++)
+        {
+            var flare = flares[f];
+            if (flare.IsShining)
+            {
+                record.Add(new ViewEntry(flare, ViewEntry.Rows(new Vector4(flare.Transform.Position, flare.Brightness), Look(flare.Colour), Vector4.Zero, Vector4.Zero), Vector4.Zero));
+            }
+        }
+    }
+
+    private static Vector4 Look(Rgba colour) => new(colour.R, colour.G, colour.B, colour.A);
+
+    /// <summary>The largest stretch of a placement along its own axes.</summary>
+    public static float LargestScale(Matrix4x4 m)
     {
         var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
         var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
@@ -307,5 +433,5 @@ internal sealed class WorldPainter : IDisposable
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    private readonly record struct SeeThroughDraw(float DistanceSquared, MeshData Mesh, Matrix4x4 Placement, Rgba Color, SurfaceStyle Surface);
+    private readonly record struct MeshDraw(float DistanceSquared, MeshData Mesh, Matrix4x4 Placement, Rgba Color, SurfaceStyle Surface);
 }

@@ -60,7 +60,7 @@ public static class WindowHost
             follower.RememberWindow();
             var frames = loop.Timings.Frames;
             var waits = loop.Timings.PhaseTimes(FramePhase.Wait);
-            loop.Log.Write($"window: {frames.Count} frames, frame time median {frames.MedianMilliseconds:F1} ms, p99 {frames.P99Milliseconds:F1} ms (waiting for the next frame {waits.MedianMilliseconds:F1} ms median), {renderer.LastDrawCalls} mesh draws in the last frame");
+            loop.Log.Write($"window: {frames.Count} frames, frame time median {frames.MedianMilliseconds:F1} ms, p99 {frames.P99Milliseconds:F1} ms (waiting for the next frame {waits.MedianMilliseconds:F1} ms median), {renderer.LastDrawCalls} mesh draws in the last frame; {renderer.RestedFrames} frames rested with nothing new to show, {renderer.PartFrames} drew only the part that changed");
             loop.Shutdown();
             // A screenshot that could not be saved fails the run, as a failed script command does.
             return screenshots.Failed > 0 ? ExitCodes.RunFailed : ExitCodes.Success;
@@ -145,16 +145,20 @@ public static class WindowHost
             Raylib.BeginDrawing();
             timings.EndPhase(FramePhase.Host);
             loop.RunFrame(options.FixedDeltaSeconds ?? lastFrameSeconds);
-            SaveRequestedScreenshots(loop, options, screenshotKey, screenshots);
+            SaveRequestedScreenshots(loop, renderer, options, screenshotKey, screenshots);
             var isLast = loop.QuitRequested || (options.Frames is { } limit && frames + 1 >= limit);
             if (isLast && options.ScreenshotPath is { } path)
             {
-                screenshots.Count(Save(loop, path));
+                screenshots.Count(Save(loop, renderer, path));
                 lastFrameSaved = true;
             }
 
             timings.EndPhase(FramePhase.Host);
-            presenter.HandOver();
+            if (!renderer.Rested)
+            {
+                presenter.HandOver();
+            }
+
             if (isLast)
             {
                 presenter.ShowPending();
@@ -170,7 +174,12 @@ public static class WindowHost
 
             destroyedBefore = loop.World.DestroyedObjectCount;
 
-            if (options.FixedDeltaSeconds is null)
+            if (options.FixedDeltaSeconds is null && renderer.Rested)
+            {
+                // Nothing to show: the frame waits out its pace and the next one answers the input.
+                WaitForNextFrame(frameClock, frameStart, RestedFrameSeconds(follower.FrameSeconds));
+            }
+            else if (options.FixedDeltaSeconds is null)
             {
                 // A frame done with time to spare shows its picture now rather than after the next
                 // frame's game work: only a frame running late needs that overlap, and it costs a frame's delay.
@@ -207,7 +216,7 @@ public static class WindowHost
             presenter.ShowPending();
             Raylib.BeginDrawing();
             renderer.DrawFrame();
-            screenshots.Count(Save(loop, closingPath));
+            screenshots.Count(Save(loop, renderer, closingPath));
             Raylib.EndDrawing();
         }
 
@@ -230,22 +239,23 @@ public static class WindowHost
         return Raylib.IsKeyPressed(KeyboardKey.F12);
     }
 
-    private static void SaveRequestedScreenshots(GameLoop loop, WindowOptions options, bool screenshotKey, ScreenshotTally screenshots)
+    private static void SaveRequestedScreenshots(GameLoop loop, SceneRenderer renderer, WindowOptions options, bool screenshotKey, ScreenshotTally screenshots)
     {
         while (loop.TryTakeScreenshotRequest(out var requested))
         {
-            screenshots.Count(Save(loop, requested));
+            screenshots.Count(Save(loop, renderer, requested));
         }
 
         if (screenshotKey)
         {
-            screenshots.Count(Save(loop, ScreenCapture.TimestampedPath(options.DataFolder ?? Directory.GetCurrentDirectory(), DateTime.Now)));
+            screenshots.Count(Save(loop, renderer, ScreenCapture.TimestampedPath(options.DataFolder ?? Directory.GetCurrentDirectory(), DateTime.Now)));
         }
     }
 
-    /// <summary>Saves a picture of this frame; answers whether it was written (a failure is logged).</summary>
-    private static bool Save(GameLoop loop, string path)
+    /// <summary>Saves a picture of this frame (painted first if it rested); answers whether it was written (a failure is logged).</summary>
+    private static bool Save(GameLoop loop, SceneRenderer renderer, string path)
     {
+        renderer.EnsureDrawn();
         try
         {
             ScreenCapture.SavePng(path);
@@ -290,6 +300,10 @@ public static class WindowHost
         var after = GC.GetGCMemoryInfo().TotalCommittedBytes;
         loop.Log.Detail($"window: {destroyed} objects taken down; heap compacted from {before / 1048576} MB to {after / 1048576} MB committed in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }
+
+    /// <summary>A frame that rests keeps the frame cap's pace, or 60 frames a second without a cap (however fast the cap).</summary>
+    private static double RestedFrameSeconds(double? frameCapSeconds) =>
+        Math.Max(frameCapSeconds ?? 0.0, 1.0 / TargetFramesPerSecond);
 
     private static double SecondsLeftInFrame(Stopwatch frameClock, double frameStart, double frameSeconds) =>
         frameSeconds - (frameClock.Elapsed.TotalSeconds - frameStart);
