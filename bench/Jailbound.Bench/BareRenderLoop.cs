@@ -17,7 +17,9 @@ internal static class BareRenderLoop
     private const int CullBack = 1;
 
     /// <param name="screenshotPath">Where to save a picture of the last frame, if anywhere.</param>
-    public static FrameTimeHistogram Run(DrawCapture capture, RenderQuality quality, int warmupFrames, int frames, string? screenshotPath = null)
+    /// <param name="paceSeconds">When set, each frame waits out this long from its start, as the game's frame cap paces it.</param>
+    /// <param name="meter">When set, started after the warm-up frames and stopped after the last.</param>
+    public static FrameTimeHistogram Run(DrawCapture capture, RenderQuality quality, int warmupFrames, int frames, string? screenshotPath = null, double? paceSeconds = null, CpuMeter? meter = null)
     {
         if (capture.FrameCount == 0)
         {
@@ -42,7 +44,10 @@ internal static class BareRenderLoop
                 if (frame == warmupFrames)
                 {
                     timings.Reset();
+                    meter?.Start();
                 }
+
+                var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
 
                 var isLast = frame == warmupFrames + frames - 1;
                 var recorded = isLast ? capture.Last : capture[(frame < warmupFrames ? frame : frame - warmupFrames) % capture.FrameCount];
@@ -71,8 +76,15 @@ internal static class BareRenderLoop
                 Raylib.SwapScreenBuffer();
                 Raylib.PollInputEvents();
                 timings.EndPhase(FramePhase.Present);
+                if (paceSeconds is { } pace && pace - System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalSeconds is var left and > 0)
+                {
+                    Raylib.WaitTime(left);
+                }
+
                 timings.EndFrame();
             }
+
+            meter?.Stop();
 
             foreach (var mesh in meshes.Values)
             {

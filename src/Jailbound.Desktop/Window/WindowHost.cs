@@ -203,6 +203,11 @@ public static class WindowHost
             timings.EndFrame();
             overlay.Update(timings, renderer.LastDrawCalls);
             frames++;
+            if (options.Tally is { } tally)
+            {
+                (tally.Frames, tally.Rested, tally.InPart) = (frames, renderer.RestedFrames, renderer.PartFrames);
+            }
+
             if (isLast)
             {
                 return;

@@ -44,6 +44,9 @@ public sealed record WindowOptions
     /// <summary>A frame record the benchmark arms to draw the scene again in a bare loop (none in the game).</summary>
     internal DrawCapture? Capture { get; init; }
 
+    /// <summary>Kept up to date after every frame, for the benchmark (none in the game).</summary>
+    internal FrameTally? Tally { get; init; }
+
     /// <summary>Folder for F12 screenshots and other files the window writes (the working folder when none).</summary>
     public string? DataFolder { get; init; }
 }
