@@ -36,6 +36,11 @@ if (needsWindow && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISP
     return child.ExitCode;
 }
 
+if (needsWindow)
+{
+    DisplayHold.Take();
+}
+
 var output = Console.Out;
 output.WriteLine($"# Jailbound bench: {options.Mode}, {Environment.ProcessorCount} processors, load average {CpuMeter.LoadAverage()}, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
 var level = options.Level ?? PlaySession.BusiestLevel(output);
