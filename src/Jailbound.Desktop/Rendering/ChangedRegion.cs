@@ -140,12 +140,16 @@ internal sealed class ChangedRegion
             return;
         }
 
+        var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         for (var corner = 0; corner < 8; corner++)
         {
             var offset = new Vector3((corner & 1) == 0 ? -radius : radius, (corner & 2) == 0 ? -radius : radius, (corner & 4) == 0 ? -radius : radius);
             var viewport = camera.WorldToViewport(center + offset);
-            Add(viewport.X * area.Width, (1f - viewport.Y) * area.Height, 0f, 0f);
+            var (x, y) = (viewport.X * area.Width, (1f - viewport.Y) * area.Height);
+            (left, top, right, bottom) = (MathF.Min(left, x), MathF.Min(top, y), MathF.Max(right, x), MathF.Max(bottom, y));
         }
+
+        Add(left, top, right - left, bottom - top);
     }
 
     /// <summary>A lens flare's glow and streak, round where its light appears (nothing when it is behind the camera).</summary>
