@@ -9,7 +9,7 @@ internal sealed record BenchOptions(string Mode, int Frames, int? Level, RenderQ
     public const int DefaultFrames = 600;
     public const double DefaultMemoryMinutes = 2;
 
-    public static readonly string[] Modes = ["render", "sim", "scale", "alloc", "startup", "idle", "all", "shots"];
+    public static readonly string[] Modes = ["render", "sim", "scale", "alloc", "startup", "idle", "session", "all", "shots"];
 
     /// <summary>Where the shots mode saves its pictures.</summary>
     public string ShotsFolder { get; init; } = "shots";

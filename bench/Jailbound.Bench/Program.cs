@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Jailbound.Bench;
 
 // Jailbound's benchmark: each mode prints a table of its figures beside a baseline run in the same
-// invocation. Usage: Jailbound.Bench render|sim|scale|alloc|startup|idle|all [--frames N] [--level N]
+// invocation. Usage: Jailbound.Bench render|sim|scale|alloc|startup|idle|session|all [--frames N] [--level N]
 // [--quality NAME] [--minutes M] [--headless-only]; "shots --out DIR" saves one frame with every edge
 // smoothing. Window modes run under Xvfb when there is no display.
 if (args.Length > 0 && args[0] == StartupBench.BareWindowMode)
@@ -21,7 +21,7 @@ catch (Exception problem) when (problem is ArgumentException or FormatException)
     return 2;
 }
 
-var needsWindow = options.Window && options.Mode is "render" or "alloc" or "startup" or "idle" or "all" or "shots";
+var needsWindow = options.Window && options.Mode is "render" or "alloc" or "startup" or "idle" or "session" or "all" or "shots";
 if (needsWindow && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 {
     // Run again inside a virtual display, the same way the tests do.
@@ -69,6 +69,11 @@ if (all || options.Mode == "alloc")
 if (all || options.Mode == "idle")
 {
     IdleBench.Run(level, options, output);
+}
+
+if (all || options.Mode == "session")
+{
+    SessionBench.Run(level, options, output);
 }
 
 if (all || options.Mode == "startup")
