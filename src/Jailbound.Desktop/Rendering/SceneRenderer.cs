@@ -8,6 +8,8 @@ namespace Jailbound.Desktop;
 /// The loop's draw routine in a window, over the whole window: the background (the
 /// sky, or the camera's flat colour), the world through the view camera, the UI, a suspending
 /// overlay when one is up, and the window's own notices. A scene without a camera shows only its UI on black.
+/// What each frame is made of is recorded, so a frame that would paint what is on screen already paints
+/// nothing, and one where little changed draws only those parts again (see <see cref="DrawFrame"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
