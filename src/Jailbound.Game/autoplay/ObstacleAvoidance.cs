@@ -57,8 +57,12 @@ public sealed class ObstacleAvoidance
     /// <summary>A van with a chaser alongside moves over by this much, away from it, where the road is open.</summary>
     public const float SideStep = 2f;
 
-    /// <summary>The list of things on the road is refreshed this often; their positions every frame.</summary>
-    public const int RescanFrames = 15;
+    /// <summary>
+    /// The list of things on the road is refreshed this often; their positions every frame. Every
+    /// frame: traffic let into a lane a few lengths ahead is seen at once, and a quarter of a second
+    /// is the difference between steering round it and not.
+    /// </summary>
+    public const int RescanFrames = 1;
 
     /// <summary>The half-size assumed for something without a collider.</summary>
     public const float DefaultHalfSize = 1.5f;
