@@ -5,11 +5,16 @@ namespace Jailbound.Engine;
 /// <summary>
 /// The road network as a graph: junction nodes, and directed edges along the lanes between them
 /// (two of them, one each way, for a two-way lane). Built once from the lanes' world points and then
-/// only read. Route searches are A* from a point on one lane to a point on another.
+/// only read. Route searches are A* from a point on one lane to a point on another. While it is built,
+/// nodes are filed in a grid of cells, so that joining the lanes of a long road looks only at the
+/// nodes near each lane piece.
 /// </summary>
 internal sealed class RoadGraph
 {
+    private const float CellSize = 16f;
+
     private readonly List<Vector3> _nodes = new();
+    private readonly Dictionary<(int X, int Z), List<int>> _cells = new();
     private readonly List<List<(int To, float Length)>> _outgoing = new();
     private readonly List<Segment> _segments = new();
     private readonly PriorityQueue<int, float> _open = new();
@@ -166,20 +171,68 @@ internal sealed class RoadGraph
         junctions.Reverse();
     }
 
+    /// <summary>The first node within snapping distance of a point, or a new node there.</summary>
     private int NodeAt(Vector3 point, float snapDistance)
     {
-        for (var i = 0; i < _nodes.Count; i++)
+        var found = -1;
+        foreach (var i in NodesNear(point, point, snapDistance))
         {
-            if (Vector3.Distance(_nodes[i], point) <= snapDistance)
+            if ((found < 0 || i < found) && Vector3.Distance(_nodes[i], point) <= snapDistance)
             {
-                return i;
+                found = i;
             }
+        }
+
+        if (found >= 0)
+        {
+            return found;
         }
 
         _nodes.Add(point);
         _outgoing.Add(new List<(int, float)>());
+        File(_nodes.Count - 1);
         return _nodes.Count - 1;
     }
+
+    /// <summary>Nodes filed in the cells that a box round two points, grown by a margin, covers (a node may come twice).</summary>
+    private IEnumerable<int> NodesNear(Vector3 a, Vector3 b, float margin)
+    {
+        var (x0, z0) = CellOf(Vector3.Min(a, b) - new Vector3(margin));
+        var (x1, z1) = CellOf(Vector3.Max(a, b) + new Vector3(margin));
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var z = z0; z <= z1; z++)
+            {
+                if (_cells.TryGetValue((x, z), out var cell))
+                {
+                    foreach (var node in cell)
+                    {
+                        yield return node;
+                    }
+                }
+            }
+        }
+    }
+
+    private void File(int node)
+    {
+        var cell = CellOf(_nodes[node]);
+        if (!_cells.TryGetValue(cell, out var list))
+        {
+            _cells[cell] = list = new List<int>();
+        }
+
+        list.Add(node);
+    }
+
+    private void Move(int node, Vector3 to)
+    {
+        _cells[CellOf(_nodes[node])].Remove(node);
+        _nodes[node] = to;
+        File(node);
+    }
+
+    private static (int X, int Z) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
 
     /// <summary>
     /// Moves every lane end that meets the middle of a lane piece onto that piece, so that a lane joining
@@ -189,7 +242,7 @@ internal sealed class RoadGraph
     {
         foreach (var (_, node, onLane) in NodesOnTheWay(from, to, snapDistance))
         {
-            _nodes[node] = onLane;
+            Move(node, onLane);
         }
     }
 
@@ -207,7 +260,7 @@ internal sealed class RoadGraph
         var a = _nodes[from];
         var along = _nodes[to] - a;
         var onTheWay = new List<(float T, int Node, Vector3 OnLane)>();
-        for (var i = 0; i < _nodes.Count; i++)
+        foreach (var i in NodesNear(a, _nodes[to], snapDistance).Distinct())
         {
             if (i == from || i == to)
             {

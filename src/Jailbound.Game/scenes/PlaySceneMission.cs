@@ -14,7 +14,7 @@ public static class PlaySceneMission
     public static GameplayManager Build(GameLoop loop, MenuManager menu)
     {
         var mission = new SceneObject(loop, nameof(GameplayManager)).Attach<GameplayManager>();
-        var day = DayWorld.Build(loop);
+        var day = DayWorld.Build(loop, DayLayouts.Of(loop.Random.Seed, PrefKeys.Day.Read(), PrefKeys.Tutorial.Read() == 0));
         mission.playerSpawningPos = day.PlayerSpawningPos.ToArray();
         mission.destinations = day.Destinations.Select(destination => ArmDestination(loop, destination).Transform).ToArray();
         mission.LevelClearer = day.Destinations.Select(destination => destination.LevelClearer).ToArray();

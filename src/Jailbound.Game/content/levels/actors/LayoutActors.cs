@@ -29,7 +29,7 @@ public static class LayoutActors
         {
             foreach (var slot in trafficLoop.Slots)
             {
-                var car = RoadCars.Traffic(loop, kinds[turn % kinds.Count], trafficLoop, slot.Index);
+                var car = RoadCars.Traffic(loop, kinds[turn % kinds.Count], trafficLoop, slot.Index, plan.TrafficSpeed);
                 car.Transform.SetParent(slot.Placement.Parent, keepWorldPose: false);
                 car.Transform.Position = slot.Placement.Position;
                 car.Transform.Rotation = slot.Placement.Rotation;

@@ -28,10 +28,10 @@ public static class RoadCars
     /// <summary>The chosen bodies stay on the road and upright; they may be pushed about and turn.</summary>
     private const FrozenAxes OnTheRoad = FrozenAxes.PositionY | FrozenAxes.RotationX | FrozenAxes.RotationZ;
 
-    /// <summary>A traffic car heading for waypoint <paramref name="index"/> of its loop.</summary>
-    public static SceneObject Traffic(GameLoop loop, CarModel model, TrafficLoop trafficLoop, int index)
+    /// <summary>A traffic car heading for waypoint <paramref name="index"/> of its loop, driving at <paramref name="speed"/>.</summary>
+    public static SceneObject Traffic(GameLoop loop, CarModel model, TrafficLoop trafficLoop, int index, float speed = TrafficSpeed)
     {
-        var car = Drivable(model.Build(loop).Root, model.Collider, TrafficSpeed, TrafficAcceleration, TrafficTurningDegreesPerSecond);
+        var car = Drivable(model.Build(loop).Root, model.Collider, speed, TrafficAcceleration, TrafficTurningDegreesPerSecond);
         car.Tag = Tags.TrafficCar;
         car.Attach(new TrafficCar { wayPoints = trafficLoop.WayPoints, loopMaker = trafficLoop.LoopMaker.Owner, index = index });
         return car;

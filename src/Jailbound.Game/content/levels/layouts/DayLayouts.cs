@@ -1,15 +1,30 @@
 /// <summary>
-/// The layouts of a day, level by level. Each level lists the layouts it may be played on, the
-/// tutorial day's first; to add an alternative, add another plan that starts at
-/// <see cref="DayMap.StreetStart"/> and runs into the same entrance.
+/// The layouts of a day, level by level. The hand-made layouts (<see cref="ByLevel"/>) are the
+/// tutorial day's, the preview scenes' and the fallback of a level whose drawing fails; every later day
+/// is played on layouts drawn for it (<see cref="Of"/>). To add a hand-made alternative, add another
+/// plan that starts at <see cref="DayMap.StreetStart"/> and runs into the same entrance.
 /// </summary>
 public static class DayLayouts
 {
-    /// <summary>The layouts of each level, in level order.</summary>
+    /// <summary>Layouts drawn for each level of a day after the tutorial.</summary>
+    public const int DrawnAlternatives = 3;
+
+    /// <summary>The hand-made layouts of each level, in level order; the first of each is the tutorial day's.</summary>
     public static readonly IReadOnlyList<IReadOnlyList<LayoutPlan>> ByLevel = new[]
     {
         StationLayouts.All,
         MediumJailLayouts.All,
         HighJailLayouts.All,
     };
+
+    /// <summary>
+    /// The layouts a day is played on: the hand-made ones on the tutorial day (whose traffic the level
+    /// placement parks), otherwise the day's drawn ones, a hand-made one standing in for a draw that failed.
+    /// </summary>
+    public static IReadOnlyList<IReadOnlyList<LayoutPlan>> Of(int seed, int day, bool tutorialDay) =>
+        tutorialDay
+            ? ByLevel
+            : ByLevel.Select((handMade, level) => (IReadOnlyList<LayoutPlan>)Enumerable.Range(0, DrawnAlternatives)
+                .Select(alternative => RoadGenerator.Generate(seed, day, level, alternative) ?? handMade[alternative % handMade.Count])
+                .ToList()).ToList();
 }

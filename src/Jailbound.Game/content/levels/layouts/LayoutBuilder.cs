@@ -45,7 +45,17 @@ public sealed partial class LayoutBuilder
         _traffic = Pieces.Group(_root.Transform, "Traffic", Vector3.Zero).Transform;
     }
 
-    public static RoadLayoutParts Build(GameLoop loop, LayoutPlan plan, RoadPath path, IEnumerable<KeepOut> keepOuts)
+    public static RoadLayoutParts Build(GameLoop loop, LayoutPlan plan, RoadPath path, IEnumerable<KeepOut> keepOuts) =>
+        Build(loop, plan, path, keepOuts, withScenery: true);
+
+    /// <summary>
+    /// The layout's roads, side streets, traffic loops and edge features without the scenery that lines
+    /// them: everything the road network and the road's actors need, for checking many layouts quickly.
+    /// </summary>
+    public static RoadLayoutParts BuildRoads(GameLoop loop, LayoutPlan plan, RoadPath path) =>
+        Build(loop, plan, path, DayMap.KeepOuts, withScenery: false);
+
+    private static RoadLayoutParts Build(GameLoop loop, LayoutPlan plan, RoadPath path, IEnumerable<KeepOut> keepOuts, bool withScenery)
     {
         var builder = new LayoutBuilder(loop, plan, path);
         foreach (var keepOut in keepOuts)
@@ -56,8 +66,12 @@ public sealed partial class LayoutBuilder
         builder.LayMainRoad();
         builder.LaySideStreets();
         builder.PlaceFeatures();
-        builder.PlaceScenery();
-        builder.CutIntoSections();
+        if (withScenery)
+        {
+            builder.PlaceScenery();
+            builder.CutIntoSections();
+        }
+
         return new RoadLayoutParts(builder._root, path, builder._props, builder._loops, builder._slowMotionZones, builder._shooterRoutes, builder._ambushes, builder._hooks);
     }
 

@@ -12,6 +12,9 @@ public sealed record LayoutPlan(
     IReadOnlyList<SideStreetPlan> SideStreets,
     IReadOnlyList<EdgeFeature> Features)
 {
+    /// <summary>How fast the traffic of this layout drives its loops.</summary>
+    public float TrafficSpeed { get; init; } = RoadCars.TrafficSpeed;
+
     /// <summary>The stretch that holds a distance along the road; past the last one the last one counts.</summary>
     public SceneryStretch StretchAt(float distance) => Stretches.FirstOrDefault(s => s.Holds(distance), Stretches[^1]);
 }

@@ -8,7 +8,11 @@ using Jailbound.Engine;
 /// </summary>
 public static class DayWorld
 {
-    public static DayWorldParts Build(GameLoop loop)
+    /// <summary>The world with the hand-made layouts.</summary>
+    public static DayWorldParts Build(GameLoop loop) => Build(loop, DayLayouts.ByLevel);
+
+    /// <summary>The world with the given layouts of each level.</summary>
+    public static DayWorldParts Build(GameLoop loop, IReadOnlyList<IReadOnlyList<LayoutPlan>> plans)
     {
         var hooks = new SceneryHooks();
 
@@ -18,7 +22,7 @@ public static class DayWorld
         Horizon.Build(loop);
         var headquarters = Headquarters.Build(loop, hooks);
         var menu = MenuBackdrop.Build(loop);
-        var spawns = Enumerable.Range(0, DayLayouts.ByLevel.Count).Select(level => Spawn(loop, level)).ToList();
+        var spawns = Enumerable.Range(0, plans.Count).Select(level => Spawn(loop, level)).ToList();
         var destinations = new[]
         {
             PoliceYard.Build(loop, DayMap.StationEntrance),
@@ -35,9 +39,9 @@ public static class DayWorld
 
         var paths = new SceneObject(loop, "Paths");
         var spawnPoints = new SceneObject(loop, "EnemySpawnPoints");
-        var levels = DayLayouts.ByLevel.Select(plans =>
+        var levels = plans.Select(levelPlans =>
         {
-            var layouts = plans.Select(plan => new RoadLayout(plan)).ToList();
+            var layouts = levelPlans.Select(plan => new RoadLayout(plan)).ToList();
             var points = layouts.Select(layout => layout.PlaceEnemySpawnPoints(spawnPoints.Transform)).ToList();
             return new LevelLayouts(layouts, points);
         }).ToList();

@@ -11,7 +11,7 @@ public static class WorldGround
 {
     public const float Size = 3000f;
     private const float ColliderThickness = 2f;
-    private static readonly Vector3 Centre = new(0f, 0f, 450f);
+    public static readonly Vector3 Centre = new(0f, 0f, 450f);
 
     public static SceneObject Build(GameLoop loop)
     {
