@@ -4,8 +4,8 @@ namespace Jailbound.Desktop;
 
 /// <summary>
 /// One saved day of a run as the summary reports it: the tutorial's slow-motion zones that took hold,
-/// the chasers and enemy groups placed, the times the garage opened by itself, the levels lost, and the game seconds
-/// each won level lasted.
+/// the chasers and enemy groups placed, the times the garage opened by itself, the levels lost, the game seconds
+/// each won level lasted, and the road of each level played (its district, length and fingerprint).
 /// </summary>
 public sealed record DaySummary(
     int Day,
@@ -14,7 +14,8 @@ public sealed record DaySummary(
     int GroupsPlaced,
     int GarageOpenedByItself,
     int LevelsFailed,
-    IReadOnlyList<double> LevelSeconds)
+    IReadOnlyList<double> LevelSeconds,
+    IReadOnlyList<PlayedRoad> Levels)
 {
     private const int SecondsDecimals = 3;
 
@@ -25,5 +26,6 @@ public sealed record DaySummary(
         tally.GroupsPlaced,
         tally.GarageOpenedByItself,
         tally.LevelsFailed,
-        tally.LevelSeconds.Select(seconds => Math.Round(seconds, SecondsDecimals)).ToList());
+        tally.LevelSeconds.Select(seconds => Math.Round(seconds, SecondsDecimals)).ToList(),
+        tally.Roads.ToList());
 }

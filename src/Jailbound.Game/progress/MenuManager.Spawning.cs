@@ -45,6 +45,8 @@ public partial class MenuManager
     /// <summary>Set once the chasers of the third to fifth day have been placed.</summary>
     public bool enemiesSpawned;
 
+    private bool _roadRecorded;
+
     /// <summary>
     /// Called as the run starts (and again after each revive), to place the enemies of the current level.
     /// The first two days have none: it answers false, and the run then sends no start signal. From the
@@ -52,6 +54,7 @@ public partial class MenuManager
     /// </summary>
     public bool SpawnEnemies()
     {
+        RecordPlayedRoad();
         if (PrefKeys.Day.Read() < FIRST_ENEMY_DAY)
         {
             return false;
@@ -190,6 +193,7 @@ public partial class MenuManager
 
     private void PlaceLayout(Paths level)
     {
+        _roadRecorded = false;
         var layout = level.paths[pathNumber].Instantiate();
         layout.Transform.SetParent(level.pathParent, keepWorldPose: false);
         currentLevel = layout;
@@ -285,6 +289,18 @@ public partial class MenuManager
         var at = points.chasingEnemySpawnPoints[entry];
         spawningEnemies[Loop.Random.Range(0, spawningEnemies.Length)].Instantiate(at.Position, at.Rotation);
         Today.CountChaserPlaced();
+    }
+
+    /// <summary>The placed road counts as played once a run starts on it; a revive on the same road counts no more.</summary>
+    private void RecordPlayedRoad()
+    {
+        if (_roadRecorded || currentLevel?.Get<RoadRecord>() is not { } record)
+        {
+            return;
+        }
+
+        Today.AddRoad(record.Road);
+        _roadRecorded = true;
     }
 
     /// <summary>The run summary's tally of the saved day being played.</summary>

@@ -14,7 +14,7 @@ public static class PlaySceneMission
     public static GameplayManager Build(GameLoop loop, MenuManager menu)
     {
         var mission = new SceneObject(loop, nameof(GameplayManager)).Attach<GameplayManager>();
-        var day = DayWorld.Build(loop, DayLayouts.Of(loop.Random.Seed, PrefKeys.Day.Read(), PrefKeys.Tutorial.Read() == 0));
+        var day = DayWorld.Build(loop, DayLayouts.Today(loop));
         mission.playerSpawningPos = day.PlayerSpawningPos.ToArray();
         mission.destinations = day.Destinations.Select(destination => ArmDestination(loop, destination).Transform).ToArray();
         mission.LevelClearer = day.Destinations.Select(destination => destination.LevelClearer).ToArray();
@@ -35,7 +35,7 @@ public static class PlaySceneMission
 
         GameplayHudBuilder.Build(loop, mission);
         var tutorialScreen = TutorialOverlayBuilder.Build(loop, mission.gameplay);
-        menu.dynamicPaths = day.Levels.Select(level => LevelPaths(loop, day.PathParent, level, tutorialScreen)).ToArray();
+        menu.dynamicPaths = day.Levels.Select((level, index) => LevelPaths(loop, day.PathParent, index, level, tutorialScreen)).ToArray();
         menu.spawningEnemies = EnemyTemplates.SingleChasers();
         MainMenuBuilder.Build(loop, mission, menu, mission.menuCamera);
         SettingsScreensBuilder.Build(loop, mission.mainMenu, mission.gameplay);
@@ -44,12 +44,17 @@ public static class PlaySceneMission
 
     /// <summary>
     /// The path record of one level: its layouts, each brought to life as it is placed, and for each
-    /// the spawn points of single chasers and its prepared enemy groups.
+    /// the spawn points of single chasers and its prepared enemy groups. Each placed layout carries the
+    /// record of its road for the run's summary.
     /// </summary>
-    private static Paths LevelPaths(GameLoop loop, Transform pathParent, LevelLayouts level, SceneObject tutorialScreen) => new()
+    private static Paths LevelPaths(GameLoop loop, Transform pathParent, int index, LevelLayouts level, SceneObject tutorialScreen) => new()
     {
         pathParent = pathParent,
-        paths = level.Layouts.Select(layout => layout.CreateTemplate(parts => LayoutActors.Furnish(loop, layout.Plan, parts, tutorialScreen))).ToArray(),
+        paths = level.Layouts.Select(layout => layout.CreateTemplate(parts =>
+        {
+            LayoutActors.Furnish(loop, layout.Plan, parts, tutorialScreen);
+            parts.Root.Attach(new RoadRecord { Road = RoadRecord.Of(index, layout) });
+        })).ToArray(),
         spawningPoints = level.Layouts
             .Select((layout, i) => new SpawnPoints { chasingEnemySpawnPoints = level.ChasingEnemySpawnPoints[i].ToArray(), enemies = EnemyTemplates.Groups(layout) })
             .ToArray(),

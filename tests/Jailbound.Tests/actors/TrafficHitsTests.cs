@@ -16,7 +16,7 @@ public sealed class TrafficHitsTests
         using var rig = new MissionRig(saved: [("tutorial", 1), ("day", 1)]);
         rig.PressPlay();
         var menu = MenuManager.instance!;
-        var driver = new RoadDriver(new RoadLayout(DayLayouts.ByLevel[rig.Saved("level")][menu.pathNumber]).Path, rig.Host.Input);
+        var driver = new RoadDriver(new RoadLayout(DayLayouts.Today(rig.Loop)[rig.Saved("level")][menu.pathNumber]).Path, rig.Host.Input);
         var car = TrafficCarOffTheRoad(rig.Loop);
 
         for (var hit = 1; hit <= 6; hit++)

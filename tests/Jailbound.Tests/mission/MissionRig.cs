@@ -123,7 +123,7 @@ internal sealed class MissionRig : IDisposable
     }
 
     /// <summary>The road of the layout placed for the current level.</summary>
-    public RoadPath PlacedRoad => new RoadLayout(DayLayouts.ByLevel[PrefKeys.Level.Read()][MenuManager.instance?.pathNumber ?? 0]).Path;
+    public RoadPath PlacedRoad => new RoadLayout(DayLayouts.Today(Loop)[PrefKeys.Level.Read()][MenuManager.instance?.pathNumber ?? 0]).Path;
 
     /// <summary>Steers the van down the placed layout of the current level until its cut scene takes the van away.</summary>
     public void DriveTheWholeRoad(Action? eachFrame = null)

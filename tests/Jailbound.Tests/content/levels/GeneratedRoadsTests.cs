@@ -13,19 +13,17 @@ namespace Jailbound.Tests.Content.Levels;
 /// </summary>
 public sealed class GeneratedRoadsTests
 {
-    public const int Days = 100;
-
+    private const int Days = 100;
+    private const int Seeds = 5;
     private const float OnLane = 0.3f;
 
-    public static TheoryData<int> Seeds() => new(Enumerable.Range(1, 5));
-
-    [Theory]
-    [MemberData(nameof(Seeds))]
-    public void DrawnLayouts_OfAHundredDays_AreDrawnReachableAndWired(int seed)
+    [Fact]
+    public void DrawnLayouts_OfAHundredDaysForFiveSeeds_AreDrawnReachableAndWired()
     {
         var faults = new ConcurrentBag<string>();
-        Parallel.For(0, Days, day =>
+        Parallel.For(0, Days * Seeds, run =>
         {
+            var (seed, day) = (1 + run / Days, run % Days);
             for (var level = 0; level < DayLayouts.ByLevel.Count; level++)
             {
                 for (var alternative = 0; alternative < DayLayouts.DrawnAlternatives; alternative++)

@@ -15,7 +15,7 @@ public sealed class LevelActorsTests
     [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]
     public void PlacedLayout_OnEachLayout_HasTrafficOnItsLoopsShootersOnTheirRoutesAndSleepingAmbushes(int level, int layout)
     {
-        using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1), ("level", level));
+        using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1), ("day", MenuManager.FIRST_ENEMY_DAY), ("level", level));
         var placed = PlaceLayout(rig, level, layout);
         var network = rig.Loop.System<RoadNetwork>();
 
@@ -29,12 +29,13 @@ public sealed class LevelActorsTests
             Assert.Equal(0, car.loopMaker.Transform.SiblingIndex);
         }
 
-        var plan = DayLayouts.ByLevel[level][layout];
+        var plan = DayLayouts.Today(rig.Loop)[level][layout];
         var shooters = placed.GetAllInChildren<ShootingCar>().ToList();
         var ambushes = placed.GetAllInChildren<ActivateEnemyCar>().ToList();
-        var firstOfTheLevel = layout == 0;
-        Assert.Equal(firstOfTheLevel ? 0 : plan.Features.Count(f => f.Kind == EdgeFeatureKind.ShooterRoute), shooters.Count);
-        Assert.Equal(firstOfTheLevel ? 0 : plan.Features.Count(f => f.Kind == EdgeFeatureKind.Ambush), ambushes.Count);
+        Assert.NotEmpty(shooters);
+        Assert.NotEmpty(ambushes);
+        Assert.Equal(plan.Features.Count(f => f.Kind == EdgeFeatureKind.ShooterRoute), shooters.Count);
+        Assert.Equal(plan.Features.Count(f => f.Kind == EdgeFeatureKind.Ambush), ambushes.Count);
         foreach (var shooter in shooters)
         {
             var waypoints = shooter.wayPoints.Children;
@@ -75,7 +76,7 @@ public sealed class LevelActorsTests
             var drawsWithEnemies = 0;
             for (var draw = 0; draw < draws; draw++)
             {
-                var planned = DayLayouts.ByLevel[level][menu.pathNumber].Features.Count(f => f.Kind is EdgeFeatureKind.ShooterRoute or EdgeFeatureKind.Ambush);
+                var planned = DayLayouts.Today(rig.Loop)[level][menu.pathNumber].Features.Count(f => f.Kind is EdgeFeatureKind.ShooterRoute or EdgeFeatureKind.Ambush);
                 var placed = menu.currentLevel!;
                 var prepared = placed.GetAllInChildren<ShootingCar>(includeInactive: true).Count() + placed.GetAllInChildren<ActivateEnemyCar>(includeInactive: true).Count();
                 Assert.Equal(enemies ? planned : 0, prepared);
@@ -90,7 +91,8 @@ public sealed class LevelActorsTests
                 rig.Step();
             }
 
-            Assert.True(drawsWithEnemies > 0, $"level {level}: no layout with enemies was drawn in {draws} draws");
+            // Days drawn for before enemies come carry none at all; from the third day the drawn roads do.
+            Assert.True(drawsWithEnemies > 0 || !enemies, $"level {level}: no layout with enemies was drawn in {draws} draws");
         }
     }
 
@@ -100,7 +102,7 @@ public sealed class LevelActorsTests
         for (var level = 0; level < DayLayouts.ByLevel.Count; level++)
         {
             using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1), ("level", level));
-            var kinds = Enumerable.Range(0, DayLayouts.ByLevel[level].Count)
+            var kinds = Enumerable.Range(0, DayLayouts.Today(rig.Loop)[level].Count)
                 .SelectMany(layout => PlaceLayout(rig, level, layout).GetAllInChildren<TrafficCar>())
                 .Select(car => car.Owner.Name)
                 .ToHashSet();

@@ -65,12 +65,13 @@ public sealed class SolidSceneryTests
         using var rig = new MissionRig(AdSimulationMode.Fill, ("tutorial", 1));
         rig.PressPlay();
         var van = rig.Van!;
-        var road = new RoadLayout(DayLayouts.ByLevel[0][MenuManager.instance!.pathNumber]).Path.CentreLine(1f).ToList();
+        var road = new RoadLayout(DayLayouts.Today(rig.Loop)[0][MenuManager.instance!.pathNumber]).Path.CentreLine(1f).ToList();
 
         rig.RunUntil(() => van.blastParticles!.ActiveSelf, "the van to crash");
 
         var wreck = van.Transform.Position;
-        Assert.True(LevelWorld.DistanceFrom(road, wreck) > RoadPieces.TownEdge, $"the van crashed at {wreck}, still on the road");
+        // Off the carriageway: a van leaving a wide bend at a shallow angle meets the wall with its centre over the pavement.
+        Assert.True(LevelWorld.DistanceFrom(road, wreck) > RoadPieces.HalfWidth + RoadPieces.KerbWidth, $"the van crashed at {wreck}, still on the road");
         var hit = SceneObject.FindAllWithTag(Tags.Props).MinBy(p => Vector3.Distance(LevelWorld.Flat(p.Transform.Position), LevelWorld.Flat(wreck)))!;
         Assert.Contains(hit.Name, new[] { "Building", "House", "Hedge" });
         rig.RunFor(GameplayManager.POPUP_DELAY_SECONDS + 0.1);

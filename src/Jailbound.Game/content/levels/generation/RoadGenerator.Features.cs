@@ -1,12 +1,12 @@
 /// <summary>
-/// What stands at the main road's edges: enemy lay-bys, prepared groups, roadworks and crates, and
+/// What stands at the main road's edges: enemy lay-bys, a prepared group (the level placement never
+/// takes the last group of a layout but the only one), roadworks and crates, and
 /// shooting cars and ambushes as the day allows; each on a stretch of its own, clear of the junctions,
 /// of the spawn and of the run-in to the destination.
 /// </summary>
 public sealed partial class RoadGenerator
 {
     private const float RoadPerEnemySpawn = 500f;
-    private const float RoadPerGroup = 1200f;
     private const float RoadPerRoadworks = 700f;
     private const float RoadPerCrates = 600f;
     private const int FeatureDraws = 30;
@@ -58,7 +58,7 @@ public sealed partial class RoadGenerator
         Place(DifficultyCurve.Shooters(_day, mainLength), at => EdgeFeature.ShooterRoute(at, routeLength), f => Around(f.Distance, LayByHalfLength, LayByHalfLength), reachBack: routeLength);
         Place(1 + (int)(mainLength / RoadPerRoadworks), at => EdgeFeature.Roadworks(at, DrawSide(), MathF.Round(_random.Range(ShortestRoadworks, LongestRoadworks))),
             f => Around(f.Distance, 6f, f.Length + 6f));
-        Place(1 + (int)(mainLength / RoadPerGroup), EdgeFeature.EnemyGroup, f => Around(f.Distance, LayByHalfLength, LayByHalfLength));
+        Place(1, EdgeFeature.EnemyGroup, f => Around(f.Distance, LayByHalfLength, LayByHalfLength));
         Place(3 + (int)(mainLength / RoadPerEnemySpawn), at => EdgeFeature.EnemySpawn(at, DrawSide()), f => Around(f.Distance, LayByHalfLength, LayByHalfLength));
         Place(1 + (int)(mainLength / RoadPerCrates), at => EdgeFeature.Crates(at, DrawSide()), f => Around(f.Distance, 6f, 10f));
         return features.OrderBy(f => f.Distance).ToList();

@@ -13,6 +13,9 @@ public sealed partial class RoadGenerator
     private const float LongestLeg = 320f;
     private const float GentlestTurnRadians = 15f * MathF.PI / 180f;
     private const float SharpestTurnRadians = 80f * MathF.PI / 180f;
+
+    /// <summary>The road leaves the headquarters street by a real bend: a van that runs straight on there leaves the road.</summary>
+    private const float FirstTurnRadians = 40f * MathF.PI / 180f;
     private const int MostLegs = 18;
     private const int LegDraws = 8;
 
@@ -76,7 +79,8 @@ public sealed partial class RoadGenerator
                 return null;
             }
 
-            if (NextLeg(points, heading, gate, gateDirection, leftToLay / MathF.Max(toGate, 1f)) is not { } next)
+            var gentlest = leg == 0 ? FirstTurnRadians : GentlestTurnRadians;
+            if (NextLeg(points, heading, gate, gateDirection, leftToLay / MathF.Max(toGate, 1f), gentlest) is not { } next)
             {
                 return null;
             }
@@ -98,7 +102,7 @@ public sealed partial class RoadGenerator
     /// drawn again (a few times) while it would come close to an earlier leg, leave the map or cross
     /// another destination's grounds.
     /// </summary>
-    private (float Heading, Vector3 End, float Length)? NextLeg(List<Vector3> points, float heading, Vector3 gate, Vector3 gateDirection, float slack)
+    private (float Heading, Vector3 End, float Length)? NextLeg(List<Vector3> points, float heading, Vector3 gate, Vector3 gateDirection, float slack, float gentlestTurn)
     {
         var at = points[^1];
         var aim = gate + gateDirection * AimBeyondGate;
@@ -107,9 +111,9 @@ public sealed partial class RoadGenerator
         {
             var desired = HeadingOf(aim - at) + _random.Range(-spread, spread);
             var turn = Math.Clamp(Wrap(desired - heading), -SharpestTurnRadians, SharpestTurnRadians);
-            if (MathF.Abs(turn) < GentlestTurnRadians)
+            if (MathF.Abs(turn) < gentlestTurn)
             {
-                turn = turn < 0f ? -GentlestTurnRadians : GentlestTurnRadians;
+                turn = turn < 0f ? -gentlestTurn : gentlestTurn;
             }
 
             var length = _random.Range(ShortestLeg, LongestLeg);
@@ -200,7 +204,7 @@ public sealed partial class RoadGenerator
         for (var i = 1; i + 1 < points.Count; i++)
         {
             halfTurns[i] = MathF.Abs(Wrap(HeadingOf(points[i + 1] - points[i]) - HeadingOf(points[i] - points[i - 1]))) / 2f;
-            if (halfTurns[i] > SharpestTurnRadians / 2f + 0.1f)
+            if (halfTurns[i] > SharpestTurnRadians / 2f + 0.1f || (i == 1 && halfTurns[i] < FirstTurnRadians / 2f))
             {
                 return null;
             }

@@ -1,3 +1,5 @@
+using Jailbound.Engine;
+
 /// <summary>
 /// The layouts of a day, level by level. The hand-made layouts (<see cref="ByLevel"/>) are the
 /// tutorial day's, the preview scenes' and the fallback of a level whose drawing fails; every later day
@@ -21,6 +23,10 @@ public static class DayLayouts
     /// The layouts a day is played on: the hand-made ones on the tutorial day (whose traffic the level
     /// placement parks), otherwise the day's drawn ones, a hand-made one standing in for a draw that failed.
     /// </summary>
+    /// <summary>The layouts of the day saved now, drawn from the loop's seed: what the play scene is built with.</summary>
+    public static IReadOnlyList<IReadOnlyList<LayoutPlan>> Today(GameLoop loop) =>
+        Of(loop.Random.Seed, PrefKeys.Day.Read(), PrefKeys.Tutorial.Read() == 0);
+
     public static IReadOnlyList<IReadOnlyList<LayoutPlan>> Of(int seed, int day, bool tutorialDay) =>
         tutorialDay
             ? ByLevel

@@ -42,7 +42,7 @@ public sealed partial class LayoutBuilder
         var second = JunctionAt(street.Distance + street.Length);
         var turn = -(float)street.Side * 90f;
         var outward = street.Depth - EdgeOf(look) - BlockCornerRadius;
-        var cursor = new RoadCursor(_roads, first.Mouth, look);
+        var cursor = Cursor(first.Mouth, look);
         cursor.Straight(outward);
         cursor.Bend(turn, BlockCornerRadius);
         var backStreet = cursor.Frame;
@@ -57,7 +57,7 @@ public sealed partial class LayoutBuilder
 
         _clearance.AddRoad(cursor.CentreLine, EdgeOf(look));
         AddTrafficLoop(street, cursor.CentreLine);
-        if (_plan.StretchAt(street.Distance).Kind == SceneryKind.Town)
+        if (_withScenery && _plan.StretchAt(street.Distance).Kind == SceneryKind.Town)
         {
             // The far side of the back street, away from the main road.
             LineWithBlocks(backStreet.Ahead, 0f, backLength, (float)street.Side);
@@ -68,7 +68,7 @@ public sealed partial class LayoutBuilder
     private void LayDeadEnd(SideStreetPlan street, RoadLook look)
     {
         var junction = JunctionAt(street.Distance);
-        var cursor = new RoadCursor(_roads, junction.Mouth, look);
+        var cursor = Cursor(junction.Mouth, look);
         cursor.Straight(street.Depth);
         _clearance.AddRoad(cursor.CentreLine, EdgeOf(look));
 

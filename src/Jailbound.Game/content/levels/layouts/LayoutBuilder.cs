@@ -32,9 +32,11 @@ public sealed partial class LayoutBuilder
     private readonly List<EnemyAmbush> _ambushes = new();
     private readonly List<JunctionPiece> _junctions = new();
     private readonly SceneryHooks _hooks = new();
+    private readonly bool _withScenery;
 
-    private LayoutBuilder(GameLoop loop, LayoutPlan plan, RoadPath path)
+    private LayoutBuilder(GameLoop loop, LayoutPlan plan, RoadPath path, bool withScenery)
     {
+        _withScenery = withScenery;
         _plan = plan;
         _path = path;
         _random = new SeededRandom(plan.Seed);
@@ -49,15 +51,15 @@ public sealed partial class LayoutBuilder
         Build(loop, plan, path, keepOuts, withScenery: true);
 
     /// <summary>
-    /// The layout's roads, side streets, traffic loops and edge features without the scenery that lines
-    /// them: everything the road network and the road's actors need, for checking many layouts quickly.
+    /// The layout's roads (their lanes only), side streets, traffic loops and edge features, without the
+    /// scenery: everything the road network and the road's actors need, for checking many layouts quickly.
     /// </summary>
     public static RoadLayoutParts BuildRoads(GameLoop loop, LayoutPlan plan, RoadPath path) =>
         Build(loop, plan, path, DayMap.KeepOuts, withScenery: false);
 
     private static RoadLayoutParts Build(GameLoop loop, LayoutPlan plan, RoadPath path, IEnumerable<KeepOut> keepOuts, bool withScenery)
     {
-        var builder = new LayoutBuilder(loop, plan, path);
+        var builder = new LayoutBuilder(loop, plan, path, withScenery);
         foreach (var keepOut in keepOuts)
         {
             builder._clearance.AddKeepOut(keepOut);
@@ -66,7 +68,7 @@ public sealed partial class LayoutBuilder
         builder.LayMainRoad();
         builder.LaySideStreets();
         builder.PlaceFeatures();
-        if (withScenery)
+        if (builder._withScenery)
         {
             builder.PlaceScenery();
             builder.CutIntoSections();
@@ -102,7 +104,7 @@ public sealed partial class LayoutBuilder
             spanStart += span.Length;
         }
 
-        var cursor = new RoadCursor(_roads, _path.Start, RoadLook.Town);
+        var cursor = Cursor(_path.Start, RoadLook.Town);
         var points = cuts.ToArray();
         for (var i = 0; i + 1 < points.Length; i++)
         {
@@ -182,6 +184,9 @@ public sealed partial class LayoutBuilder
         var centre = _path.FrameAt(distance + RoadPieces.JunctionLength / 2f).Position;
         return _junctions.MinBy(j => Vector3.Distance(j.Mouth.Position, centre))!;
     }
+
+    /// <summary>A cursor laying this layout's roads: dressed, unless the layout is built without its scenery.</summary>
+    private RoadCursor Cursor(RoadFrame start, RoadLook look) => new(_roads, start, look) { Dressed = _withScenery };
 
     private static float EdgeOf(RoadLook look) => look == RoadLook.Town ? RoadPieces.TownEdge : RoadPieces.CountryEdge;
 

@@ -25,6 +25,9 @@ public sealed class RoadCursor
 
     public RoadLook Look { get; set; }
 
+    /// <summary>False lays pieces that only declare their lanes (see <see cref="RoadPieces.Along"/>).</summary>
+    public bool Dressed { get; init; } = true;
+
     /// <summary>Length of road laid so far.</summary>
     public float Distance { get; private set; }
 
@@ -42,14 +45,14 @@ public sealed class RoadCursor
     /// <summary>Lays a piece along a span that starts where the cursor stands.</summary>
     public RoadPiece Lay(RoadSpan span)
     {
-        var piece = RoadPieces.Along(_parent, span with { Start = Frame }, Look, DashPhase);
+        var piece = RoadPieces.Along(_parent, span with { Start = Frame }, Look, DashPhase, Dressed);
         Advance(span with { Start = Frame });
         return piece;
     }
 
     public JunctionPiece Junction(JunctionSide side)
     {
-        var junction = RoadPieces.Junction(_parent, Frame, side, Look, DashPhase);
+        var junction = RoadPieces.Junction(_parent, Frame, side, Look, DashPhase, Dressed);
         Advance(new RoadSpan(Frame, RoadPieces.JunctionLength, 0f));
         return junction;
     }

@@ -44,15 +44,18 @@ public static class RoadPieces
     /// <summary>Length of one dash and its gap, so that a road's pieces carry one even rhythm of dashes.</summary>
     public const float DashPeriod = DashLength + DashGap;
 
-    /// <summary>A straight or a bend along a span of centre line, starting where the span starts.</summary>
-    public static RoadPiece Along(Transform parent, RoadSpan span, RoadLook look, float dashPhase = 0f) =>
-        Piece(parent, span.IsStraight ? "Straight" : "Bend", span.Start, span with { Start = new RoadFrame(Vector3.Zero, 0f) }, look, dashPhase);
+    /// <summary>
+    /// A straight or a bend along a span of centre line, starting where the span starts. An undressed
+    /// piece declares its lanes only: no surface, marks or edges (for checking layouts by the thousand).
+    /// </summary>
+    public static RoadPiece Along(Transform parent, RoadSpan span, RoadLook look, float dashPhase = 0f, bool dressed = true) =>
+        Piece(parent, span.IsStraight ? "Straight" : "Bend", span.Start, span with { Start = new RoadFrame(Vector3.Zero, 0f) }, look, dashPhase, dressed);
 
     /// <summary>
     /// A T-junction: the main road runs straight through, a side street leaves from one side, and the
     /// piece's extra lanes let traffic turn in and out of the side street from both lanes.
     /// </summary>
-    public static JunctionPiece Junction(Transform parent, RoadFrame start, JunctionSide side, RoadLook look, float dashPhase = 0f)
+    public static JunctionPiece Junction(Transform parent, RoadFrame start, JunctionSide side, RoadLook look, float dashPhase = 0f, bool dressed = true)
     {
         var piece = Pieces.Group(parent, "Junction", start.Position);
         piece.Transform.LocalRotation = start.Rotation;
@@ -62,22 +65,10 @@ public static class RoadPieces
         var edge = look == RoadLook.Town ? TownEdge : CountryEdge;
         var mouthFrom = JunctionCorner;
         var mouthTo = JunctionLength - JunctionCorner;
-
-        var asphalt = RibbonMesh.Strip(new MeshSketch(), frames, -HalfWidth, HalfWidth, 0f);
-        var mouth = RibbonMesh.Frames(span, mouthFrom, mouthTo);
-        RibbonMesh.Strip(asphalt, mouth, MathF.Min(s * HalfWidth, s * edge), MathF.Max(s * HalfWidth, s * edge), 0f);
-        Pieces.Mesh(piece.Transform, "Asphalt", asphalt.Build(), Palette.Asphalt, Vector3.Zero);
-
-        var marks = RibbonMesh.Dashes(new MeshSketch(), span, 0f, CentreLineWidth, DashLength, DashGap, dashPhase, MarkHeight);
-        if (look == RoadLook.Country)
+        if (dressed)
         {
-            RibbonMesh.Strip(marks, frames, -s * (HalfWidth - EdgeLineInset) - EdgeLineWidth / 2f, -s * (HalfWidth - EdgeLineInset) + EdgeLineWidth / 2f, MarkHeight);
+            DressJunction(piece.Transform, span, frames, s, look, dashPhase);
         }
-
-        Pieces.Mesh(piece.Transform, "CentreLine", marks.Build(), Palette.LaneYellow, Vector3.Zero);
-        DressEdge(piece.Transform, span, look, -s, 0f, span.Length);
-        DressEdge(piece.Transform, span, look, s, 0f, mouthFrom, endCap: true);
-        DressEdge(piece.Transform, span, look, s, mouthTo, span.Length, startCap: true);
 
         DeclareLanes(piece, frames);
         var near = new Vector3(s * LaneWidth / 2f, 0f, mouthFrom + HalfWidth / 2f);
@@ -89,6 +80,29 @@ public static class RoadPieces
         return new JunctionPiece(piece, start.Compose(span.End), mouthFrame);
     }
 
+    /// <summary>A junction's surface with its mouth, its marks, and its edges broken where the side street leaves.</summary>
+    private static void DressJunction(Transform piece, RoadSpan span, RoadFrame[] frames, float s, RoadLook look, float dashPhase)
+    {
+        var edge = look == RoadLook.Town ? TownEdge : CountryEdge;
+        var mouthFrom = JunctionCorner;
+        var mouthTo = JunctionLength - JunctionCorner;
+        var asphalt = RibbonMesh.Strip(new MeshSketch(), frames, -HalfWidth, HalfWidth, 0f);
+        var mouth = RibbonMesh.Frames(span, mouthFrom, mouthTo);
+        RibbonMesh.Strip(asphalt, mouth, MathF.Min(s * HalfWidth, s * edge), MathF.Max(s * HalfWidth, s * edge), 0f);
+        Pieces.Mesh(piece, "Asphalt", asphalt.Build(), Palette.Asphalt, Vector3.Zero);
+
+        var marks = RibbonMesh.Dashes(new MeshSketch(), span, 0f, CentreLineWidth, DashLength, DashGap, dashPhase, MarkHeight);
+        if (look == RoadLook.Country)
+        {
+            RibbonMesh.Strip(marks, frames, -s * (HalfWidth - EdgeLineInset) - EdgeLineWidth / 2f, -s * (HalfWidth - EdgeLineInset) + EdgeLineWidth / 2f, MarkHeight);
+        }
+
+        Pieces.Mesh(piece, "CentreLine", marks.Build(), Palette.LaneYellow, Vector3.Zero);
+        DressEdge(piece, span, look, -s, 0f, span.Length);
+        DressEdge(piece, span, look, s, 0f, mouthFrom, endCap: true);
+        DressEdge(piece, span, look, s, mouthTo, span.Length, startCap: true);
+    }
+
     /// <summary>A lane of its own on a piece (turning lanes, the lanes of a yard), in the piece's space.</summary>
     public static RoadLane Lane(SceneObject piece, params Vector3[] points)
     {
@@ -97,15 +111,26 @@ public static class RoadPieces
         return lane;
     }
 
-    private static RoadPiece Piece(Transform parent, string name, RoadFrame start, RoadSpan span, RoadLook look, float dashPhase)
+    private static RoadPiece Piece(Transform parent, string name, RoadFrame start, RoadSpan span, RoadLook look, float dashPhase, bool dressed)
     {
         var piece = Pieces.Group(parent, name, start.Position);
         piece.Transform.LocalRotation = start.Rotation;
         var frames = RibbonMesh.Frames(span, 0f, span.Length);
+        if (dressed)
+        {
+            DressPiece(piece.Transform, span, frames, look, dashPhase);
+        }
 
-        Pieces.Mesh(piece.Transform, "Asphalt", RibbonMesh.Strip(new MeshSketch(), frames, -HalfWidth, HalfWidth, 0f).Build(), Palette.Asphalt, Vector3.Zero);
+        DeclareLanes(piece, frames);
+        return new RoadPiece(piece, start.Compose(span.End));
+    }
+
+    /// <summary>A straight's or a bend's surface, marks and edges.</summary>
+    private static void DressPiece(Transform piece, RoadSpan span, IReadOnlyList<RoadFrame> frames, RoadLook look, float dashPhase)
+    {
+        Pieces.Mesh(piece, "Asphalt", RibbonMesh.Strip(new MeshSketch(), frames, -HalfWidth, HalfWidth, 0f).Build(), Palette.Asphalt, Vector3.Zero);
         var centre = RibbonMesh.Dashes(new MeshSketch(), span, 0f, CentreLineWidth, DashLength, DashGap, dashPhase, MarkHeight);
-        Pieces.Mesh(piece.Transform, "CentreLine", centre.Build(), Palette.LaneYellow, Vector3.Zero);
+        Pieces.Mesh(piece, "CentreLine", centre.Build(), Palette.LaneYellow, Vector3.Zero);
         if (look == RoadLook.Country)
         {
             var edges = new MeshSketch();
@@ -115,13 +140,11 @@ public static class RoadPieces
                 RibbonMesh.Strip(edges, frames, offset - EdgeLineWidth / 2f, offset + EdgeLineWidth / 2f, MarkHeight);
             }
 
-            Pieces.Mesh(piece.Transform, "EdgeLines", edges.Build(), Palette.LaneWhite, Vector3.Zero);
+            Pieces.Mesh(piece, "EdgeLines", edges.Build(), Palette.LaneWhite, Vector3.Zero);
         }
 
-        DressEdge(piece.Transform, span, look, -1f, 0f, span.Length);
-        DressEdge(piece.Transform, span, look, 1f, 0f, span.Length);
-        DeclareLanes(piece, frames);
-        return new RoadPiece(piece, start.Compose(span.End));
+        DressEdge(piece, span, look, -1f, 0f, span.Length);
+        DressEdge(piece, span, look, 1f, 0f, span.Length);
     }
 
     /// <summary>Kerb and pavement (town) or gravel shoulder (country) along one side, between two distances.</summary>

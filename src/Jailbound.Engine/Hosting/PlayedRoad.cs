@@ -1,0 +1,8 @@
+namespace Jailbound.Engine;
+
+/// <summary>
+/// The road one level of a day was played on, for the summary: which level, the district it runs
+/// through, its length from the spawn to the destination in units, and the fingerprint of its road
+/// network (equal only for equal roads).
+/// </summary>
+public sealed record PlayedRoad(int Level, string District, double RoadLength, string Fingerprint);
