@@ -21,6 +21,7 @@ public sealed partial class RoadGenerator
     private readonly SeededRandom _random;
     private readonly int _day;
     private readonly int _level;
+    private readonly int _alternative;
     private readonly string _name;
     private readonly RoadFrame _entrance;
     private readonly District _district;
@@ -30,6 +31,7 @@ public sealed partial class RoadGenerator
         _random = new SeededRandom(StableSeed.Of(seed, day, level, alternative));
         _day = day;
         _level = level;
+        _alternative = alternative;
         _name = $"Layout-{LevelNames[level]}-Day{day}-{(char)('A' + alternative)}";
         _entrance = DayMap.Entrances[level];
         _district = Districts.Of(seed, day, level);
@@ -52,6 +54,18 @@ public sealed partial class RoadGenerator
 
         return null;
     }
+
+    /// <summary>
+    /// The seed of the layout's small variations. The kind of its first traffic car follows from it:
+    /// the alternatives of a level start two kinds apart, so that a level's roads show every kind.
+    /// </summary>
+    private int PlanSeed()
+    {
+        var kinds = TrafficModels.All.Count;
+        return _random.Range(1, int.MaxValue / kinds) * kinds + TrafficKindsApart * _alternative % kinds;
+    }
+
+    private const int TrafficKindsApart = 2;
 
     /// <summary>However early the day, a road bends a little on its way to the destination.</summary>
     private static float ShortestRoadTo(RoadFrame entrance) => ShortestRoadDetour * Vector3.Distance(DayMap.HeadquartersStreet.Position, entrance.Position);
@@ -90,7 +104,7 @@ public sealed partial class RoadGenerator
         }
 
         var stretches = DrawStretches(path, streets);
-        return new LayoutPlan(_name, _random.Range(1, int.MaxValue), corners, stretches, streets, features)
+        return new LayoutPlan(_name, PlanSeed(), corners, stretches, streets, features)
         {
             TrafficSpeed = DifficultyCurve.TrafficSpeed(_day),
         };
