@@ -76,4 +76,18 @@ public static class Palette
     public static readonly Rgba FloodGlow = Rgba.FromHex("#FFF6DC");
     public static readonly Rgba MarkerGold = Rgba.FromHex("#FFD54A");
     public static readonly Rgba MarkerGreen = Rgba.FromHex("#54F08A");
+
+    public static readonly Rgba TowerGlassBlue = Rgba.FromHex("#4F7FA8");
+    public static readonly Rgba TowerGlassTeal = Rgba.FromHex("#4E9A9A");
+    public static readonly Rgba TowerGlassSmoke = Rgba.FromHex("#5B6470");
+    public static readonly Rgba ContainerRed = Rgba.FromHex("#B8402F");
+    public static readonly Rgba ContainerBlue = Rgba.FromHex("#2F5F9E");
+    public static readonly Rgba ContainerGreen = Rgba.FromHex("#3E8A55");
+    public static readonly Rgba ContainerOrange = Rgba.FromHex("#E07A2C");
+    public static readonly Rgba CraneYellow = Rgba.FromHex("#F2B51D");
+    public static readonly Rgba Water = Rgba.FromHex("#2E6E93");
+    public static readonly Rgba Sand = Rgba.FromHex("#E2C48E");
+    public static readonly Rgba SandDark = Rgba.FromHex("#C9A46C");
+    public static readonly Rgba RockRed = Rgba.FromHex("#B8693F");
+    public static readonly Rgba Cactus = Rgba.FromHex("#4E8A46");
 }

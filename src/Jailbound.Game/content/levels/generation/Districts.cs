@@ -23,11 +23,11 @@ public static class Districts
     /// <summary>The kinds of scenery that take turns along a road of the district, the first the most.</summary>
     public static IReadOnlyList<SceneryKind> SceneryOf(District district) => district switch
     {
-        District.Downtown => new[] { SceneryKind.Town },
+        District.Downtown => new[] { SceneryKind.Downtown, SceneryKind.Town },
         District.Suburbs => new[] { SceneryKind.Suburb },
-        District.Docks => new[] { SceneryKind.Industrial },
+        District.Docks => new[] { SceneryKind.Docks, SceneryKind.Industrial },
         District.Countryside => new[] { SceneryKind.Country, SceneryKind.Forest },
-        District.Desert => new[] { SceneryKind.Country },
+        District.Desert => new[] { SceneryKind.Desert },
         _ => throw new ArgumentOutOfRangeException(nameof(district)),
     };
 
@@ -50,9 +50,10 @@ public static class Districts
 
     private static District DistrictOf(SceneryKind kind) => kind switch
     {
-        SceneryKind.Town => District.Downtown,
+        SceneryKind.Town or SceneryKind.Downtown => District.Downtown,
         SceneryKind.Suburb => District.Suburbs,
-        SceneryKind.Industrial => District.Docks,
+        SceneryKind.Industrial or SceneryKind.Docks => District.Docks,
+        SceneryKind.Desert => District.Desert,
         _ => District.Countryside,
     };
 }

@@ -47,6 +47,17 @@ public sealed partial class LayoutBuilder
                         LineWithWarehouses(stretch, side);
                         PlaceLamps(stretch, side);
                         break;
+                    case SceneryKind.Downtown:
+                        LineWithTowers(stretch, side);
+                        PlaceLamps(stretch, side);
+                        break;
+                    case SceneryKind.Docks:
+                        LineWithContainerYards(stretch, side);
+                        PlaceLamps(stretch, side);
+                        break;
+                    case SceneryKind.Desert:
+                        DressDesert(stretch, side);
+                        break;
                 }
             }
         }

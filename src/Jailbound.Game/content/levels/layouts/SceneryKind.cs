@@ -15,4 +15,13 @@ public enum SceneryKind
 
     /// <summary>Warehouses behind steel fences, floodlights.</summary>
     Industrial = 4,
+
+    /// <summary>Office towers of glass over stone lobbies, street lamps.</summary>
+    Downtown = 5,
+
+    /// <summary>Container yards and gantry cranes, the harbour water beyond the quay on the left.</summary>
+    Docks = 6,
+
+    /// <summary>Sand, cacti and boulders, mesas on the skyline.</summary>
+    Desert = 7,
 }
