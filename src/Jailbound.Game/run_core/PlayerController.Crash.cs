@@ -128,12 +128,17 @@ public partial class PlayerController
         }
     }
 
-    /// <summary>A revive puts the van back on the road, upright, whole and driving.</summary>
+    /// <summary>
+    /// A revive puts the van back on the road, upright, whole and driving: in its lane where it came off,
+    /// facing the way the road leads to the level's destination (roads run every way), or facing as
+    /// every level starts where there is no road to follow.
+    /// </summary>
     private void OnRevivalGameEvent()
     {
-        var position = Transform.Position;
-        Transform.Position = position with { Y = GameManager.Instance!.StartPlayerPosition.Y };
-        Transform.Rotation = Quaternion.Identity;
+        var height = GameManager.Instance!.StartPlayerPosition.Y;
+        var (position, rotation) = BackOnTheRoad() ?? (Transform.Position, Quaternion.Identity);
+        Transform.Position = position with { Y = height };
+        Transform.Rotation = rotation;
         if (carModel is not null)
         {
             carModel.Transform.EulerAngles = originalEulerAngles;
@@ -146,6 +151,27 @@ public partial class PlayerController
         carRb.IsKinematic = false;
         blowUp = false;
         StopRoutine(randomRotateRoutine);
+    }
+
+    /// <summary>The nearest lane point on the way to the level's destination, and the way along that lane, if the road leads there.</summary>
+    private (Vector3 Position, Quaternion Rotation)? BackOnTheRoad()
+    {
+        var level = PrefKeys.Level.Read();
+        if (GameplayManager.instance is not { } mission || level < 0 || level >= mission.destinations.Length)
+        {
+            return null;
+        }
+
+        var route = Loop.System<RoadNetwork>().FindRoute(Transform.Position, mission.destinations[level].Position);
+        var corners = route.Corners;
+        var next = corners.Skip(1).FirstOrDefault(c => Vector3.Distance(c with { Y = 0f }, corners[0] with { Y = 0f }) > 1f);
+        if (!route.FollowsRoad || next == default)
+        {
+            return null;
+        }
+
+        var along = next - corners[0];
+        return (corners[0], Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(along.X, along.Z)));
     }
 
     private void CountHit(SceneObject from)
