@@ -39,7 +39,7 @@ public sealed partial class RoadGenerator
                 var at = MathF.Round(_random.Range(first + reachBack, last - reachAhead));
                 var feature = make(at);
                 var spans = covers(feature).ToList();
-                if (spans.Any(s => taken.Any(t => s.From < t.Item2 + FeatureGap && s.To > t.Item1 - FeatureGap)))
+                if (spans.Any(s => taken.Any(t => s.From < t.Item2 + FeatureGap && s.To > t.Item1 - FeatureGap)) || OnTheInsideOfABend(path, feature))
                 {
                     continue;
                 }
@@ -63,6 +63,31 @@ public sealed partial class RoadGenerator
         Place(1 + (int)(mainLength / RoadPerCrates), at => EdgeFeature.Crates(at, DrawSide()), f => Around(f.Distance, 6f, 10f));
         return features.OrderBy(f => f.Distance).ToList();
     }
+
+    /// <summary>
+    /// Props at a road's edge stand on straights or on the outside of bends: a van (or its driver)
+    /// cuts a bend's inside, and cones there would catch it.
+    /// </summary>
+    private static bool OnTheInsideOfABend(RoadPath path, EdgeFeature feature)
+    {
+        if (feature.Kind is not (EdgeFeatureKind.Roadworks or EdgeFeatureKind.Crates))
+        {
+            return false;
+        }
+
+        for (var d = feature.Distance - BendLookAround; d <= feature.Distance + feature.Length + BendLookAround; d += RoadSamples.Step)
+        {
+            var (span, _) = path.SpanAt(d);
+            if (!span.IsStraight && MathF.Sign(span.Curvature) == (float)feature.Side)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private const float BendLookAround = 15f;
 
     private JunctionSide DrawSide() => _random.Value < 0.5f ? JunctionSide.Left : JunctionSide.Right;
 }
