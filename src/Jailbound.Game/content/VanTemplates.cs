@@ -82,6 +82,11 @@ public static class VanTemplates
         van.Attach(new EngineSound { engine = engine });
         van.Attach<WallBump>();
         van.Attach(new DamageSmoke { smoke = damageSmoke });
+        if (DayConditions.Today(loop).Time == TimeOfDay.Night)
+        {
+            NightLights.HeadlightBeam(van.Transform, LevelLayout.VanRideHeight);
+        }
+
         return van;
     });
 

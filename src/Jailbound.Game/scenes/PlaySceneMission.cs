@@ -14,7 +14,7 @@ public static class PlaySceneMission
     public static GameplayManager Build(GameLoop loop, MenuManager menu)
     {
         var mission = new SceneObject(loop, nameof(GameplayManager)).Attach<GameplayManager>();
-        var day = DayWorld.Build(loop, DayLayouts.Today(loop));
+        var day = DayWorld.Build(loop, DayLayouts.Today(loop), DayConditions.Today(loop));
         mission.playerSpawningPos = day.PlayerSpawningPos.ToArray();
         mission.destinations = day.Destinations.Select(destination => ArmDestination(loop, destination).Transform).ToArray();
         mission.LevelClearer = day.Destinations.Select(destination => destination.LevelClearer).ToArray();

@@ -70,6 +70,20 @@ public sealed record PlayedWeek(int ExitCode, JsonElement Summary, string DataFo
                 entry.GetProperty("levelSeconds").EnumerateArray().Select(seconds => seconds.GetDouble()).ToList()))
             .SingleOrDefault() ?? new PlayedDay(day, 0, 0, 0, 0, []);
 
+    /// <summary>The roads the summary names for a saved day's levels, in the order their runs began.</summary>
+    public IReadOnlyList<PlayedLevelRoad> Roads(int day) =>
+        Summary.GetProperty("days").EnumerateArray()
+            .Where(entry => entry.GetProperty("day").GetInt32() == day)
+            .SelectMany(entry => entry.GetProperty("levels").EnumerateArray())
+            .Select(road => new PlayedLevelRoad(
+                road.GetProperty("level").GetInt32(),
+                road.GetProperty("district").GetString()!,
+                road.GetProperty("timeOfDay").GetString()!,
+                road.GetProperty("weather").GetString()!,
+                road.GetProperty("roadLength").GetDouble(),
+                road.GetProperty("fingerprint").GetString()!))
+            .ToList();
+
     public IEnumerable<(string Name, long Frame)> LevelEvents() =>
         File.ReadLines(Path.Combine(DataFolder, "analytics.jsonl"))
             .Select(line => JsonDocument.Parse(line).RootElement)
@@ -78,3 +92,5 @@ public sealed record PlayedWeek(int ExitCode, JsonElement Summary, string DataFo
 }
 
 public sealed record PlayedDay(int Day, int SlowMotionZones, int ChasersPlaced, int GroupsPlaced, int GarageOpenedByItself, IReadOnlyList<double> LevelSeconds);
+
+public sealed record PlayedLevelRoad(int Level, string District, string TimeOfDay, string Weather, double RoadLength, string Fingerprint);

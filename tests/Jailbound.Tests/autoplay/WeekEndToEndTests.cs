@@ -101,4 +101,32 @@ public sealed class WeekEndToEndTests(PlayedWeeks weeks) : IClassFixture<PlayedW
             Assert.All(day.LevelSeconds, seconds => Assert.InRange(seconds, ShortestLevelSeconds, LongestLevelSeconds));
         });
     }
+
+    /// <summary>
+    /// Each day's levels name their road: the tutorial day the hand-made first layouts at a clear noon,
+    /// later days roads drawn for them (no fingerprint of one day on another), of the game's districts,
+    /// times and weathers, growing longer as the week goes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AdsModes))]
+    public void EveryDay_NamesTheRoadOfEachLevel_AndLaterDaysRunLongerOnRoadsOfTheirOwn(string ads)
+    {
+        var week = weeks.Of(ads);
+        var days = AllDays.ToDictionary(day => day, week.Roads);
+
+        Assert.All(days, pair => Assert.True(pair.Value.Count >= LevelsPerDay, $"day {pair.Key}: {pair.Value.Count} roads named"));
+        Assert.Equal(DayLayouts.ByLevel.Select(level => RoadFingerprint.Of(level[0])), days[0].Take(LevelsPerDay).Select(road => road.Fingerprint));
+        Assert.All(days[0], road => Assert.Equal(("noon", "clear"), (road.TimeOfDay, road.Weather)));
+        var names = (Districts: Enum.GetNames<District>(), Times: Enum.GetNames<TimeOfDay>(), Weathers: Enum.GetNames<Weather>());
+        Assert.All(days.Values.SelectMany(roads => roads), road =>
+        {
+            Assert.Contains(road.District, names.Districts.Select(n => n.ToLowerInvariant()));
+            Assert.Contains(road.TimeOfDay, names.Times.Select(n => n.ToLowerInvariant()));
+            Assert.Contains(road.Weather, names.Weathers.Select(n => n.ToLowerInvariant()));
+            Assert.Matches("^[0-9a-f]{16}$", road.Fingerprint);
+        });
+        var dayOfEachRoad = days.SelectMany(pair => pair.Value.Select(road => (road.Fingerprint, Day: pair.Key))).Distinct().GroupBy(r => r.Fingerprint);
+        Assert.All(dayOfEachRoad, road => Assert.Single(road));
+        Assert.True(days[AllDays.Last()].Average(road => road.RoadLength) > days[1].Average(road => road.RoadLength) * 1.3, "the last day's roads are not longer than the second day's");
+    }
 }

@@ -25,6 +25,7 @@ public sealed partial class RoadGenerator
     private readonly string _name;
     private readonly RoadFrame _entrance;
     private readonly District _district;
+    private readonly DayConditions _conditions;
 
     private RoadGenerator(int seed, int day, int level, int alternative)
     {
@@ -35,6 +36,7 @@ public sealed partial class RoadGenerator
         _name = $"Layout-{LevelNames[level]}-Day{day}-{(char)('A' + alternative)}";
         _entrance = DayMap.Entrances[level];
         _district = Districts.Of(seed, day, level);
+        _conditions = DayConditions.Of(seed, day);
     }
 
     private static readonly string[] LevelNames = { "Station", "MediumJail", "HighJail" };
@@ -107,6 +109,7 @@ public sealed partial class RoadGenerator
         return new LayoutPlan(_name, PlanSeed(), corners, stretches, streets, features)
         {
             TrafficSpeed = DifficultyCurve.TrafficSpeed(_day),
+            Conditions = _conditions,
         };
     }
 }

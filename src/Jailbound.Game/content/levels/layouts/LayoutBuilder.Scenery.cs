@@ -235,6 +235,7 @@ public sealed partial class LayoutBuilder
             }
 
             StreetLamp.Build(_scenery, spot.Position, spot.HeadingDegrees + (side > 0f ? 180f : 0f));
+            LightUnderLamp(spot, side);
         }
     }
 

@@ -71,6 +71,11 @@ public sealed partial class LayoutBuilder
         if (builder._withScenery)
         {
             builder.PlaceScenery();
+            if (plan.Conditions.Weather == Weather.Rain)
+            {
+                builder.LayPuddles();
+            }
+
             builder.CutIntoSections();
         }
 

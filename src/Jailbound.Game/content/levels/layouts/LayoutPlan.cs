@@ -15,6 +15,9 @@ public sealed record LayoutPlan(
     /// <summary>How fast the traffic of this layout drives its loops.</summary>
     public float TrafficSpeed { get; init; } = RoadCars.TrafficSpeed;
 
+    /// <summary>The light and weather the layout is laid for: puddles in the rain, lamplight at night.</summary>
+    public DayConditions Conditions { get; init; } = DayConditions.TutorialDay;
+
     /// <summary>The stretch that holds a distance along the road; past the last one the last one counts.</summary>
     public SceneryStretch StretchAt(float distance) => Stretches.FirstOrDefault(s => s.Holds(distance), Stretches[^1]);
 }

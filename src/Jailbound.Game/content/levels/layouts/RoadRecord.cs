@@ -12,6 +12,8 @@ public sealed class RoadRecord : Behaviour
     public static PlayedRoad Of(int level, RoadLayout layout) => new(
         level,
         Districts.Lining(layout.Plan, layout.Path.Length).ToString().ToLowerInvariant(),
+        layout.Plan.Conditions.TimeName,
+        layout.Plan.Conditions.WeatherName,
         Math.Round(layout.Path.Length - DayMap.StreetBehindSpawn, 1),
         RoadFingerprint.Of(layout.Plan));
 }

@@ -8,15 +8,19 @@ using Jailbound.Engine;
 /// </summary>
 public static class DayWorld
 {
-    /// <summary>The world with the hand-made layouts.</summary>
-    public static DayWorldParts Build(GameLoop loop) => Build(loop, DayLayouts.ByLevel);
+    /// <summary>The world with the hand-made layouts, in the tutorial day's light.</summary>
+    public static DayWorldParts Build(GameLoop loop) => Build(loop, DayLayouts.ByLevel, DayConditions.TutorialDay);
 
-    /// <summary>The world with the given layouts of each level.</summary>
-    public static DayWorldParts Build(GameLoop loop, IReadOnlyList<IReadOnlyList<LayoutPlan>> plans)
+    /// <summary>The world with the given layouts of each level, in a day's light and weather.</summary>
+    public static DayWorldParts Build(GameLoop loop, IReadOnlyList<IReadOnlyList<LayoutPlan>> plans, DayConditions conditions)
     {
         var hooks = new SceneryHooks();
 
-        var light = PlayLighting.Build(loop, "GameplayLight");
+        var light = PlayLighting.Build(loop, "GameplayLight", conditions);
+        if (conditions.Weather == Weather.Rain)
+        {
+            RainFall.Build(loop);
+        }
 
         var ground = WorldGround.Build(loop);
         Horizon.Build(loop);

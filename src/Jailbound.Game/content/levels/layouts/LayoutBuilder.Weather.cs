@@ -1,0 +1,35 @@
+using System.Numerics;
+
+/// <summary>What the day's weather and light leave on a layout's road: puddles in the rain, pools of lamplight at night.</summary>
+public sealed partial class LayoutBuilder
+{
+    private const float PuddleHeight = 0.02f;
+    private const float ShortestPuddleGap = 12f;
+    private const float LongestPuddleGap = 40f;
+
+    /// <summary>The lamp's head reaches this far over the road from its pole.</summary>
+    private const float LampHeadReach = 1.65f;
+
+    /// <summary>Flat sky-grey patches in the lanes: the wet road's sheen, clear of the centre line and the edge lines.</summary>
+    private void LayPuddles()
+    {
+        for (var d = _random.Range(0f, LongestPuddleGap); d < _path.Length; d += _random.Range(ShortestPuddleGap, LongestPuddleGap))
+        {
+            var lane = _random.Value < 0.5f ? -1f : 1f;
+            var across = lane * _random.Range(1.3f, 2.6f);
+            var frame = _path.FrameAt(d);
+            var size = new Vector3(_random.Range(0.9f, 1.5f), 0f, _random.Range(2f, 6f));
+            var puddle = Pieces.Group(_scenery, "Puddle", frame.At(across, PuddleHeight), frame.HeadingDegrees + _random.Range(-8f, 8f));
+            puddle.Attach(Jailbound.Engine.MeshRenderer.Plane(size, Palette.Puddle));
+        }
+    }
+
+    /// <summary>A lamp at night throws its pool on the road under its head.</summary>
+    private void LightUnderLamp(RoadFrame spot, float side)
+    {
+        if (_plan.Conditions.Time == TimeOfDay.Night)
+        {
+            NightLights.LampPool(_scenery, spot.At(-side * LampHeadReach));
+        }
+    }
+}
