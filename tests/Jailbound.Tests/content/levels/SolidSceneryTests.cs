@@ -73,7 +73,8 @@ public sealed class SolidSceneryTests
         // Off the carriageway: a van leaving a wide bend at a shallow angle meets the wall with its centre over the pavement.
         Assert.True(LevelWorld.DistanceFrom(road, wreck) > RoadPieces.HalfWidth + RoadPieces.KerbWidth, $"the van crashed at {wreck}, still on the road");
         var hit = SceneObject.FindAllWithTag(Tags.Props).MinBy(p => Vector3.Distance(LevelWorld.Flat(p.Transform.Position), LevelWorld.Flat(wreck)))!;
-        Assert.Contains(hit.Name, new[] { "Building", "House", "Hedge" });
+        // A street's edge is its buildings, and the trees planted where a building does not fit.
+        Assert.Contains(hit.Name, new[] { "Building", "House", "Hedge", "Tree" });
         rig.RunFor(GameplayManager.POPUP_DELAY_SECONDS + 0.1);
         Assert.True(rig.Mission.loosePanel.ActiveInHierarchy);
         Assert.True(rig.Van is null || Vector3.Distance(rig.Van.Transform.Position, wreck) < 0.1f, "the wreck moved on");

@@ -47,9 +47,9 @@ public static class DifficultyCurve
 
     public static float TrafficSpeed(int day) => Math.Min(FastestTrafficSpeed, FirstTrafficSpeed + TrafficSpeedAddedADay * day);
 
-    /// <summary>Shooting cars on a road of a day: none before enemies come, then more as the days go, as far as the road has room.</summary>
-    public static int Shooters(int day, float roadLength) => day < MenuManager.FIRST_ENEMY_DAY ? 0 : Math.Min(1 + day / 4, 1 + (int)(roadLength / 700f));
+    /// <summary>Shooting cars on a road of a day: none before enemies come, one, and a second from the second week, as far as the road has room.</summary>
+    public static int Shooters(int day, float roadLength) => day < MenuManager.FIRST_ENEMY_DAY ? 0 : Math.Min(1 + day / 7, 1 + (int)(roadLength / 1000f));
 
-    /// <summary>Ambushes of waiting chasers: none before enemies come, then one more every six days, as far as the road has room.</summary>
-    public static int Ambushes(int day, float roadLength) => day < MenuManager.FIRST_ENEMY_DAY ? 0 : Math.Min(1 + day / 6, 1 + (int)(roadLength / 900f));
+    /// <summary>Ambushes of waiting chasers: none before enemies come, then one more every ten days, as far as the road has room.</summary>
+    public static int Ambushes(int day, float roadLength) => day < MenuManager.FIRST_ENEMY_DAY ? 0 : Math.Min(1 + day / 10, 1 + (int)(roadLength / 1200f));
 }

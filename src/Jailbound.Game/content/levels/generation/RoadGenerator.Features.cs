@@ -7,8 +7,8 @@
 public sealed partial class RoadGenerator
 {
     private const float RoadPerEnemySpawn = 500f;
-    private const float RoadPerRoadworks = 700f;
-    private const float RoadPerCrates = 600f;
+    private const float RoadPerRoadworks = 1000f;
+    private const float RoadPerCrates = 800f;
     private const int FeatureDraws = 30;
 
     /// <summary>Features begin this far past the spawn and end this far before the run-in.</summary>

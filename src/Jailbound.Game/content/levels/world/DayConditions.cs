@@ -25,7 +25,7 @@ public readonly record struct DayConditions(TimeOfDay Time, Weather Weather)
         }
 
         var times = Enum.GetValues<TimeOfDay>();
-        var time = times[(StableSeed.Of(seed, TimeSalt) + day) % times.Length];
+        var time = times[(int)(((long)StableSeed.Of(seed, TimeSalt) + day) % times.Length)];
         var draw = StableSeed.Of(seed, day, WeatherSalt) % WeatherDraws;
         var weather = draw < ClearDraws ? Weather.Clear : draw < ClearDraws + RainDraws ? Weather.Rain : Weather.Fog;
         return new DayConditions(time, weather);
