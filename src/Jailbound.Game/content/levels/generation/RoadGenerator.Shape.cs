@@ -32,9 +32,12 @@ public sealed partial class RoadGenerator
     /// <summary>The walk aims this far beyond the gate, so that it comes in to the gate roughly the way the road goes on.</summary>
     private const float AimBeyondGate = 180f;
 
-    /// <summary>The van takes arcs down to this radius at cruising speed; none is drawn wider than the widest.</summary>
-    public const float NarrowestRadius = 80f;
-    private const float WidestRadius = 135f;
+    /// <summary>
+    /// Arcs are drawn no tighter than this, so a van (or the built-in driver) looking well ahead cuts a
+    /// bend's inside by less than a lane; none is drawn wider than the widest.
+    /// </summary>
+    public const float NarrowestRadius = 120f;
+    private const float WidestRadius = 180f;
     private const float StraightBetweenArcs = 20f;
 
     /// <summary>The street runs straight on this far past the spawn before the first arc begins.</summary>
