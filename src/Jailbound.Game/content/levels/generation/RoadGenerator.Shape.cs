@@ -38,6 +38,9 @@ public sealed partial class RoadGenerator
     /// </summary>
     public const float NarrowestRadius = 120f;
     private const float WidestRadius = 180f;
+
+    /// <summary>A level whose gentle draws all fail to fit draws on with bends down to this radius.</summary>
+    public const float NarrowestRadiusAtAPinch = 90f;
     private const float StraightBetweenArcs = 20f;
 
     /// <summary>The street runs straight on this far past the spawn before the first arc begins.</summary>
@@ -194,7 +197,7 @@ public sealed partial class RoadGenerator
     /// into the entrance on the last) and shares the rest between the arcs at its ends, in proportion
     /// to what each needs at the narrowest radius; each arc then takes the widest radius it has room for.
     /// </summary>
-    private List<RoadCorner>? RoundCorners(Shape shape)
+    private List<RoadCorner>? RoundCorners(Shape shape, float narrowest)
     {
         var points = shape.Points;
         var legs = new float[points.Count - 1];
@@ -213,7 +216,7 @@ public sealed partial class RoadGenerator
             }
         }
 
-        float Need(int corner) => NarrowestRadius * MathF.Tan(halfTurns[corner]);
+        float Need(int corner) => narrowest * MathF.Tan(halfTurns[corner]);
         float Room(int corner, int leg)
         {
             var needs = Need(leg) + Need(leg + 1);
@@ -223,13 +226,13 @@ public sealed partial class RoadGenerator
         var corners = new List<RoadCorner> { new(points[0]) };
         for (var i = 1; i + 1 < points.Count; i++)
         {
-            var radius = _random.Range(NarrowestRadius + 20f, WidestRadius);
+            var radius = _random.Range(narrowest + 20f, WidestRadius);
             if (halfTurns[i] > 1e-3f)
             {
                 radius = MathF.Min(radius, MathF.Min(Room(i, i - 1), Room(i, i)) / MathF.Tan(halfTurns[i]));
             }
 
-            if (radius < NarrowestRadius - 1e-3f)
+            if (radius < narrowest - 1e-3f)
             {
                 return null;
             }

@@ -15,6 +15,9 @@ public sealed partial class RoadGenerator
     /// <summary>Draws tried before a level is given up on (the caller then falls back on a hand-made layout).</summary>
     public const int MostDraws = 3000;
 
+    /// <summary>Draws tried with gentle bends only, before tighter ones are allowed.</summary>
+    public const int GentleDraws = 2000;
+
     /// <summary>The shortest road to a destination, against the straight line there.</summary>
     private const float ShortestRoadDetour = 1.1f;
 
@@ -48,7 +51,8 @@ public sealed partial class RoadGenerator
         var target = MathF.Max(DifficultyCurve.RoadLength(day, generator._random), ShortestRoadTo(generator._entrance));
         for (var draw = 0; draw < MostDraws; draw++)
         {
-            if (generator.TryDraw(target) is { } plan)
+            var narrowest = draw < GentleDraws ? NarrowestRadius : NarrowestRadiusAtAPinch;
+            if (generator.TryDraw(target, narrowest) is { } plan)
             {
                 return plan;
             }
@@ -72,9 +76,9 @@ public sealed partial class RoadGenerator
     /// <summary>However early the day, a road bends a little on its way to the destination.</summary>
     private static float ShortestRoadTo(RoadFrame entrance) => ShortestRoadDetour * Vector3.Distance(DayMap.HeadquartersStreet.Position, entrance.Position);
 
-    private LayoutPlan? TryDraw(float targetLength)
+    private LayoutPlan? TryDraw(float targetLength, float narrowestRadius)
     {
-        if (DrawCornerPoints(targetLength) is not { } shape || RoundCorners(shape) is not { } corners)
+        if (DrawCornerPoints(targetLength) is not { } shape || RoundCorners(shape, narrowestRadius) is not { } corners)
         {
             return null;
         }
