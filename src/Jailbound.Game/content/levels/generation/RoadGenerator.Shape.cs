@@ -40,7 +40,7 @@ public sealed partial class RoadGenerator
     private const float WidestRadius = 180f;
 
     /// <summary>A level whose gentle draws all fail to fit draws on with bends down to this radius.</summary>
-    public const float NarrowestRadiusAtAPinch = 90f;
+    public const float NarrowestRadiusAtAPinch = 80f;
     private const float StraightBetweenArcs = 20f;
 
     /// <summary>The street runs straight on this far past the spawn before the first arc begins.</summary>

@@ -13,7 +13,7 @@ using Jailbound.Engine;
 public sealed partial class RoadGenerator
 {
     /// <summary>Draws tried before a level is given up on (the caller then falls back on a hand-made layout).</summary>
-    public const int MostDraws = 3000;
+    public const int MostDraws = 5000;
 
     /// <summary>Draws tried with gentle bends only, before tighter ones are allowed.</summary>
     public const int GentleDraws = 2000;
