@@ -22,7 +22,7 @@ public static class Liveries
         {
             body = parts.Shirt,
             hairs_cap = parts.Headwear,
-            changes = Figures.PoliceCharacters.Select(character => character.Look.Shirt).ToArray(),
-            hairs = Figures.PoliceCharacters.Select(character => character.Look.TopColour).ToArray(),
+            changes = FigureCatalog.PoliceCharacters.Select(character => character.Look.Shirt).ToArray(),
+            hairs = FigureCatalog.PoliceCharacters.Select(character => character.Look.TopColour).ToArray(),
         });
 }

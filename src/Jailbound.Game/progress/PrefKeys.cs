@@ -48,7 +48,7 @@ public static class PrefKeys
     public static readonly IntPref PopupSound = new("Sound", 0);
 
     // The garage's selections, and the vehicle model chosen in the roster.
-    public static readonly IntPref CharacterNumber = new("characNum", 0) { RosterSize = () => Figures.PoliceCharacters.Count };
+    public static readonly IntPref CharacterNumber = new("characNum", 0) { RosterSize = () => FigureCatalog.PoliceCharacters.Count };
     public static readonly IntPref VanNumber = new("vehNum", 0) { RosterSize = () => VanModels.LiveryPrices.Count };
     public static readonly IntPref CurrentCharacter = new("TREXU_CURRENT_CHARACTER", 0) { RosterSize = () => VanModels.All.Count };
 

@@ -89,7 +89,7 @@ public static class LevelPreviewScenes
         var world = World(loop, 0, inMenu: true);
         StandInVanAt(loop, DayMap.Spawn);
         var stand = world.Menu.MenuPolicePosition;
-        var policeman = Figures.Policeman(loop, 0).Root;
+        var policeman = FigureCatalog.Policeman(loop, 0).Root;
         policeman.Transform.SetParent(stand.Parent, keepWorldPose: false);
         policeman.Transform.LocalPosition = stand.LocalPosition;
         policeman.Transform.LocalRotation = stand.LocalRotation;

@@ -24,10 +24,10 @@ public static class PlaySceneMission
         mission.menuCamera = day.Menu.MenuCamera.Transform;
         mission.gameplayCamera = day.Menu.GameplayCamera;
         mission.menuPolicePosition = day.Menu.MenuPolicePosition;
-        mission.menuPoliceman = Figures.PoliceCharacters
+        mission.menuPoliceman = FigureCatalog.PoliceCharacters
             .Select((_, character) => new Template($"MenuPoliceman{character}", figureLoop =>
             {
-                var figure = Figures.Policeman(figureLoop, character);
+                var figure = FigureCatalog.Policeman(figureLoop, character);
                 Liveries.DressPoliceman(figure);
                 return figure.Root;
             }))

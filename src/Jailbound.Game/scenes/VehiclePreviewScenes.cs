@@ -127,9 +127,9 @@ public static class VehiclePreviewScenes
     private static void BuildFigures(GameLoop loop, Vector3 eye)
     {
         BuildShowroom(loop, eye, new Vector3(0f, 1f, 0f));
-        var roots = Figures.PoliceCharacters.Select(character => Figures.Policeman(loop, character.Index).Root)
-            .Append(Figures.Prisoner(loop).Root)
-            .Append(Figures.Gunman(loop).Root)
+        var roots = FigureCatalog.PoliceCharacters.Select(character => FigureCatalog.Policeman(loop, character.Index).Root)
+            .Append(FigureCatalog.Prisoner(loop).Root)
+            .Append(FigureCatalog.Gunman(loop).Root)
             .ToList();
         for (var i = 0; i < roots.Count; i++)
         {

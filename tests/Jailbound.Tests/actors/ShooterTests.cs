@@ -240,7 +240,7 @@ public sealed class ShooterTests
     /// <summary>A gunman of the game's figure, riding in the car's bed or standing apart from it.</summary>
     private static Shooter GunmanOn(ActorRig rig, ShootingCar car, bool riding = true)
     {
-        var figure = Figures.Gunman(rig.Loop);
+        var figure = FigureCatalog.Gunman(rig.Loop);
         if (riding)
         {
             figure.Root.Transform.SetParent(car.Transform, keepWorldPose: false);

@@ -6,7 +6,7 @@ public class AutoplaySpendingTests
     public void Driver_OnTheMenuWithEarnings_BuysAnUpgradeTakesTheVideoOneThenBuysAVanAndAnOfficerAndPlays()
     {
         var van = VanModels.LiveryPrices[1];
-        var officer = Figures.PoliceCharacters[1].Price;
+        var officer = FigureCatalog.PoliceCharacters[1].Price;
         using var rig = new AutoplayRig(saved: [("earning", 100 + van + officer + 40), ("day", 1), ("pDay", 1), ("tutorial", 1)]);
 
         rig.RunUntil(() => rig.Mission is { started: true }, "the first run to start", 120d);

@@ -59,7 +59,7 @@ public sealed class AutoplayTroubleTests
         var way = new RouteFollower();
         way.Follow(rig.Loop.System<RoadNetwork>(), rig.Van!.Transform.Position, rig.Mission!.destinations[0].Position);
         var crates = LongStraights(way).Take(3)
-            .Zip(new[] { 0f, 0.8f, -0.8f }, (along, side) => Props.Place(rig.Mission.Transform, PropModels.Crate, way.PointAt(along, side, 0f)))
+            .Zip(new[] { 0f, 0.8f, -0.8f }, (along, side) => PropPlacement.Place(rig.Mission.Transform, PropModels.Crate, way.PointAt(along, side, 0f)))
             .ToList();
 
         var wrecked = false;

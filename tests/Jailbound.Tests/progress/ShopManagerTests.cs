@@ -20,7 +20,7 @@ public class ShopManagerTests
         Assert.Equal(GarageBuilder.SelectedSlot, shop.vehicleSelectionBtns[0].SpriteName);
         Assert.False(PriceTag(shop.vehicleSelectionBtns[0]).ActiveSelf);
         Assert.Equal(VanModels.LiveryPrices.Skip(1).Select(price => $"{price}$"), shop.vehicleSelectionBtns.Skip(1).Select(PriceText));
-        Assert.Equal(Figures.PoliceCharacters.Skip(1).Select(character => $"{character.Price}$"), shop.characterSelectionBtns.Skip(1).Select(PriceText));
+        Assert.Equal(FigureCatalog.PoliceCharacters.Skip(1).Select(character => $"{character.Price}$"), shop.characterSelectionBtns.Skip(1).Select(PriceText));
         Assert.True(shop.vehicles[0].ActiveInHierarchy);
         Assert.False(shop.charcterModels.ActiveInHierarchy);
         Assert.True(shop.vehicleSelectionBtns.Length >= 6 && shop.characterSelectionBtns.Length >= 6);
@@ -109,7 +109,7 @@ public class ShopManagerTests
     public void OnClickCharctersBtn_Affordable_BuysSelectsAndDressesTheMenuPoliceman()
     {
         using var rig = new MenuRig();
-        var officer = Figures.PoliceCharacters[4];
+        var officer = FigureCatalog.PoliceCharacters[4];
         rig.Visit(("earning", officer.Price + 20));
         rig.Click("GarageButton");
         rig.Step();

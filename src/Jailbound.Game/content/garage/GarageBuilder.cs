@@ -63,10 +63,10 @@ internal static class GarageBuilder
         shop.prices = VanModels.LiveryPrices.ToArray();
 
         shop.characterParent = Element(loop, "OfficerButtons", card, UiLayout.Stretch());
-        shop.characterSelectionBtns = Figures.PoliceCharacters
+        shop.characterSelectionBtns = FigureCatalog.PoliceCharacters
             .Select(character => Slot(loop, shop.characterParent, CharacterButtonPrefix + character.Index, character.Index, character.Name, SpriteNames.Officer, character.Look.Shirt, character.Look.TopColour, n => shop.OnClickCharctersBtn(n)))
             .ToArray();
-        shop.chracPrices = Figures.PoliceCharacters.Select(character => character.Price).ToArray();
+        shop.chracPrices = FigureCatalog.PoliceCharacters.Select(character => character.Price).ToArray();
 
         var stand = GarageStand.Build(loop, menuCamera, vanModel);
         (shop.vehiclemodels, shop.vehicles) = (stand.VanModels, stand.Vans);

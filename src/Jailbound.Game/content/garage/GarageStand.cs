@@ -60,9 +60,9 @@ public static class GarageStand
 
         var figures = Pieces.Group(turning.Transform, "CharacterModels", Vector3.Zero);
         figures.Transform.LocalScale = new Vector3(FigureScale);
-        var characterPreviews = Figures.PoliceCharacters.Select(character =>
+        var characterPreviews = FigureCatalog.PoliceCharacters.Select(character =>
         {
-            var figure = Figures.Policeman(loop, character.Index).Root;
+            var figure = FigureCatalog.Policeman(loop, character.Index).Root;
             figure.Name = $"CharacterPreview{character.Index}";
             figure.Transform.SetParent(figures.Transform, keepWorldPose: false);
             figure.SetActive(false);

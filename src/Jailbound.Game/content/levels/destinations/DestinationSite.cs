@@ -136,7 +136,7 @@ public sealed class DestinationSite
             var to = route[leg + 1];
             var position = Vector3.Lerp(from, to, (along - (leg == 0 ? 0f : legs[0])) / legs[leg]);
             var yaw = RotationMath.ToDegrees(MathF.Atan2(to.X - from.X, to.Z - from.Z));
-            var figure = Figures.Prisoner(Root.Loop).Root;
+            var figure = FigureCatalog.Prisoner(Root.Loop).Root;
             figure.Name = $"Prisoner{i}";
             figure.Transform.SetParent(Root.Transform, keepWorldPose: false);
             figure.Transform.LocalPosition = position;

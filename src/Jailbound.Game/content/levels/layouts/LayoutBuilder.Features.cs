@@ -98,13 +98,13 @@ public sealed partial class LayoutBuilder
         var side = (float)feature.Side;
         for (var along = 0f; along <= feature.Length; along += ConeSpacing)
         {
-            AddProp(Props.Place(_propsGroup, PropModels.Cone, Beside(feature.Distance + along, side * ConeOffset).Position));
+            AddProp(PropPlacement.Place(_propsGroup, PropModels.Cone, Beside(feature.Distance + along, side * ConeOffset).Position));
         }
 
         var start = Beside(feature.Distance - 2f, side * (ConeOffset + 1.4f));
-        AddProp(Props.Place(_propsGroup, PropModels.Barrier, start.Position, start.HeadingDegrees + side * 60f));
+        AddProp(PropPlacement.Place(_propsGroup, PropModels.Barrier, start.Position, start.HeadingDegrees + side * 60f));
         var end = Beside(feature.Distance + feature.Length + 2f, side * (ConeOffset + 1.4f));
-        AddProp(Props.Place(_propsGroup, PropModels.Barrier, end.Position, end.HeadingDegrees - side * 60f));
+        AddProp(PropPlacement.Place(_propsGroup, PropModels.Barrier, end.Position, end.HeadingDegrees - side * 60f));
 
         var look = _plan.StretchAt(feature.Distance).Look;
         var pit = Beside(feature.Distance + feature.Length / 2f, side * (EdgeOf(look) + 3.5f));
@@ -123,13 +123,13 @@ public sealed partial class LayoutBuilder
     {
         var look = _plan.StretchAt(feature.Distance).Look;
         var spot = Beside(feature.Distance, (float)feature.Side * (EdgeOf(look) + 1.6f));
-        foreach (var crate in Props.CratePile(_propsGroup, spot.Position, spot.HeadingDegrees + _random.Range(-15f, 15f)))
+        foreach (var crate in PropPlacement.CratePile(_propsGroup, spot.Position, spot.HeadingDegrees + _random.Range(-15f, 15f)))
         {
             AddProp(crate);
         }
 
         var drum = Beside(feature.Distance + 3f, (float)feature.Side * (EdgeOf(look) + 1.2f));
-        AddProp(Props.Place(_propsGroup, _random.Value < 0.5f ? PropModels.BlueDrum : PropModels.RedDrum, drum.Position));
+        AddProp(PropPlacement.Place(_propsGroup, _random.Value < 0.5f ? PropModels.BlueDrum : PropModels.RedDrum, drum.Position));
     }
 
     /// <summary>A gravel pull-in beside a country road where a chasing enemy can wait; in town it waits on the pavement.</summary>

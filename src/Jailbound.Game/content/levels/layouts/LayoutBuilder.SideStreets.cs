@@ -75,12 +75,12 @@ public sealed partial class LayoutBuilder
         var end = cursor.Frame;
         foreach (var across in new[] { -1.4f, 1.4f })
         {
-            AddProp(Props.Place(_propsGroup, PropModels.Barrier, end.At(across, 0f, -1f), end.HeadingDegrees));
+            AddProp(PropPlacement.Place(_propsGroup, PropModels.Barrier, end.At(across, 0f, -1f), end.HeadingDegrees));
         }
 
         foreach (var across in new[] { -2.6f, 0f, 2.6f })
         {
-            AddProp(Props.Place(_propsGroup, PropModels.Cone, end.At(across, 0f, -3.5f)));
+            AddProp(PropPlacement.Place(_propsGroup, PropModels.Cone, end.At(across, 0f, -3.5f)));
         }
 
         _clearance.TryClaim(new Footprint(end.At(0f, 0f, 3f), new Vector2(RoadPieces.HalfWidth, 3f), end.HeadingRadians), 0f);

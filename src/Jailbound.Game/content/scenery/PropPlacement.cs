@@ -7,7 +7,7 @@ using Velorun;
 /// its solid collider, since hitting one fails the level. Props belong at road edges and on side
 /// streets, never on the lane the player follows.
 /// </summary>
-public static class Props
+public static class PropPlacement
 {
     private const float PropShadowSpread = 1.4f;
 

@@ -4,7 +4,7 @@ using Jailbound.Engine;
 /// The figures of the game: the police characters of the garage, policemen and policewomen (one look
 /// per character index, the first owned from the start), the prisoner handed over at a jail and the gunman of a shooting car.
 /// </summary>
-public static class Figures
+public static class FigureCatalog
 {
     public static readonly IReadOnlyList<PoliceCharacter> PoliceCharacters =
     [
