@@ -1,3 +1,5 @@
+using Jailbound.Engine.Timing;
+
 namespace Jailbound.Bench;
 
 /// <summary>Bytes allocated and collections per steady frame in play, headless and in the window, the driver's own share apart.</summary>
@@ -9,7 +11,7 @@ internal static class AllocBench
         using var sampler = new AllocationSampler();
         var headless = Headless(level, options.Frames, sampler);
         table.Add("headless", Per(headless.AllocatedBytes, headless.Frames), Per(headless.DriverBytes, headless.Frames), Per(headless.AllocatedBytes - headless.DriverBytes, headless.Frames), headless.Collections, headless.Frames * PlaySession.FrameSeconds);
-        var phases = new List<(string Name, Engine.FrameTimings Timings)> { ("headless", headless.Timings) };
+        var phases = new List<(string Name, Engine.Timing.FrameTimings Timings)> { ("headless", headless.Timings) };
         using var windowSampler = new AllocationSampler();
         if (options.Window)
         {

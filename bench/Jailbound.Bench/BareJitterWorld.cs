@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Jailbound.Engine;
+using Jailbound.Engine.Physics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Desktop.Window;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.Timing;
+using Jailbound.Engine.UI;
 using Raylib_cs;
 
 namespace Jailbound.Bench;
@@ -110,7 +114,7 @@ internal static class BareRenderLoop
         Rlgl.SetMatrixModelView(ViewMatrices.ForRaylib(recorded.View));
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        shader.BeginFrame(recorded.ViewPosition, recorded.Sun, recorded.Ambient, recorded.Fog, recorded.FogRange, Engine.Camera.DefaultXRayColor);
+        shader.BeginFrame(recorded.ViewPosition, recorded.Sun, recorded.Ambient, recorded.Fog, recorded.FogRange, Engine.Rendering.Camera.DefaultXRayColor);
         var seeThrough = false;
         foreach (ref readonly var draw in capture.DrawsOf(recorded))
         {

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Jailbound.Desktop;
+using Jailbound.Desktop.Window;
 
 namespace Jailbound.Bench;
 

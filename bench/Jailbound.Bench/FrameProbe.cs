@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Timing;
 
 namespace Jailbound.Bench;
 
@@ -27,7 +29,7 @@ internal sealed class FrameProbe : EngineSystem
 
     public MeteredInput? Driver { get; set; }
 
-    public Desktop.DrawCapture? Capture { get; set; }
+    public Desktop.Rendering.DrawCapture? Capture { get; set; }
 
     /// <summary>Records only while frames are measured.</summary>
     public AllocationSampler? Sampler { get; set; }

@@ -1,5 +1,5 @@
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Desktop.Window;
 
 namespace Jailbound.Bench;
 

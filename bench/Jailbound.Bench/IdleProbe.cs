@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Desktop.Window;
+using Jailbound.Engine.Core;
 
 namespace Jailbound.Bench;
 
@@ -21,12 +23,12 @@ internal sealed class IdleProbe : EngineSystem
 
     public double MeasuredSeconds { get; set; } = 10;
 
-    public Desktop.DrawCapture? Capture { get; set; }
+    public Desktop.Rendering.DrawCapture? Capture { get; set; }
 
     public CpuMeter Meter { get; } = new();
 
     /// <summary>The window's tally of frames, read when the stretch starts and ends.</summary>
-    public Desktop.FrameTally? Tally { get; set; }
+    public Desktop.Window.FrameTally? Tally { get; set; }
 
     /// <summary>Frames of the measured stretch: all, rested, drawn in part.</summary>
     public (long Frames, long Rested, long InPart) Measured { get; private set; }

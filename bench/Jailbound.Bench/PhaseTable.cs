@@ -1,5 +1,5 @@
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.Launcher;
+using Jailbound.Engine.Timing;
 
 namespace Jailbound.Bench;
 

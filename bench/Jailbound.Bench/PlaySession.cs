@@ -1,4 +1,12 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Autoplay;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Scenes;
 using Velorun;
 
 namespace Jailbound.Bench;

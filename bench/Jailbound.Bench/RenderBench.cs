@@ -1,5 +1,6 @@
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Desktop.Window;
+using Jailbound.Engine.Timing;
 
 namespace Jailbound.Bench;
 

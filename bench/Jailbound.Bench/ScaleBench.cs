@@ -1,6 +1,8 @@
-using Jailbound.Desktop;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Navigation;
+using Jailbound.Engine.Physics;
+using Jailbound.Game.Content.Vehicles.Cars;
 using Velorun;
 
 namespace Jailbound.Bench;

@@ -1,4 +1,5 @@
-using Jailbound.Desktop;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Desktop.Window;
 
 namespace Jailbound.Bench;
 

@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Engine.Core;
 
 namespace Jailbound.Bench;
 
@@ -34,7 +35,7 @@ internal sealed class SessionProbe : EngineSystem
     /// <summary>Armed once the run has played this long, for the bare scene's frames.</summary>
     public double CaptureAfterSeconds { get; set; } = 60;
 
-    public Desktop.DrawCapture? Capture { get; set; }
+    public Desktop.Rendering.DrawCapture? Capture { get; set; }
 
     public CpuMeter Meter { get; } = new();
 

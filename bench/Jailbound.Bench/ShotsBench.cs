@@ -1,3 +1,5 @@
+using Jailbound.Desktop.Window;
+
 namespace Jailbound.Bench;
 
 /// <summary>
@@ -14,9 +16,9 @@ internal static class ShotsBench
         Directory.CreateDirectory(folder);
         foreach (var (name, scene) in new[] { ("menu", (int?)null), ("level", level) })
         {
-            var capture = new Desktop.DrawCapture(1);
+            var capture = new Desktop.Rendering.DrawCapture(1);
             RenderBench.RunGame(scene, options with { Frames = 60 }, output, capture);
-            foreach (var quality in Desktop.RenderQuality.All)
+            foreach (var quality in Desktop.Window.RenderQuality.All)
             {
                 var path = Path.Combine(folder, $"{name}-{quality.Name}.png");
                 BareRenderLoop.Run(capture, quality, 0, FramesPerPicture, path);

@@ -1,5 +1,4 @@
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Engine.Physics;
 
 namespace Jailbound.Bench;
 

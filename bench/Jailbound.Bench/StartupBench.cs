@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Jailbound.Desktop.Launcher;
+using Jailbound.Desktop.Window;
 using Raylib_cs;
 
 namespace Jailbound.Bench;
@@ -76,7 +78,7 @@ internal static class StartupBench
     private static (double Process, double FirstFrame, double FirstGameFrame) StartGame(string gamePath, string dataFolder)
     {
         var run = TimeProcessOutput(GameCommand(gamePath, "--frames", "1", "--data-dir", dataFolder));
-        var log = File.ReadAllText(Path.Combine(dataFolder, Desktop.GameLauncher.LogFileName));
+        var log = File.ReadAllText(Path.Combine(dataFolder, Desktop.Launcher.GameLauncher.LogFileName));
         return (run.Seconds, SecondsToShown(log, "first frame shown ", run.Launched), SecondsToShown(log, "first game frame shown ", run.Launched));
     }
 
@@ -134,11 +136,11 @@ internal static class StartupBench
     /// <summary>The bare window: open it as the game opens its own, present one cleared frame, say when, close.</summary>
     public static int BareWindow()
     {
-        WindowSetup.Open(Desktop.RenderQuality.Default.MsaaSamples, "bare window");
+        WindowSetup.Open(Desktop.Window.RenderQuality.Default.MsaaSamples, "bare window");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
-        Console.WriteLine($"first frame shown {Desktop.ShownAt.Now()}");
+        Console.WriteLine($"first frame shown {Desktop.Window.ShownAt.Now()}");
         Raylib.CloseWindow();
         return 0;
     }
@@ -151,7 +153,7 @@ internal static class StartupBench
     private static double SecondsToShown(string text, string marker, DateTime launched)
     {
         var at = text.LastIndexOf(marker, StringComparison.Ordinal);
-        var shown = at < 0 ? null : Desktop.ShownAt.WallClockIn(text[at..]);
+        var shown = at < 0 ? null : Desktop.Window.ShownAt.WallClockIn(text[at..]);
         return shown is { } utc
             ? (utc - launched).TotalSeconds
             : throw new InvalidOperationException($"The run did not say when it showed its {marker.Trim()}.");

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Navigation;
 
 namespace Jailbound.Samples;
 

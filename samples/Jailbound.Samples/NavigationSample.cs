@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Navigation;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Rendering;
 
 namespace Jailbound.Samples;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Rendering;
 
 namespace Jailbound.Samples;
 

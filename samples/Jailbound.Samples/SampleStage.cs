@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.UI;
 
 namespace Jailbound.Samples;
 

@@ -1,3 +1,3 @@
-using Jailbound.Desktop;
+using Jailbound.Desktop.Launcher;
 
 return new GameLauncher(Console.Out, Console.Error) { RecordsStartupProfile = true }.Run(args);

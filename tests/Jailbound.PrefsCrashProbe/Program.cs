@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
 
 // Saves the preferences over and over until it is killed, so that a test can kill it in the middle of
 // a save. Every save holds one generation number in every key; after each save the generation is

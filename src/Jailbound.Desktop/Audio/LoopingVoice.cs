@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Audio;
 
 /// <summary>
 /// A clip played round and round without a gap: an audio stream that is fed the clip's samples,

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Audio;
 
 /// <summary>
 /// Runs native code with the process's error stream sent to nowhere. Opening an audio device where

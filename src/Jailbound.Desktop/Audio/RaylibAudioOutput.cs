@@ -1,7 +1,8 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Logging;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Audio;
 
 /// <summary>
 /// The game's sound through raylib's audio device. A clip is uploaded once as a sound; each voice

@@ -1,4 +1,4 @@
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.CommandLine;
 
 /// <summary>
 /// One row of the option table: its name, the name of its value (none for a switch), the line of help,

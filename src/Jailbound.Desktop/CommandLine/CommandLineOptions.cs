@@ -1,4 +1,7 @@
-namespace Jailbound.Desktop;
+using Jailbound.Desktop.Window;
+using Jailbound.Game.Platform;
+
+namespace Jailbound.Desktop.CommandLine;
 
 /// <summary>What the command line asked for; unset values fall back to the game's defaults.</summary>
 public sealed record CommandLineOptions

@@ -1,7 +1,9 @@
 using System.Globalization;
-using Jailbound.Engine;
+using Jailbound.Desktop.Window;
+using Jailbound.Engine.Timing;
+using Jailbound.Game.Platform;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.CommandLine;
 
 /// <summary>
 /// Reads the command line against the option table. Each option may be given once; a value follows its

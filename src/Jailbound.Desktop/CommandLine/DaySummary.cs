@@ -1,6 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Hosting;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.CommandLine;
 
 /// <summary>
 /// One saved day of a run as the summary reports it: the tutorial's slow-motion zones that took hold,

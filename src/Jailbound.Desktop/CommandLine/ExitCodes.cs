@@ -1,4 +1,4 @@
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.CommandLine;
 
 /// <summary>The process exit statuses of the game.</summary>
 public static class ExitCodes

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.CommandLine;
 
 /// <summary>The text that --help prints and that follows every complaint about the command line.</summary>
 public static class UsageText

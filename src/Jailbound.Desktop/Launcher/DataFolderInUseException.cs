@@ -1,4 +1,4 @@
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Launcher;
 
 /// <summary>Another game holds the data folder's lock (see <see cref="DataFolderLock"/>).</summary>
 public sealed class DataFolderInUseException(string dataFolder)

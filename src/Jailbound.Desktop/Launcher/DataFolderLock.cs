@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Launcher;
 
 /// <summary>
 /// One game per data folder: the game that starts first holds an advisory lock on <see cref="FileName"/>

@@ -1,7 +1,19 @@
 using System.Runtime;
-using Jailbound.Engine;
+using Jailbound.Desktop.CommandLine;
+using Jailbound.Desktop.Launcher.Script;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Desktop.Window;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.Scenes;
+using Jailbound.Game.Autoplay;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Analytics;
+using Jailbound.Game.Settings;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Launcher;
 
 /// <summary>
 /// What the program does with its command line: reads the options and the script, builds the game loop

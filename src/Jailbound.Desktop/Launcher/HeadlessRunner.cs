@@ -1,6 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Launcher;
 
 /// <summary>
 /// The command line's headless mode: the same game loop on the headless host, stepped one frame at a

@@ -1,6 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Desktop.CommandLine;
+using Jailbound.Engine.Preferences;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Launcher;
 
 /// <summary>
 /// The places a run writes to, checked before anything runs, so that a folder that cannot be used is

@@ -1,7 +1,11 @@
 using System.Text.Json;
-using Jailbound.Engine;
+using Jailbound.Desktop.CommandLine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Timing;
+using Jailbound.Game.Settings;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Launcher;
 
 /// <summary>
 /// What a run leaves behind for whoever started it: one JSON object written at exit. The saved

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Desktop.Window;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.UI;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// Where this frame's picture differs from the last one's, in view pixels: the screen rectangles of the

@@ -1,4 +1,4 @@
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// What a part of the picture was made of in this frame and in the one before (the 3D view's draws, the

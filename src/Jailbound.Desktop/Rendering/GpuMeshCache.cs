@@ -1,7 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Rendering;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copy of every mesh data drawn lately: a procedural shape is uploaded once however many

@@ -1,7 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Rendering;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>Copies mesh data into a raylib mesh in raylib's own memory and uploads it to the GPU.</summary>
 internal static class MeshUpload

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Jailbound.Desktop.Window;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// The 3D view drawn into a texture of its own (at the quality's scale of the view) and then onto the

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Desktop.Window;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.UI;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// The loop's draw routine in a window, over the whole window: the background (the

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Desktop.Window;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// The sky behind the world, laid to the camera's horizon: the scene's sky colour high up, paling

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Jailbound.Game.Content.Hud;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// The sprites of the menu and the garage: icons, the garage's button and tab looks and the drawn

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Logging;
+using Jailbound.Game.Content.Hud;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// The procedural sprites the UI can name (<see cref="SpriteNames"/>), each drawn with shapes to fill

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// One font file rasterised at a few pixel heights, each when text first asks for it; text picks the

@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using Jailbound.Engine;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.UI;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// The UI's two typefaces. The body face is found through fontconfig; raylib's built-in font stands in

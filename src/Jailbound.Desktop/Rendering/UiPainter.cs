@@ -1,8 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Desktop.Window;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.UI;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>Paints a UI draw list, laid out on the canvas of the game view, scaled onto the view the same across and down.</summary>
 internal sealed class UiPainter : IDisposable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// One thing that decides what the 3D view shows, as the view's record keeps it: a mesh drawn (its

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Desktop.Window;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Rendering;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D part of a frame through one camera: the merged static batches, then every other
@@ -262,7 +265,7 @@ internal sealed class WorldPainter : IDisposable
     }
 
     /// <summary>The subject's visible meshes, glowing (only those with the "XRay" tag) or, with no shading given, as the view draws them.</summary>
-    private void DrawSubject(RenderWorld world, Jailbound.Engine.Transform subject, WorldShader.Shading? shading)
+    private void DrawSubject(RenderWorld world, Jailbound.Engine.Core.Transform subject, WorldShader.Shading? shading)
     {
         var batches = world.Batches;
         for (var b = 0; b < batches.Count; b++)

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// The one shader the world is drawn with: the material colour times the vertex colour, lit by the

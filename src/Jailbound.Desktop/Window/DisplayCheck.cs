@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>
 /// Whether a window can be opened at all, asked before the native window library is touched: without

@@ -1,4 +1,4 @@
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>How the window's frames were drawn so far: the benchmark reads it while the run goes on.</summary>
 internal sealed class FrameTally

@@ -1,7 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>Follows the window's size and tells the loop how large its game view is.</summary>
 internal sealed class GameView

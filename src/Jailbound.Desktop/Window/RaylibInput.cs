@@ -1,8 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Input;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>
 /// The window's mouse, keyboard and first gamepad as the game's input: the left button is the pointer,

@@ -1,4 +1,4 @@
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>
 /// How the window smooths the edges of the 3D view (the UI is always drawn at the window's own size):

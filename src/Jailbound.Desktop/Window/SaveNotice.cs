@@ -1,7 +1,8 @@
 using System.Drawing;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>
 /// The small notice that tells the player, once a run, that progress cannot be saved: it comes up the

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
 internal static class ScreenCapture

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>
 /// When a frame was shown, as the log tells it: how long after the process started, to the system's

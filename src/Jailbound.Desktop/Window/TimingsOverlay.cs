@@ -1,9 +1,11 @@
 using System.Drawing;
 using System.Globalization;
 using System.Text;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Timing;
+using Jailbound.Engine.UI;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>
 /// The F3 overlay in the window's top left corner: the frame's time, each phase's share of it, the mesh

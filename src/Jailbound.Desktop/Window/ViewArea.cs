@@ -1,7 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.UI;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>
 /// The game view inside the window: the whole window, whatever its shape. The 3D view fills it (the

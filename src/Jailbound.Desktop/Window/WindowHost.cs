@@ -1,9 +1,16 @@
 using System.Diagnostics;
 using System.Runtime;
-using Jailbound.Engine;
+using Jailbound.Desktop.Audio;
+using Jailbound.Desktop.CommandLine;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Timing;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Settings;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>
 /// Runs the game loop in a native window: opens it, installs the mouse and keyboard (unless a script

@@ -1,6 +1,7 @@
+using Jailbound.Game.Settings;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>
 /// Moves the window between its three modes. Full screen takes the monitor at its own size; borderless

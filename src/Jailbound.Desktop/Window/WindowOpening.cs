@@ -1,7 +1,8 @@
 using System.Runtime.ExceptionServices;
+using Jailbound.Desktop.Rendering;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>
 /// The window, opened and showing its first frame before anything of the game is in it: black, as every

@@ -1,6 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Engine.Scenes;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Settings;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>How the window host runs: size, place, window mode, vsync, a screenshot of the last frame, a frame limit and a fixed step.</summary>
 public sealed record WindowOptions

@@ -1,7 +1,8 @@
-using Jailbound.Engine;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Game.Settings;
 using Raylib_cs;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Window;
 
 /// <summary>
 /// Keeps the window as the player's settings say while the game runs: a change of window mode, vsync

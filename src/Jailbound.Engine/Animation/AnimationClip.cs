@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Animation;
 
 /// <summary>
 /// A small procedural animation: keyframed tracks over a length of time, played once (holding its last

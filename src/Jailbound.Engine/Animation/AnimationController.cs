@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.Animation;
 
 /// <summary>
 /// Plays named states of its object, each state an <see cref="AnimationClip"/>. One state plays at a

@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.Animation;
 
 /// <summary>
 /// Advances every running animation controller once per frame, after the behaviours' frame ticks and

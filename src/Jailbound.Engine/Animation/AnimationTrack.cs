@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.Animation;
 
 /// <summary>
 /// One animated property of one object in a clip. The target is the controller's own object when

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Animation;
 
 /// <summary>How a value moves from one keyframe to the next; the easing of a keyframe shapes the approach to it.</summary>
 public enum Easing

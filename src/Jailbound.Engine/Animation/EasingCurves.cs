@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Animation;
 
 /// <summary>The curves behind <see cref="Easing"/>: each maps progress 0..1 to eased progress, 0 to 0 and 1 to 1.</summary>
 public static class EasingCurves

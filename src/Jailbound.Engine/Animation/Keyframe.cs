@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Animation;
 
 /// <summary>Shorthand for writing keyframes in content code: <c>Keyframe.At(1.5f, open, Easing.OutBack)</c>.</summary>
 public static class Keyframe

@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.Animation;
 
 /// <summary>
 /// A track of keyframed values of one type. Before the first keyframe the track holds the first value,

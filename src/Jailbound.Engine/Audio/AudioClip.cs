@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Audio;
 
 /// <summary>
 /// A sound as PCM samples: interleaved frames of one sample per channel, each in [-1, 1], at a sample

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Audio;
 
 /// <summary>Which of the player's two volume levels a source sounds at.</summary>
 public enum AudioMix

@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.Audio;
 
 /// <summary>
 /// A channel that plays clips for its object: a main clip (music, an engine hum) that can loop, and any

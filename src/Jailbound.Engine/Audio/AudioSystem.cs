@@ -1,6 +1,8 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Audio;
 
 /// <summary>
 /// Advances every audio source after the behaviours' frame ticks and passes what they do on to the

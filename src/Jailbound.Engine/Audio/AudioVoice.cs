@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Audio;
 
 /// <summary>
 /// One clip sounding on a source: the main clip or a clip played once over it. Its position runs on

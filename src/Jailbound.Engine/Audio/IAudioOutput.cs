@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Audio;
 
 /// <summary>
 /// Where sound actually goes: the desktop host's audio device. The engine decides what plays and for how

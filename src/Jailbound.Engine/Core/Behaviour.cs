@@ -1,6 +1,8 @@
 using System.Collections;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Routines;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Core;
 
 /// <summary>
 /// Game code attached to a scene object. The loop calls the hooks below at fixed moments, all on the

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Core;
 
 /// <summary>The per-frame hooks the loop calls on every running behaviour, made once so that a frame makes no delegate.</summary>
 internal static class BehaviourHook

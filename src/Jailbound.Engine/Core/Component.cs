@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Core;
 
 /// <summary>
 /// A piece of a scene object: a behaviour, a physics body, a collider, a renderer and so on.

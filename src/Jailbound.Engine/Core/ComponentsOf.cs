@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Core;
 
 /// <summary>
 /// An object's live components of a type, in the order they were attached, as

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Core;
 
 /// <summary>
 /// An engine facility that takes part in the frame (physics, path-finding, audio, animation, effects,

@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Logging;
+
+namespace Jailbound.Engine.Core;
 
 /// <summary>
 /// How the loop logs what game code throws: the type, where and the message in one error line, the

@@ -1,4 +1,13 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.Randomness;
+using Jailbound.Engine.Routines;
+using Jailbound.Engine.Scenes;
+using Jailbound.Engine.Threading;
+using Jailbound.Engine.Timing;
+
+namespace Jailbound.Engine.Core;
 
 /// <summary>
 /// The game's frame loop and everything it owns: the objects, time, routines, delayed calls, scenes,

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Core;
 
 /// <summary>
 /// Every live scene object and behaviour of a loop, in creation order, with the queues that the frame

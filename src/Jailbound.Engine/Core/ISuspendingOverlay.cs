@@ -1,4 +1,7 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.UI;
+
+namespace Jailbound.Engine.Core;
 
 /// <summary>
 /// A full-screen overlay (a shown advertisement) during which the game is suspended, as a phone

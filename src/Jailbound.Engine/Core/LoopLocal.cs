@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Core;
 
 /// <summary>
 /// A value that every game loop holds a copy of its own: the game's shared instances, the handler

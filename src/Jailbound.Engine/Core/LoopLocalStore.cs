@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Core;
 
 /// <summary>
 /// One loop's copies of every <see cref="LoopLocal{T}"/>, by slot. A copy is made under the lock the

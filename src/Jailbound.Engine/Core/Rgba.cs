@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Core;
 
 /// <summary>A colour with components in [0, 1]; alpha 1 is opaque.</summary>
 public readonly record struct Rgba(float R, float G, float B, float A = 1f)

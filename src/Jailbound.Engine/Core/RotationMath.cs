@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Core;
 
 /// <summary>
 /// Euler angles and look rotations in the engine's convention: X pitch, Y yaw, Z roll, in degrees,

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Core;
 
 /// <summary>
 /// A thing in a scene: a name, a tag, an active flag, one transform and a list of components.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Core;
 
 /// <summary>
 /// A named recipe that builds a fresh hierarchy. Instantiating it runs the recipe inside a build, so

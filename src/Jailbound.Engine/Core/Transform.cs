@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Rendering;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Core;
 
 /// <summary>Which axes a rotation is measured about.</summary>
 public enum RotationSpace

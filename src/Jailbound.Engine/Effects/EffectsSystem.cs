@@ -1,4 +1,7 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.Effects;
 
 /// <summary>
 /// Advances particle effects and trails once per frame on game time (a pause freezes them), after the

@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.Effects;
 
 /// <summary>
 /// A glow seen where the object's position appears on screen; the renderer draws it as a sprite whose

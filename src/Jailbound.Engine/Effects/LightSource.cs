@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.Effects;
 
 /// <summary>
 /// A light on a scene object: police lights blink by switching <see cref="Enabled"/>, play lighting is

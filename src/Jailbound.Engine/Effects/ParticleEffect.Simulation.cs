@@ -1,6 +1,8 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Randomness;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Effects;
 
 /// <summary>The particle effect's frame step: ageing the live particles, then releasing new ones.</summary>
 public sealed partial class ParticleEffect

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Effects;
 
 /// <summary>
 /// A particle effect: smoke, a blast, the marker at a destination. While it emits it releases a burst

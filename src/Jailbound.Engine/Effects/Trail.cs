@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Effects;
 
 /// <summary>
 /// A track left behind by its object, such as a wheel's mark on the road. While <see cref="Emitting"/>

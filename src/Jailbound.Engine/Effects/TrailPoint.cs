@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Effects;
 
 /// <summary>
 /// A recorded world point of a trail. The renderer joins each point to the one before it, except where

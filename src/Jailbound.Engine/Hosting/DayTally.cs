@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Hosting;
 
 /// <summary>
 /// What one saved day of a run brought, for the summary: how often the tutorial's slow motion took

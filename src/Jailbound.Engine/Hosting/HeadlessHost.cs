@@ -1,4 +1,7 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+
+namespace Jailbound.Engine.Hosting;
 
 /// <summary>
 /// Runs the game loop without a window or audio device, advancing a fixed step of real time per frame.

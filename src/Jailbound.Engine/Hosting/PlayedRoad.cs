@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Hosting;
 
 /// <summary>
 /// The road one level of a day was played on, for the summary: which level, the district it runs

@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.Hosting;
 
 /// <summary>
 /// Counts what happened to the player during one run, for the summary the host writes at exit. The game

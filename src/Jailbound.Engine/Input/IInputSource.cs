@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Input;
 
 /// <summary>Where a frame's input comes from: the window, a test, a script or the built-in driver.</summary>
 public interface IInputSource

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Input;
 
 /// <summary>What a player can bind a key of the keyboard and a button of the gamepad to.</summary>
 public enum InputAction

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Input;
 
 /// <summary>
 /// Which key of the keyboard and which button of the gamepad each action answers to. Beside them a few

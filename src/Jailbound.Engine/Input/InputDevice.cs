@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Input;
 
 /// <summary>The two things a binding is made for: each action has one key of each.</summary>
 public enum InputDevice

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Input;
 
 /// <summary>
 /// What an input source reports for one frame: the pointer (mouse button 0 or a touch) with its

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.UI;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Input;
 
 /// <summary>
 /// The input of the current frame as the game reads it. Holding a steering key (A/D, the arrow keys and

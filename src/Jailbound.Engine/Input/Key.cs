@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Input;
 
 /// <summary>The keys the game and the host know about.</summary>
 public enum Key

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Input;
 
 /// <summary>An input source that tests and drivers set by hand; it reports the same state until changed.</summary>
 public sealed class ScriptedInput : IInputSource

@@ -1,6 +1,7 @@
 using System.Text;
+using Jailbound.Engine.Preferences;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Logging;
 
 /// <summary>
 /// A text file in the data folder that lines are appended to, for the log and analytics: it is refused

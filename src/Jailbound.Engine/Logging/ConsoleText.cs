@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Logging;
 
 /// <summary>
 /// Text bound for a terminal: whatever a user or a file put in it (a newline, a terminal escape) is

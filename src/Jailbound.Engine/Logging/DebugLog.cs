@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Logging;
 
 /// <summary>
 /// The debug log: lines go to the console and, once a file is set, to the log file in the data folder.

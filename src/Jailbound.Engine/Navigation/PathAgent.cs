@@ -1,6 +1,8 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Navigation;
 
 /// <summary>
 /// Drives its object over the loop's <see cref="RoadNetwork"/> to a destination: plans a route with A*

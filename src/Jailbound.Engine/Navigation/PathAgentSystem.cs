@@ -1,4 +1,7 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
+
+namespace Jailbound.Engine.Navigation;
 
 /// <summary>Drives every path-finding agent once per physics tick, before the physics world steps, in the order they were attached.</summary>
 public sealed class PathAgentSystem : EngineSystem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Navigation;
 
 /// <summary>
 /// The road network as a graph: junction nodes, and directed edges along the lanes between them

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Navigation;
 
 /// <summary>
 /// A lane that a road piece declares: a line of points in the piece's own space, driven from the first

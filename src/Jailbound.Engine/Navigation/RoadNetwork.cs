@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Navigation;
 
 /// <summary>
 /// The loop's road network: every active <see cref="RoadLane"/> of live objects, joined at their

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Navigation;
 
 /// <summary>
 /// A planned drive: the corners to pass in order, ending at the destination. A route on the road starts

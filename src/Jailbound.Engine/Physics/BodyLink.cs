@@ -1,7 +1,8 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 using Jitter2.Dynamics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Physics;
 
 /// <summary>
 /// One Jitter rigid body and the scene object it stands for: the object with a physics body (its box

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Physics;
 
 /// <summary>
 /// A box-shaped collider: center and size in the object's own space, scaled with the object. A trigger

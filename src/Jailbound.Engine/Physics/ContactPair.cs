@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Physics;
 
 /// <summary>Whether two objects touch as solids (and push each other) or overlap through a trigger volume.</summary>
 internal enum PairKind

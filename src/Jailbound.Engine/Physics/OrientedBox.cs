@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Physics;
 
 /// <summary>A box in world space (center, rotation, half extents), with the overlap test that trigger volumes use.</summary>
 internal readonly struct OrientedBox

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Physics;
 
 /// <summary>Which axes a physics body may not move along or turn about (world axes).</summary>
 [Flags]

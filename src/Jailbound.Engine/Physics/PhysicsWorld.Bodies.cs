@@ -1,9 +1,10 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Physics;
 
 /// <summary>Keeping Jitter's bodies in step with the scene: which bodies exist, their shapes, settings and poses.</summary>
 public sealed partial class PhysicsWorld

@@ -1,11 +1,12 @@
 using System.Buffers;
 using System.Numerics;
+using Jailbound.Engine.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Physics;
 
 /// <summary>
 /// Who touches whom: solid contacts read from Jitter after each world step, trigger overlaps tested

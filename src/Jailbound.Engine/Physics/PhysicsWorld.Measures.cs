@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Jitter2.Dynamics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Physics;
 
 /// <summary>What the physics layer costs, for the benchmark: the whole tick against Jitter's own steps, and the bodies it holds.</summary>
 public sealed partial class PhysicsWorld

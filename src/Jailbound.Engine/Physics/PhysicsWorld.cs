@@ -1,9 +1,10 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 using Jitter2;
 using Jitter2.Dynamics;
 using JitterWorld = Jitter2.World;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Physics;
 
 /// <summary>
 /// The bridge to Jitter2, stepped once per fixed physics tick on the main thread.

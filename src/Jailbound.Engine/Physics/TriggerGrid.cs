@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Physics;
 
 /// <summary>
 /// A broad phase for trigger volumes: a grid of square cells over the ground (x and z), each listing

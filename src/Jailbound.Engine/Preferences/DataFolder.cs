@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Preferences;
 
 /// <summary>
 /// Where the game keeps what lasts between launches (preferences, the log, analytics):

@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Logging;
+
+namespace Jailbound.Engine.Preferences;
 
 /// <summary>
 /// The desktop's preferences: a readable JSON file in the data folder, loaded when the store is made.

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Preferences;
 
 /// <summary>
 /// The file operations the preferences store is made of, so that tests can put a disk that fails

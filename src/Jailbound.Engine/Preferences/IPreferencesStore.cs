@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Preferences;
 
 /// <summary>
 /// What the game remembers between launches: case-sensitive string keys holding 32-bit ints or floats.

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Preferences;
 
 /// <summary>A preferences store that lives only in memory: for tests and headless runs without a data folder.</summary>
 public sealed class MemoryPreferencesStore : TablePreferencesStore

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Preferences;
 
 /// <summary>
 /// What the game's own files and folders are made with, whatever the umask: folders only the player

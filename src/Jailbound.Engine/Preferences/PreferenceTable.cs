@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Preferences;
 
 /// <summary>
 /// The values behind a preferences store: case-sensitive keys, each holding one type at a time, and a

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Preferences;
 
 /// <summary>One stored preference: a 32-bit int or a 32-bit float.</summary>
 public readonly record struct PreferenceValue(bool IsInt, int IntValue, float FloatValue)

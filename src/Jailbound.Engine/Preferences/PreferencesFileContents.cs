@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Preferences;
 
 /// <summary>
 /// What reading a preferences file gave: every well-formed entry, the entries that had to be skipped,

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Preferences;
 
 /// <summary>
 /// The text of a preferences file: {"version":1,"ints":{"key":5},"floats":{"key":0.5}}, keys sorted.

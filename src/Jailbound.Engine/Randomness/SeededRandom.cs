@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Randomness;
 
 /// <summary>
 /// Every random draw of the game comes from here, so one seed repeats a whole run. Whole-number draws

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Rendering;
 
 /// <summary>
 /// A view into the scene from its object's position, looking along the object's forward axis (+Z) with

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Rendering;
 
 /// <summary>An axis-aligned box around a mesh, in the mesh's own space.</summary>
 public readonly record struct MeshBounds(Vector3 Min, Vector3 Max)

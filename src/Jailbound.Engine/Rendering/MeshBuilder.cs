@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Rendering;
 
 /// <summary>Collects vertices and triangles for the procedural shapes and the merger.</summary>
 internal sealed class MeshBuilder

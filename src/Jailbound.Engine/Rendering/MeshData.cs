@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Rendering;
 
 /// <summary>
 /// Triangles to draw: positions, normals, optional vertex colours (multiplied with the material colour)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Rendering;
 
 /// <summary>
 /// Draws its object as a procedural shape (sized in the object's own space) or as its own mesh, in one

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Rendering;
 
 /// <summary>The shapes a mesh renderer can draw without a mesh of its own.</summary>
 public enum MeshShape

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Rendering;
 
 /// <summary>
 /// Draws what moves on physics ticks between its last two ticks, by the share of a step that game

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Rendering;
 
 /// <summary>Builds the meshes of the procedural shapes at their size, in the object's own space.</summary>
 public static class ProceduralMeshes

@@ -1,4 +1,7 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+
+namespace Jailbound.Engine.Rendering;
 
 /// <summary>
 /// What the host draws: every mesh renderer, static batch, camera and scene lighting of the loop, kept

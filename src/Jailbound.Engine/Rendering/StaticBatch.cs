@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Rendering;
 
 /// <summary>
 /// Put on the root of a layout whose pieces never move relative to it (a road, a row of buildings):

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Rendering;
 
 /// <summary>
 /// How a surface is shaded apart from its colour: lit or unlit (glowing at its own colour), whether it

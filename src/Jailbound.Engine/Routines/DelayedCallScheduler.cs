@@ -1,4 +1,7 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Timing;
+
+namespace Jailbound.Engine.Routines;
 
 /// <summary>
 /// Operations called once after a delay of game time, known by the operation's name so that they can

@@ -1,6 +1,7 @@
 using System.Collections;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Routines;
 
 /// <summary>A running timed routine: a C# iterator that the loop resumes at the waits it yields.</summary>
 public sealed class Routine

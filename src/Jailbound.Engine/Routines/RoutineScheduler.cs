@@ -1,6 +1,8 @@
 using System.Collections;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Timing;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Routines;
 
 /// <summary>
 /// Runs timed routines. A routine runs at once up to its first wait; afterwards it is resumed in the

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Routines;
 
 /// <summary>
 /// What a timed routine yields to say when it wants to go on. A wait is a description, not a timer:

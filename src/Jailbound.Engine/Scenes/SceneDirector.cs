@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.Scenes;
 
 /// <summary>
 /// The registered scenes and the active one. A load asked for during a frame happens at the end of

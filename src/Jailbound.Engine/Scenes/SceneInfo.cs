@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.Scenes;
 
 /// <summary>A registered scene: its name, its build index (none for demo scenes) and the builder that makes it.</summary>
 public sealed record SceneInfo(string Name, int? BuildIndex, Action<GameLoop> Builder)

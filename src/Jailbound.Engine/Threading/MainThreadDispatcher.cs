@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Threading;
 
 /// <summary>
 /// Work handed to the main thread: any thread may queue an item; the loop runs every queued item, in

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Timing;
 
 /// <summary>
 /// The named parts of a frame that <see cref="FrameTimings"/> times: the loop's own phases in the order

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Timing;
 
 /// <summary>
 /// Frame times of a run of any length in a fixed amount of memory: buckets that each span 1% more than

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Timing;
 
 /// <summary>
 /// How long frames take, whole and phase by phase, and what they allocate: the one record of frame

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.Timing;
 
 /// <summary>
 /// The loop's time. Game time advances by the real frame time multiplied by the time scale; physics

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>How text sits inside its rectangle (horizontally; text is always centred vertically).</summary>
 public enum TextAlign

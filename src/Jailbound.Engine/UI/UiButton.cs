@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.UI;
 
 /// <summary>
 /// A pressable area: a press and a release both over it, with nothing on top taking the pointer, raise

@@ -1,7 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>
 /// The area the UI is laid out in, in reference pixels: the 1280×720 reference size grown along one

@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.UI;
 
 /// <summary>Colour arithmetic the widgets share.</summary>
 internal static class UiColour

@@ -1,6 +1,7 @@
 using System.Drawing;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>
 /// One thing for the host to paint on top of the 3D view, in reference coordinates (1280×720, origin at

@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>What one UI draw command paints.</summary>
 public enum UiDrawKind

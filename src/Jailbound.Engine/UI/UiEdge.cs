@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>An edge of the canvas along which a band may be kept.</summary>
 public enum UiEdge

@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.UI;
 
 /// <summary>
 /// Keeps a band along an edge of the whole canvas for its object, such as an ad's strip: while the

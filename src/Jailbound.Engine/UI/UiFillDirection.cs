@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>Which way a partly filled image grows as its fill amount rises.</summary>
 public enum UiFillDirection

@@ -1,6 +1,7 @@
 using System.Drawing;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>
 /// A rectangle of colour or a named procedural sprite tinted by the colour. With a fill amount below 1

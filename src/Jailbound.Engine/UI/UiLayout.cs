@@ -1,7 +1,8 @@
 using System.Drawing;
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>
 /// Where a widget's object sits inside its parent's rectangle, in reference pixels (origin top left,

@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.UI;
 
 /// <summary>
 /// A plain container: groups widgets so they show and hide together, paints an optional background and

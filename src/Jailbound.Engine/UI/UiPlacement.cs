@@ -1,7 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>Where an element ended up: its rectangle in reference pixels and the scale its content is drawn at.</summary>
 internal readonly record struct UiPlacement(RectangleF Rect, Vector2 Scale)

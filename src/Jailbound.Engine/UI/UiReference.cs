@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>The reference size the UI is laid out at; hosts scale it to their view.</summary>
 public static class UiReference

@@ -1,6 +1,7 @@
 using System.Drawing;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>
 /// A horizontal slider: a track, the filled part up to the handle, and the handle. A press on it moves

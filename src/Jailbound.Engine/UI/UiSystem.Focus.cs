@@ -1,7 +1,9 @@
 using System.Drawing;
 using System.Numerics;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>
 /// The keyboard and gamepad half of the UI: one button or slider of the screen on top has the focus,

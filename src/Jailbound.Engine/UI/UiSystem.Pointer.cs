@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>The pointer half of the UI: presses, drags and releases become slider moves and clicks.</summary>
 public sealed partial class UiSystem

@@ -1,7 +1,8 @@
 using System.Drawing;
 using System.Numerics;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>
 /// Lays out the widgets, turns the raw pointer into clicks and slider drags, and hands the renderer the

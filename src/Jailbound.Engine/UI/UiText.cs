@@ -1,4 +1,6 @@
-namespace Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Engine.UI;
 
 /// <summary>A line of text inside the element's rectangle, centred vertically.</summary>
 public sealed class UiText : UiWidget

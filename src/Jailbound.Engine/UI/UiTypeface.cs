@@ -1,4 +1,4 @@
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>Which of the host's two faces a text is set in.</summary>
 public enum UiTypeface

@@ -1,6 +1,7 @@
 using System.Drawing;
+using Jailbound.Engine.Core;
 
-namespace Jailbound.Engine;
+namespace Jailbound.Engine.UI;
 
 /// <summary>
 /// A visible piece of the UI on a scene object: panel, image, text, button or slider. It is laid out by

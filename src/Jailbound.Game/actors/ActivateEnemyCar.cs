@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
 using Velorun;
 
 /// <summary>A trigger volume along a road that wakes a waiting group of enemy cars when the van drives in.</summary>

@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 
 /// <summary>A helper on road objects whose one working operation sets its object upright again.</summary>
 public class CollisionCheck : Behaviour

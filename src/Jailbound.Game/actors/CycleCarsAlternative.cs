@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
 
 /// <summary>
 /// A showroom tool driven by the keyboard: shows one car model at a time. Space steps to the next car,

@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
 
 /// <summary>
 /// Pulses the lens flare on its object between two brightnesses, fast, on game time. Two flares with

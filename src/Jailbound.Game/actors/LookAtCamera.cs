@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
 
 /// <summary>A billboard: the object always shows its front to the main camera, wherever the camera is.</summary>
 public class LookAtCamera : Behaviour

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Rendering;
 
 /// <summary>
 /// Blinks the light on its object every quarter second; the two lights of a pair have opposite

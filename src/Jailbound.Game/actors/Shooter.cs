@@ -1,5 +1,6 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
 using Velorun;
 
 /// <summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Vehicles;
 using Velorun;
 
 /// <summary>

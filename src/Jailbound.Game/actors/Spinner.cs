@@ -1,5 +1,5 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 
 /// <summary>Spins its object about its own axes at a steady rate.</summary>
 public class Spinner : Behaviour

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Navigation;
+using Jailbound.Engine.Physics;
 using Velorun;
 
 /// <summary>

@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
 
 /// <summary>
 /// Makes the camera on its object draw in the x-ray style: only the objects whose material carries the

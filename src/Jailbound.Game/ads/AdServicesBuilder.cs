@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 
 /// <summary>
 /// Makes the ad services of the splash scene: the main-thread hand-off first (every network outcome

@@ -1,3 +1,5 @@
+using Jailbound.Game.Platform.Analytics;
+
 /// <summary>Analytics: every event of the game is sent through the ad manager.</summary>
 public partial class AdsManager
 {

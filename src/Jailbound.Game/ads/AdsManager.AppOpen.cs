@@ -1,3 +1,5 @@
+using Jailbound.Game.Platform.Display;
+
 /// <summary>
 /// The app-open ad: asked for once, as the manager is created, and shown over whatever is on screen as
 /// soon as it has loaded, unless another full-screen ad is up. It is not asked for again in the run.

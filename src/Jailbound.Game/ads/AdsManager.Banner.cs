@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Scenes;
+using Jailbound.Game.Platform.Display;
 
 /// <summary>
 /// The display network's banner: requested once the network has started and again at every scene

@@ -1,3 +1,5 @@
+using Jailbound.Game.Platform.Display;
+
 /// <summary>
 /// Interstitials at the natural breaks of play: the video network's interstitial placement first, the
 /// display network's interstitial as fallback; when neither is ready both start loading and play goes on.

@@ -1,3 +1,5 @@
+using Jailbound.Game.Platform.Services;
+
 /// <summary>
 /// Push messages: when the build asks for them the manager subscribes once, at start-up, and only logs
 /// what arrives. The registration token identifies the player's device, so it is neither logged nor kept.

@@ -1,3 +1,5 @@
+using Jailbound.Game.Platform.Display;
+
 /// <summary>The display-network request every personalisable format is loaded with, and the settings every request is made under.</summary>
 public partial class AdsManager
 {

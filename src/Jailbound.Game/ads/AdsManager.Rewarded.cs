@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Platform.Display;
 
 /// <summary>
 /// Rewarded ads: three formats tried in a fixed order (the video network's rewarded placement, the

@@ -1,5 +1,11 @@
 using System.Globalization;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Display;
+using Jailbound.Game.Platform.Links;
+using Jailbound.Game.Platform.Services;
+using Jailbound.Game.Platform.Video;
 
 /// <summary>
 /// Start-up in the splash: the app-open ad is asked for at once; on the very first launch the player's

@@ -1,3 +1,5 @@
+using Jailbound.Game.Platform.Video;
+
 /// <summary>
 /// The video network's load and show reports, on the main thread, for the interstitial and the
 /// rewarded placement. The interstitial only keeps its ready flag and loads again after each show;

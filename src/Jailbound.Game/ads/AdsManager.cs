@@ -1,4 +1,8 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Logging;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Display;
+using Jailbound.Game.Platform.Video;
 
 /// <summary>
 /// The one ad manager of the run: made in the splash scene, it survives every scene load and serves

@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 
 /// <summary>Where a rewarded ad's outcome lands; main thread only, reached through <see cref="MainThreadHandleWork"/>.</summary>
 public partial class Constants

@@ -1,5 +1,7 @@
 using System.Collections;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Routines;
+using Jailbound.Engine.Threading;
 
 /// <summary>
 /// The bridge from the ad networks' threads to the main thread. Every operation may be called from any

@@ -1,4 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Platform.Overlay;
+
+namespace Jailbound.Game.Autoplay;
 
 /// <summary>
 /// The built-in driver: it plays the game through the same input a person gives it, a finger on the

@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Preferences;
+
+namespace Jailbound.Game.Autoplay;
 
 /// <summary>
 /// The end of an autoplay run that was asked to play some days: reached once the saved "day" (the

@@ -1,6 +1,10 @@
 using System.Drawing;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.UI;
+
+namespace Jailbound.Game.Autoplay;
 
 /// <summary>
 /// The driver's finger and keys: what it reports to the game each frame. A press on a button is the

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Garage;
+using Jailbound.Game.Content.Hud;
+
+namespace Jailbound.Game.Autoplay;
 
 /// <summary>
 /// How the built-in driver spends its earnings on the menu, reading the screen as a player does.

@@ -1,4 +1,8 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Hud;
+
+namespace Jailbound.Game.Autoplay;
 
 /// <summary>
 /// Reads the screens of the game as a player looks at them and picks the button to press next: a

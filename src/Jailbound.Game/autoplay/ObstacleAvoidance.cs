@@ -1,6 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Navigation;
+using Jailbound.Engine.Physics;
+using Jailbound.Game.Content;
 using Velorun;
+
+namespace Jailbound.Game.Autoplay;
 
 /// <summary>
 /// Looks down the van's way for props, traffic and enemy bodies that it would hit, and answers where

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
+
+namespace Jailbound.Game.Autoplay;
 
 /// <summary>
 /// Where a thing stands on the ground: the rectangle of its solid collider seen from above, as a

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Navigation;
+using Jailbound.Game.Content.Levels.Roads;
+
+namespace Jailbound.Game.Autoplay;
 
 /// <summary>
 /// Keeps the van's way to its destination along the road network and picks the point to aim at: the

@@ -1,6 +1,11 @@
 using System.Drawing;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Randomness;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Hud;
+
+namespace Jailbound.Game.Autoplay;
 
 /// <summary>
 /// How the driver answers the first launch's questions, as a player would: it taps the age slider where

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Autoplay;
+
 /// <summary>Which half of the view the driver holds: none drives straight on.</summary>
 public enum SteerSide
 {

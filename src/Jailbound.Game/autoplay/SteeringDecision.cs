@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Jailbound.Game.Autoplay;
+
 /// <summary>
 /// Which way to hold the finger so that the van turns towards an aim point. The van turns at a fixed
 /// rate while a half of the view is held, so the choice is all or nothing; a dead-band round the aim

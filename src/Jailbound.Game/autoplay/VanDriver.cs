@@ -1,5 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Navigation;
+using Jailbound.Game.Content.Hud;
 using Velorun;
+
+namespace Jailbound.Game.Autoplay;
 
 /// <summary>
 /// The driving half of the driver: while a level is live it follows the way to the level's

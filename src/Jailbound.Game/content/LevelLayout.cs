@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content;
+
 /// <summary>Where things stand in the levels of a day.</summary>
 public static class LevelLayout
 {

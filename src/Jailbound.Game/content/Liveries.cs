@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Vehicles.Vans;
+
+namespace Jailbound.Game.Content;
 
 /// <summary>
 /// Hands the models the garage repaints their livery component: a van model takes the paint and

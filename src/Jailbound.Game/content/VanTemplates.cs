@@ -1,6 +1,15 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
+using Jailbound.Game.Content.Levels.World;
+using Jailbound.Game.Content.Scenery;
+using Jailbound.Game.Content.Sounds;
+using Jailbound.Game.Content.Vehicles;
+using Jailbound.Game.Content.Vehicles.Vans;
 using Velorun;
+
+namespace Jailbound.Game.Content;
 
 /// <summary>
 /// The police van the run state machine builds: the van controller, a body that stays kinematic

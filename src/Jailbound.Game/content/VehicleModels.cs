@@ -1,6 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Vehicles.Vans;
 using Velorun;
+
+namespace Jailbound.Game.Content;
 
 /// <summary>
 /// The vehicle models as the registry lists them: each van model of the roster, dressed with the

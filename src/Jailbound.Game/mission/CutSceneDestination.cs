@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Routines;
 using Velorun;
 
 /// <summary>

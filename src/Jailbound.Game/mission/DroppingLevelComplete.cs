@@ -1,5 +1,6 @@
 using System.Collections;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Routines;
 
 /// <summary>
 /// A jail that takes one class of prisoner: medium-security when <see cref="medium"/> is set, else

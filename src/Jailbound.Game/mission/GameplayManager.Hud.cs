@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.Routines;
+using Jailbound.Game.Settings;
 using Velorun;
 
 /// <summary>

@@ -1,5 +1,7 @@
 using System.Collections;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Routines;
 using Velorun;
 
 /// <summary>

@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// The mission controller of the play scene: the HUD and the panels that close a level, the van's

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 
 /// <summary>
 /// The glide's way from the menu's view to the chase camera's, round the waiting van rather than over

@@ -1,5 +1,5 @@
 using System.Collections;
-using Jailbound.Engine;
+using Jailbound.Engine.Routines;
 
 /// <summary>
 /// The arrival destination: the level is won the moment the van drives in. The cut scene then shows

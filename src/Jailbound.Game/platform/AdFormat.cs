@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform;
+
 /// <summary>The kinds of advertisement the simulated networks serve.</summary>
 public enum AdFormat
 {

@@ -1,4 +1,10 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Timing;
+using Jailbound.Game.Platform.Display;
+using Jailbound.Game.Platform.Overlay;
+using Jailbound.Game.Platform.Video;
+
+namespace Jailbound.Game.Platform;
 
 /// <summary>
 /// The simulated ad platform of one game loop: the video network, the display network and the

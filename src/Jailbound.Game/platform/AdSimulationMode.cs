@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform;
+
 /// <summary>How the simulated ad networks behave in this run (chosen on the command line).</summary>
 public enum AdSimulationMode
 {

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform;
+
 /// <summary>
 /// The values fixed per build: ad unit and placement ids, the video network's game id and test mode,
 /// the ad manager's feature switches and the links the game opens. One record for the whole game;

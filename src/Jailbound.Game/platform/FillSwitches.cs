@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform;
+
 /// <summary>
 /// The ad formats a network refuses to fill whatever its mode; tests switch them to stage a format
 /// without ads. Safe from any thread, as a network decides on its own threads.

@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
 
 /// <summary>
 /// The livery of a van or a character model, chosen in the garage. On a van it paints the body (and

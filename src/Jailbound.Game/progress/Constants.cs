@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 
 /// <summary>
 /// The saved-data accessors and shared values of the game. Every member is static: an instance on a

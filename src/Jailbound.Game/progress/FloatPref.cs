@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Preferences;
 
 /// <summary>
 /// A decimal value the game keeps under one key of the preferences store, with its default while absent.

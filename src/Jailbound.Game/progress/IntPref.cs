@@ -1,5 +1,6 @@
 using System.Globalization;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Preferences;
 
 /// <summary>
 /// A whole number the game keeps under one key of the preferences store, with the value every reader

@@ -1,5 +1,5 @@
 using System.Collections;
-using Jailbound.Engine;
+using Jailbound.Engine.Routines;
 using Velorun;
 
 /// <summary>

@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Game.Settings;
 
 /// <summary>
 /// The menu's settings slider with the sound switch on it, the exit button with its confirmation

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Game.Content.Levels.Layouts;
 using Velorun;
 
 /// <summary>

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.UI;
 
 /// <summary>
 /// The van's two upgrades on the menu, health and armour. Each raises its capacity by a fifth and its

@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 
 /// <summary>The road layouts one level of a day can be played on, and where the chosen one is placed.</summary>
 public sealed class Paths

@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Vehicles.Vans;
+
 /// <summary>
 /// Every key the game keeps in the preferences store, with the value a reader gets while it is absent.
 /// Keys are case-sensitive: "sound" (the game's sound switch) and "Sound" (the popups' switch) are two keys.

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.UI;
 using Velorun;
 
 /// <summary>

@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 
 /// <summary>Where the enemies of one road layout can appear.</summary>
 public sealed class SpawnPoints

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Routines;
+using Jailbound.Game.Settings;
 
 namespace Velorun;
 

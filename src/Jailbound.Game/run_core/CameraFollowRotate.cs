@@ -1,5 +1,6 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
 using Velorun;
 
 /// <summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Randomness;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Settings;
 
 namespace Velorun;
 

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Routines;
 
 namespace Velorun;
 

@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Core;
 
 namespace Velorun;
 

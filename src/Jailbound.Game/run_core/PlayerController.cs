@@ -1,6 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.Routines;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content;
+using Jailbound.Game.Settings;
 
 namespace Velorun;
 

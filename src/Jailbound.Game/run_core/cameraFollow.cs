@@ -1,5 +1,5 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 
 /// <summary>A plain follower: each physics tick it closes a fixed share of the way to the target plus an offset.</summary>
 public class cameraFollow : Behaviour

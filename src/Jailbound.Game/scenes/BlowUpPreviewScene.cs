@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>
 /// A look at the van's last moments: the gunfire preview with the van knocked down to its last hit

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>
 /// A look at the drop-offs: the play scene with every level starting a short, straight drive before

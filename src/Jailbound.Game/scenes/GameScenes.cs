@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>Registers every scene of the game with the loop: the player's scenes by build index, the preview scenes by name.</summary>
 public static class GameScenes

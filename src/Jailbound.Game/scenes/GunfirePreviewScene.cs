@@ -1,6 +1,12 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Navigation;
+using Jailbound.Game.Content;
+using Jailbound.Game.Content.Levels.World;
+using Jailbound.Game.Content.Vehicles.Cars;
 using Velorun;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>
 /// A look at gunfire: the play scene with a shooting car parked a little way up the road from the

@@ -1,5 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 using Velorun;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>
 /// For the drop-off preview: once the first run has been live a moment, the van takes one hit, as from

@@ -1,5 +1,14 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Levels.World;
+using Jailbound.Game.Content.Vehicles.Vans;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>
 /// Scenes for looking at the level art on its own, without the game's behaviours: each level's road

@@ -1,5 +1,10 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content;
+using Jailbound.Game.Content.Sounds;
 using Velorun;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>
 /// The services that live for the whole process. Every scene a player can start in holds them; the

@@ -1,5 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content;
+using Jailbound.Game.Content.Hud;
 using Velorun;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>
 /// The scene of the menu and of play. The services come first, because the run state machine reads

@@ -1,4 +1,14 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Content.Levels.Actors;
+using Jailbound.Game.Content.Levels.Destinations;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Levels.World;
+using Jailbound.Game.Content.Vehicles.Vans;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>
 /// The mission's share of the play scene: the day's world (the headquarters where every level starts,

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Levels.World;
+using Jailbound.Game.Content.Vehicles;
 using Velorun;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>
 /// The run core's part of the play scene: the gameplay camera with the chase camera on it, starting

@@ -1,5 +1,14 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Content.Showroom;
+using Jailbound.Game.Content.Vehicles.Cars;
+using Jailbound.Game.Content.Vehicles.Vans;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>
 /// The car showroom: the game's road cars on a turntable in a lit studio, one at a time, each with its

@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Hud;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>
 /// The first scene: it makes the persistent services, the popups, the rate-us ask, the splash's screens

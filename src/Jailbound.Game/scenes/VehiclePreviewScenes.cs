@@ -1,6 +1,15 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Props;
+using Jailbound.Game.Content.Vehicles.Cars;
+using Jailbound.Game.Content.Vehicles.Vans;
 using Velorun;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>
 /// Showroom scenes for looking at the vehicle, prop and figure content: the vans lined up from the

@@ -1,5 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 using Velorun;
+
+namespace Jailbound.Game.Scenes;
 
 /// <summary>
 /// For the blow-up preview: once the run is live, the van is knocked down to its last hit point, as

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Settings;
+
 /// <summary>How the edges of the 3D view are smoothed; the names are the command line's `--quality` choices.</summary>
 public enum EdgeSmoothing
 {

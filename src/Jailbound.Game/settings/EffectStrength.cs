@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Settings;
+
 /// <summary>How strongly the view jolts and the screen flashes when the van is hit.</summary>
 public enum EffectStrength
 {

@@ -1,4 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Preferences;
+
+namespace Jailbound.Game.Settings;
 
 /// <summary>
 /// The player's settings in one loop: what the settings file holds, and for this run only what the

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Input;
+
+namespace Jailbound.Game.Settings;
 
 /// <summary>How a key or a gamepad button reads on the screen: "A", "Enter", "D-pad left", "B button".</summary>
 public static class KeyNames

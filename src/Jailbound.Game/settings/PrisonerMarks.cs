@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Settings;
+
 /// <summary>How the HUD tells the two prisoner classes apart: by colour, or by colour, shape and letter.</summary>
 public enum PrisonerMarks
 {

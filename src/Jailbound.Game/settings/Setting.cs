@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Settings;
+
 /// <summary>
 /// One thing the player sets: its name (in the settings file and the run summary), its label on the
 /// settings panel, the whole numbers it may hold (a list of choices, or any number of a range), its

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Jailbound.Engine;
+using Jailbound.Engine.Input;
+
+namespace Jailbound.Game.Settings;
 
 /// <summary>
 /// Every setting the game keeps in its settings file, with its default. The panel shows them in the
@@ -21,20 +23,20 @@ public static class SettingList
     public static readonly Setting MusicVolume = Volume("musicVolume", "Music volume");
     public static readonly Setting EffectsVolume = Volume("effectsVolume", "Effects volume");
 
-    public static readonly Setting EdgeSmoothing = Choice<EdgeSmoothing>("edgeSmoothing", "Edge smoothing", global::EdgeSmoothing.Edge,
+    public static readonly Setting EdgeSmoothing = Choice<EdgeSmoothing>("edgeSmoothing", "Edge smoothing", Jailbound.Game.Settings.EdgeSmoothing.Edge,
         value => value switch
         {
-            global::EdgeSmoothing.Edge => "Edge filter",
-            global::EdgeSmoothing.Scaled => "Scaled",
-            global::EdgeSmoothing.Msaa4 => "4x MSAA",
+            Jailbound.Game.Settings.EdgeSmoothing.Edge => "Edge filter",
+            Jailbound.Game.Settings.EdgeSmoothing.Scaled => "Scaled",
+            Jailbound.Game.Settings.EdgeSmoothing.Msaa4 => "4x MSAA",
             _ => "Off",
         });
 
-    public static readonly Setting WindowMode = Choice<WindowMode>("windowMode", "Window mode", global::WindowMode.Window,
+    public static readonly Setting WindowMode = Choice<WindowMode>("windowMode", "Window mode", Jailbound.Game.Settings.WindowMode.Window,
         value => value switch
         {
-            global::WindowMode.Window => "Window",
-            global::WindowMode.FullScreen => "Full screen",
+            Jailbound.Game.Settings.WindowMode.Window => "Window",
+            Jailbound.Game.Settings.WindowMode.FullScreen => "Full screen",
             _ => "Borderless",
         });
 
@@ -58,8 +60,8 @@ public static class SettingList
     public static readonly Setting Steering = Choice<SteeringSensitivity>("steeringSensitivity", "Steering", SteeringSensitivity.Tuned,
         value => value == SteeringSensitivity.Tuned ? "Tuned" : value.ToString());
 
-    public static readonly Setting PrisonerMarks = Choice<PrisonerMarks>("prisonerMarks", "Prisoner marks", global::PrisonerMarks.Colours,
-        value => value == global::PrisonerMarks.Colours ? "Colours" : "Shapes + letters");
+    public static readonly Setting PrisonerMarks = Choice<PrisonerMarks>("prisonerMarks", "Prisoner marks", Jailbound.Game.Settings.PrisonerMarks.Colours,
+        value => value == Jailbound.Game.Settings.PrisonerMarks.Colours ? "Colours" : "Shapes + letters");
 
     public static readonly Setting HudSize = new()
     {

@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+
+namespace Jailbound.Game.Settings;
 
 /// <summary>
 /// The settings' own file in the data folder, `settings.json`, kept apart from the progress and saved

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Settings;
+
 /// <summary>How fast the van turns against its tuned turn rate.</summary>
 public enum SteeringSensitivity
 {

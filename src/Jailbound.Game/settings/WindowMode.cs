@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Settings;
+
 /// <summary>How the game's window shows.</summary>
 public enum WindowMode
 {

@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Settings;
 
 /// <summary>
 /// The first-time hint: on a player's first level the controls show for a few seconds as the run

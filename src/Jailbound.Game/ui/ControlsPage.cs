@@ -1,4 +1,8 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Settings;
 
 /// <summary>
 /// The controls page: the keyboard key and the gamepad button of each action, rebound by pressing the

@@ -1,5 +1,7 @@
 using System.Collections;
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Routines;
 
 /// <summary>
 /// The one place every part of the game shows a short message through: a named popup panel with a

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// Lays out the popup service with the game's two popups: "fail" (a red card with a warning sign) and

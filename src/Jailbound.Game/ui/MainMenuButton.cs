@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Links;
+using Jailbound.Game.Platform.Services;
 
 /// <summary>
 /// The menu's small buttons around the game: rate us, more games, privacy policy and the maker's social

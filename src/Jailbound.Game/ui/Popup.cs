@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
 
 /// <summary>One named popup as the scene lays it out: its panel, the two texts it fills, its sound, its OK button and its decoration.</summary>
 public class Popup

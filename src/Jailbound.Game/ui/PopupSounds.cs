@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
 
 /// <summary>The popups' two sounds, synthesised once: a falling two-note buzz for "fail", a rising chime for "complete".</summary>
 public static class PopupSounds

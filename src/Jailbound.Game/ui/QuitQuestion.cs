@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Settings;
 
 /// <summary>The pause panel's quit: it asks "Leave Jailbound?" as the menu's exit does, and its yes writes the progress and the settings out before the game ends.</summary>
 public sealed class QuitQuestion : Behaviour

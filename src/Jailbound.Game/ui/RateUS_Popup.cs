@@ -1,5 +1,9 @@
 using System.Collections;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Routines;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Links;
+using Jailbound.Game.Platform.Review;
 using Velorun;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
-using static HudKit;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Hud;
+using static Jailbound.Game.Content.Hud.HudKit;
 
 /// <summary>
 /// Lays out the rate-us service with its panel: a gold card with a row of five stars, a short ask and

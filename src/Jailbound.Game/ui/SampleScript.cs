@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 
 /// <summary>
 /// The test panel's buttons: each one triggers an ad format or the rate-us ask directly, or switches

@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Settings;
 
 /// <summary>
 /// The settings panel: one slider a setting, each change applied and kept the moment it is made, the

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
 
 namespace Jailbound.Engine.Tests.Animation;
 

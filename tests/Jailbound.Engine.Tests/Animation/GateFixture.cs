@@ -1,4 +1,9 @@
 using System.Numerics;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
 
 namespace Jailbound.Engine.Tests.Animation;
 

@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 
 namespace Jailbound.Engine.Tests.Audio;
 

@@ -1,3 +1,5 @@
+using Jailbound.Engine.Core;
+
 namespace Jailbound.Engine.Tests.Core;
 
 public class BehaviourLifecycleTests

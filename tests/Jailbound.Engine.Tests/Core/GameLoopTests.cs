@@ -1,3 +1,9 @@
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.Routines;
+
 namespace Jailbound.Engine.Tests.Core;
 
 public class GameLoopTests

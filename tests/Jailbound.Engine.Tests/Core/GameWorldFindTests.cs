@@ -1,3 +1,6 @@
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
+
 namespace Jailbound.Engine.Tests.Core;
 
 public class GameWorldFindTests

@@ -1,3 +1,5 @@
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Preferences;
 using Jailbound.Engine.Tests.Fixtures;
 
 namespace Jailbound.Engine.Tests.Core;

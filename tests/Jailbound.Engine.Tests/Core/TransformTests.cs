@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
 
 namespace Jailbound.Engine.Tests.Core;
 

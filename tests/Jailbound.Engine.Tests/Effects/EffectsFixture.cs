@@ -1,3 +1,9 @@
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+
 namespace Jailbound.Engine.Tests.Effects;
 
 /// <summary>A headless loop stepping 0.1 s frames with one object, "Emitter", to carry effects.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jailbound.Engine.Effects;
 
 namespace Jailbound.Engine.Tests.Effects;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
 
 namespace Jailbound.Engine.Tests.Effects;
 

@@ -1,3 +1,9 @@
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.Timing;
+
 namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>

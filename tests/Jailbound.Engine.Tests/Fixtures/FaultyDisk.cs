@@ -1,3 +1,5 @@
+using Jailbound.Engine.Preferences;
+
 namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>

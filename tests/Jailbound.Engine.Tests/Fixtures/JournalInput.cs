@@ -1,3 +1,5 @@
+using Jailbound.Engine.Input;
+
 namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>An input source that says when it is polled.</summary>

@@ -1,3 +1,5 @@
+using Jailbound.Engine.Core;
+
 namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>An engine system that writes its phases into a journal.</summary>

@@ -1,3 +1,6 @@
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+
 namespace Jailbound.Engine.Tests.Fixtures;
 
 /// <summary>A data folder of its own for one test, removed afterwards.</summary>

@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Hosting;
 
 namespace Jailbound.Engine.Tests.Hosting;
 

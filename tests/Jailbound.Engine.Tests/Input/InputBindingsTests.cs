@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Preferences;
 
 namespace Jailbound.Engine.Tests.Input;
 

@@ -1,3 +1,5 @@
+using Jailbound.Engine.Logging;
+
 namespace Jailbound.Engine.Tests.Logging;
 
 public sealed class DebugLogTests : IDisposable

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jailbound.Engine;
 
 namespace Jailbound.Engine.Tests.Navigation;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Text;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
 
 namespace Jailbound.Engine.Tests.Preferences;
 

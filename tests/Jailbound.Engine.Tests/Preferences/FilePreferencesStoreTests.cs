@@ -1,4 +1,6 @@
 using System.Globalization;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
 
 namespace Jailbound.Engine.Tests.Preferences;
 

@@ -1,3 +1,5 @@
+using Jailbound.Engine.Preferences;
+
 namespace Jailbound.Engine.Tests.Preferences;
 
 /// <summary>What every preferences store promises, checked on the memory store and on the file store across a relaunch.</summary>

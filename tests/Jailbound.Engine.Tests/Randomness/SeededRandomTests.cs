@@ -1,3 +1,5 @@
+using Jailbound.Engine.Randomness;
+
 namespace Jailbound.Engine.Tests.Randomness;
 
 public class SeededRandomTests

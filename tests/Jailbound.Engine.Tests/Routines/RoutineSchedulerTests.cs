@@ -1,4 +1,6 @@
 using System.Collections;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Routines;
 
 namespace Jailbound.Engine.Tests.Routines;
 

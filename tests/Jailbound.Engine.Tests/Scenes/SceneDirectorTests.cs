@@ -1,3 +1,6 @@
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Routines;
+
 namespace Jailbound.Engine.Tests.Scenes;
 
 public class SceneDirectorTests

@@ -1,3 +1,5 @@
+using Jailbound.Engine.Timing;
+
 namespace Jailbound.Engine.Tests.Timing;
 
 public class FrameTimeHistogramTests

@@ -1,3 +1,10 @@
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.Routines;
+using Jailbound.Engine.Timing;
+using Jailbound.Engine.UI;
+
 namespace Jailbound.Engine.Tests.Timing;
 
 public class FrameTimingsTests

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.UI;
 
 namespace Jailbound.Engine.Tests.UI;
 

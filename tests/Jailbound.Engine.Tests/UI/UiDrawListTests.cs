@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
 
 namespace Jailbound.Engine.Tests.UI;
 

@@ -1,5 +1,6 @@
 using System.Drawing;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
 
 namespace Jailbound.Engine.Tests.UI;
 

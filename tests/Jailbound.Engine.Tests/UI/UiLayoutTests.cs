@@ -1,6 +1,6 @@
 using System.Drawing;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.UI;
 
 namespace Jailbound.Engine.Tests.UI;
 

@@ -1,4 +1,4 @@
-using Jailbound.Desktop;
+using Jailbound.Desktop.Window;
 
 namespace Jailbound.Tests.Desktop;
 

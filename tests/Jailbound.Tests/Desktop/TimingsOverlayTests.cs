@@ -1,5 +1,6 @@
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.Window;
+using Jailbound.Engine.Timing;
+using Jailbound.Engine.UI;
 
 namespace Jailbound.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Jailbound.Desktop;
+using Jailbound.Desktop.Window;
 
 namespace Jailbound.Tests.Desktop;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.Rendering;
 
 namespace Jailbound.Tests.Desktop;
 

@@ -1,5 +1,6 @@
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.CommandLine;
+using Jailbound.Engine.Logging;
+using Jailbound.Game.Settings;
 using Jailbound.Tests.Fixtures;
 
 namespace Jailbound.Tests.Desktop;

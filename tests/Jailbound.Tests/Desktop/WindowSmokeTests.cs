@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.Versioning;
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.CommandLine;
+using Jailbound.Desktop.Launcher;
+using Jailbound.Engine.Preferences;
 using Jailbound.Tests.Fixtures;
 
 namespace Jailbound.Tests.Desktop;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Jailbound.Tests.Fixtures;
 
 namespace Jailbound.Tests.Docs;
 
@@ -8,7 +9,7 @@ public sealed partial class ReadmeLinksTests
     [Fact]
     public void Readme_EveryLinkIntoTheRepository_NamesAFileThatIsThere()
     {
-        var root = RepositoryRoot();
+        var root = RepositoryFolder.Root();
         var readme = File.ReadAllText(Path.Combine(root, "README.md"));
 
         var links = LinkTarget().Matches(readme).Select(match => match.Groups["target"].Value)
@@ -17,17 +18,6 @@ public sealed partial class ReadmeLinksTests
 
         Assert.NotEmpty(links);
         Assert.All(links, target => Assert.True(File.Exists(Path.Combine(root, target)) || Directory.Exists(Path.Combine(root, target)), $"the README links '{target}', which is not in the repository"));
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "Jailbound.sln")))
-        {
-            folder = folder.Parent ?? throw new InvalidOperationException("the tests do not run inside the repository");
-        }
-
-        return folder.FullName;
     }
 
     [GeneratedRegex(@"\]\((?<target>[^)\s]+)\)")]

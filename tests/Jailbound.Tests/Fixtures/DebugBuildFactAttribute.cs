@@ -1,3 +1,5 @@
+using Jailbound.Game.Platform;
+
 namespace Jailbound.Tests.Fixtures;
 
 /// <summary>A test of what only debug builds hold (the test panel and its sample script): skipped, with the reason, in other builds.</summary>

@@ -1,4 +1,8 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Scenes;
 using Velorun;
 
 namespace Jailbound.Tests.Fixtures;

@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
 
 namespace Jailbound.Tests.Fixtures;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Timing;
+using Jailbound.Game.Platform;
 using Jailbound.Tests.Mission;
 using Velorun;
 

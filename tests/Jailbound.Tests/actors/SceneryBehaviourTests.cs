@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Rendering;
 
 namespace Jailbound.Tests.Actors;
 

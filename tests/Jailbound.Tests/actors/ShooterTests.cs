@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Platform;
 using Jailbound.Tests.Mission;
 using Velorun;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 using Velorun;
 
 namespace Jailbound.Tests.Actors;

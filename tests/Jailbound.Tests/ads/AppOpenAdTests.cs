@@ -1,3 +1,6 @@
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Display;
+using Jailbound.Game.Platform.Overlay;
 using Jailbound.Tests.Platform;
 using Jailbound.Tests.Platform.Overlay;
 

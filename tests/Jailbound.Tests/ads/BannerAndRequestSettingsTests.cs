@@ -1,3 +1,6 @@
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Display;
+
 namespace Jailbound.Tests.Ads;
 
 public class BannerAndRequestSettingsTests

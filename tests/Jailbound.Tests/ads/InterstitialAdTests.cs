@@ -1,3 +1,7 @@
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Display;
+using Jailbound.Game.Platform.Overlay;
+using Jailbound.Game.Platform.Video;
 using Jailbound.Tests.Mission;
 
 namespace Jailbound.Tests.Ads;

@@ -1,3 +1,5 @@
+using Jailbound.Game.Platform;
+
 namespace Jailbound.Tests.Ads;
 
 public class MainThreadHandleWorkTests

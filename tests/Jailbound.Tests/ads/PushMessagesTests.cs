@@ -1,3 +1,5 @@
+using Jailbound.Game.Platform.Services;
+
 namespace Jailbound.Tests.Ads;
 
 /// <summary>Push messages: subscribed once at start-up when the build wants them, and only logged.</summary>
@@ -25,7 +27,7 @@ public class PushMessagesTests
         Assert.DoesNotContain(rig.Log.RecentLines, line => line.Contains(token!, StringComparison.Ordinal));
         Assert.DoesNotContain(rig.Log.RecentLines, line => line.Contains("Double pay", StringComparison.Ordinal));
         // The store holds only numbers, so a token could only be kept in a key's name.
-        Assert.DoesNotContain(((Jailbound.Engine.MemoryPreferencesStore)rig.Loop.Preferences).Values.Keys, key => key.Contains(token!, StringComparison.Ordinal));
+        Assert.DoesNotContain(((Jailbound.Engine.Preferences.MemoryPreferencesStore)rig.Loop.Preferences).Values.Keys, key => key.Contains(token!, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,8 @@
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Display;
+using Jailbound.Game.Platform.Overlay;
+using Jailbound.Game.Platform.Video;
+
 namespace Jailbound.Tests.Ads;
 
 public class RewardedAdTests

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Analytics;
 using Jailbound.Tests.Platform;
 
 namespace Jailbound.Tests.Ads;

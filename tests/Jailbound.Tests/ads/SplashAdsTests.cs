@@ -1,3 +1,7 @@
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Analytics;
+using Jailbound.Game.Platform.Overlay;
+using Jailbound.Game.Scenes;
 using Jailbound.Tests.Platform;
 using Jailbound.Tests.Platform.Overlay;
 

@@ -1,4 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Analytics;
+using Jailbound.Game.Platform.Display;
+using Jailbound.Game.Platform.Links;
+using Jailbound.Game.Scenes;
 using Jailbound.Tests.Platform.Links;
 
 namespace Jailbound.Tests.Ads;

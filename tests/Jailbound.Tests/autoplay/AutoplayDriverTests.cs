@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Game.Autoplay;
 
 namespace Jailbound.Tests.Autoplay;
 

@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Timing;
+using Jailbound.Game.Autoplay;
 
 namespace Jailbound.Tests.Autoplay;
 

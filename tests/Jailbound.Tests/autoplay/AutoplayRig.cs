@@ -1,4 +1,8 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Logging;
+using Jailbound.Game.Autoplay;
+using Jailbound.Game.Platform;
 using Velorun;
 
 namespace Jailbound.Tests.Autoplay;

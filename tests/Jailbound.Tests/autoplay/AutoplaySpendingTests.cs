@@ -1,3 +1,7 @@
+using Jailbound.Game.Autoplay;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Vehicles.Vans;
+
 namespace Jailbound.Tests.Autoplay;
 
 public class AutoplaySpendingTests

@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Game.Autoplay;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Analytics;
 
 namespace Jailbound.Tests.Autoplay;
 

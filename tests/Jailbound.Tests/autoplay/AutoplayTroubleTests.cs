@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Navigation;
+using Jailbound.Game.Autoplay;
+using Jailbound.Game.Content.Props;
+using Jailbound.Game.Content.Scenery;
+using Jailbound.Game.Platform;
 using Velorun;
 
 namespace Jailbound.Tests.Autoplay;

@@ -1,6 +1,10 @@
 using System.Drawing;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Autoplay;
 
 namespace Jailbound.Tests.Autoplay;
 

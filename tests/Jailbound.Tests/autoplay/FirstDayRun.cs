@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Navigation;
+using Jailbound.Game.Content.Hud;
 using Velorun;
 
 namespace Jailbound.Tests.Autoplay;

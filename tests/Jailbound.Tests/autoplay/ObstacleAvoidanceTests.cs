@@ -1,5 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Navigation;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.Timing;
+using Jailbound.Game.Autoplay;
 using Velorun;
 
 namespace Jailbound.Tests.Autoplay;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Jailbound.Desktop;
+using Jailbound.Desktop.Launcher;
 
 namespace Jailbound.Tests.Autoplay;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Navigation;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Autoplay;
 
 namespace Jailbound.Tests.Autoplay;
 

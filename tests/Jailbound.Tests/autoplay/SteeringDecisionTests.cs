@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jailbound.Game.Autoplay;
 
 namespace Jailbound.Tests.Autoplay;
 

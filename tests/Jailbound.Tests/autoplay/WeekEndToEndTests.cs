@@ -1,4 +1,7 @@
-using Jailbound.Desktop;
+using Jailbound.Desktop.CommandLine;
+using Jailbound.Game.Content.Levels.Generation;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Levels.World;
 
 namespace Jailbound.Tests.Autoplay;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Display;
 using Velorun;
 
 namespace Jailbound.Tests.Mission;

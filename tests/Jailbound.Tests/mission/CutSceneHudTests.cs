@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Platform;
 
 namespace Jailbound.Tests.Mission;
 

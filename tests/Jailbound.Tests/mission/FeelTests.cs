@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Content.Vehicles;
+using Jailbound.Game.Platform;
 using Velorun;
 
 namespace Jailbound.Tests.Mission;

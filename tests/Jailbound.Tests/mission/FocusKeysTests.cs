@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Platform;
 
 namespace Jailbound.Tests.Mission;
 

@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Platform;
 
 namespace Jailbound.Tests.Mission;
 

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Hosting;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Overlay;
 using Velorun;
 
 namespace Jailbound.Tests.Mission;

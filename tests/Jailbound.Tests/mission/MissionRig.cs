@@ -1,5 +1,13 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Overlay;
 using Jailbound.Tests.Platform;
 using Jailbound.Tests.Platform.Overlay;
 using Velorun;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Platform;
 using Jailbound.Tests.RunCore;
 using Velorun;
 

@@ -1,3 +1,6 @@
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Analytics;
+
 namespace Jailbound.Tests.Mission;
 
 /// <summary>The analytics events of a level's outcome, named after the level stored at the moment the panel opens.</summary>

@@ -1,4 +1,10 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Analytics;
+using Jailbound.Game.Platform.Display;
+using Jailbound.Game.Platform.Overlay;
+using Jailbound.Game.Platform.Video;
 using Velorun;
 
 namespace Jailbound.Tests.Mission;

@@ -1,4 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Overlay;
 using Velorun;
 
 namespace Jailbound.Tests.Mission;

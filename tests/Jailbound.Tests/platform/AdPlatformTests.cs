@@ -1,3 +1,5 @@
+using Jailbound.Game.Platform;
+
 namespace Jailbound.Tests.Platform;
 
 public class AdPlatformTests

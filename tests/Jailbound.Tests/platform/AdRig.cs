@@ -1,5 +1,10 @@
 using System.Drawing;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Overlay;
 using Jailbound.Tests.Platform.Overlay;
 
 namespace Jailbound.Tests.Platform;

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Text;
-using Jailbound.Engine;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Platform;
 using Jailbound.Tests.Mission;
 
 namespace Jailbound.Tests.Progress;

@@ -1,3 +1,6 @@
+using Jailbound.Game.Content.Garage;
+using Jailbound.Game.Content.Hud;
+
 namespace Jailbound.Tests.Progress;
 
 public class MainMenuTests

@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Overlay;
 using Jailbound.Tests.Mission;
 using Jailbound.Tests.Platform;
 

@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Hud;
 using Velorun;
 
 namespace Jailbound.Tests.Progress;

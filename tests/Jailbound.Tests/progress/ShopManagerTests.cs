@@ -1,4 +1,10 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Garage;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Content.Vehicles.Vans;
+using Jailbound.Game.Platform.Analytics;
 using Velorun;
 
 namespace Jailbound.Tests.Progress;

@@ -1,4 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Content.Garage;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Platform;
 using Jailbound.Tests.Mission;
 
 namespace Jailbound.Tests.Progress;

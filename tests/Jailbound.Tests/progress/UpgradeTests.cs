@@ -1,3 +1,6 @@
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Overlay;
 using Jailbound.Tests.Platform;
 
 namespace Jailbound.Tests.Progress;

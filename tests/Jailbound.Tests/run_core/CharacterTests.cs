@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
+using Jailbound.Game.Content;
 using Velorun;
 
 namespace Jailbound.Tests.RunCore;

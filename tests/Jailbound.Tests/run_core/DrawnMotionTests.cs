@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jailbound.Engine;
 using Velorun;
 
 namespace Jailbound.Tests.RunCore;

@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
 using Velorun;
 
 namespace Jailbound.Tests.RunCore;

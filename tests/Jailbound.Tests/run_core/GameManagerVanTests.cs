@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
+using Jailbound.Game.Content;
 using Velorun;
 
 namespace Jailbound.Tests.RunCore;

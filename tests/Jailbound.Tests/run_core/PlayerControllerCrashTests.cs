@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Physics;
+using Jailbound.Game.Content;
 using Velorun;
 
 namespace Jailbound.Tests.RunCore;

@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
 using Velorun;
 
 namespace Jailbound.Tests.RunCore;

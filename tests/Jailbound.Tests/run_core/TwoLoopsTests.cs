@@ -1,4 +1,3 @@
-using Jailbound.Engine;
 using Velorun;
 
 namespace Jailbound.Tests.RunCore;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Platform;
 using Jailbound.Tests.Autoplay;
 using Velorun;
 using Xunit.Abstractions;

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Scenes;
 
 namespace Jailbound.Tests.Scenes;
 

@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Game.Content;
+using Jailbound.Game.Scenes;
 using Velorun;
 
 namespace Jailbound.Tests.Scenes;

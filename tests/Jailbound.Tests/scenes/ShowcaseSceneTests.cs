@@ -1,5 +1,12 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Scenery;
+using Jailbound.Game.Content.Vehicles.Vans;
+using Jailbound.Game.Scenes;
 
 namespace Jailbound.Tests.Scenes;
 

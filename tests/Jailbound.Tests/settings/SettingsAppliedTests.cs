@@ -1,6 +1,13 @@
 using System.Numerics;
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.Window;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Scenes;
+using Jailbound.Game.Settings;
 using Jailbound.Tests.RunCore;
 using Velorun;
 

@@ -1,5 +1,8 @@
 using System.Text;
-using Jailbound.Engine;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Settings;
 
 namespace Jailbound.Tests.Settings;
 

@@ -1,6 +1,9 @@
 using System.Text.Json;
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.CommandLine;
+using Jailbound.Desktop.Launcher;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Settings;
 
 namespace Jailbound.Tests.Settings;
 

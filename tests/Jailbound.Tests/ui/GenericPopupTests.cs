@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
 using Jailbound.Tests.Platform;
 
 namespace Jailbound.Tests.Ui;

@@ -1,4 +1,11 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Analytics;
+using Jailbound.Game.Platform.Links;
+using Jailbound.Game.Platform.Services;
+using Jailbound.Game.Scenes;
 using Jailbound.Tests.Ads;
 using Jailbound.Tests.Mission;
 using Jailbound.Tests.Platform;

@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Review;
 
 namespace Jailbound.Tests.Ui;
 

@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Platform.Links;
+using Jailbound.Game.Platform.Review;
 using Jailbound.Tests.Platform;
 using Jailbound.Tests.Platform.Links;
 

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Jailbound.Engine;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.UI;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Launcher.Script;
 
 /// <summary>
 /// A parsed input script: `FRAME press X Y`, `FRAME release`, `FRAME key NAME down|up`, `FRAME click LABEL`,

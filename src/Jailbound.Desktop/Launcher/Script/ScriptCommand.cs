@@ -1,7 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Input;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Launcher.Script;
 
 /// <summary>
 /// One line of an input script: the frame it acts in, what it does, and its argument — a point in

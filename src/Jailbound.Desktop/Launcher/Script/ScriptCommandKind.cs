@@ -1,4 +1,4 @@
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Launcher.Script;
 
 /// <summary>What a line of an input script does.</summary>
 public enum ScriptCommandKind

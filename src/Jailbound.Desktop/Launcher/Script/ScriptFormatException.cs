@@ -1,4 +1,4 @@
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Launcher.Script;
 
 /// <summary>An input script with malformed lines; each problem names its line, and the message tells the first in one line.</summary>
 public sealed class ScriptFormatException : Exception

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.UI;
 
-namespace Jailbound.Desktop;
+namespace Jailbound.Desktop.Launcher.Script;
 
 /// <summary>
 /// Plays an input script into the loop: polled at the start of each frame, it carries out the commands

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Figures;
+
 /// <summary>How a figure holds its arms.</summary>
 public enum FigureArms
 {

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Figures;
 
 /// <summary>
 /// Builds the figures' common body, about 1.8 units tall with its feet at the origin and facing +Z:

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Figures;
 
 /// <summary>
 /// The figures of the game: the police characters of the garage, policemen and policewomen (one look

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Figures;
+
 /// <summary>What a figure wears on its head.</summary>
 public enum FigureHeadwear
 {

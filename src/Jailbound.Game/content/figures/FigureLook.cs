@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Figures;
 
 /// <summary>
 /// The colours of a figure: skin, shirt (with the sleeves), trousers, hair, what it wears on its head and

@@ -1,4 +1,8 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Figures;
 
 /// <summary>
 /// A freshly built figure (feet at its origin, facing +Z): its upper body (the pivot at the hips that

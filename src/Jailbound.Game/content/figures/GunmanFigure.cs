@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Figures;
 
 /// <summary>
 /// The gunman who rides a shooting car: dark clothes, a vest, a balaclava and a rifle held ready. Its

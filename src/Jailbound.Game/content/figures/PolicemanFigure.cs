@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Figures;
 
 /// <summary>The police figure shown in the menu: a uniform with a badge, a tie, a radio on the shoulder and a holster on the belt.</summary>
 public static class PolicemanFigure

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+using Jailbound.Game.Content.Vehicles;
+
+namespace Jailbound.Game.Content.Figures;
 
 /// <summary>A prisoner in an orange jumpsuit with a number patch on the chest and cuffs on both wrists.</summary>
 public static class PrisonerFigure

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Jailbound.Engine;
-using static HudKit;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Content.Vehicles.Vans;
+using static Jailbound.Game.Content.Hud.HudKit;
+
+namespace Jailbound.Game.Content.Garage;
 
 /// <summary>
 /// The garage panel: a card on the left with the balance, the two tab headers (vans, officers) and a

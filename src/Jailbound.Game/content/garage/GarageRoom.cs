@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Garage;
 
 /// <summary>
 /// The workshop the garage's stand turns in: a concrete floor with a marked bay round the stand, a

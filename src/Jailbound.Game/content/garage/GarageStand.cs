@@ -1,5 +1,13 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Content.Levels.World;
+using Jailbound.Game.Content.Scenery;
+using Jailbound.Game.Content.Vehicles.Vans;
+
+namespace Jailbound.Game.Content.Garage;
 
 /// <summary>
 /// The showroom stand of the garage in its workshop, away from the street: a garage camera that

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Garage;
 
 /// <summary>
 /// While the garage is shown, the menu's own widgets step aside and the workshop comes up, its camera

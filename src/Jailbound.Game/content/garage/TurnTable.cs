@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Garage;
 
 /// <summary>Turns its object slowly about its up axis, as a showroom stand does; it turns only while shown.</summary>
 public sealed class TurnTable : Behaviour

@@ -1,4 +1,8 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.UI;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// The back key in the play scene (Esc or the gamepad's Start, and the keys bound to pause / back, P and

@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// The mark of a prisoner class on the HUD: a badge in the class's colour that, for players who ask

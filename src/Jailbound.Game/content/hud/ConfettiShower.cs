@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// Confetti over the menu: each time its object is shown, a burst of paper bits drops over the top of

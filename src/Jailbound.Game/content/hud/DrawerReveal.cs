@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// Keeps a drawer's buttons to the part of it that is out: each child shows only while the drawer

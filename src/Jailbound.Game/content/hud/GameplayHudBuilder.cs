@@ -1,6 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
-using static HudKit;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Settings;
+using static Jailbound.Game.Content.Hud.HudKit;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// The heads-up display of play: the vitals with their hit pulse, the prisoner counts, the earnings,

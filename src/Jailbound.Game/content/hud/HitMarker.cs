@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.UI;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// Shows where a hit came from: a red bar at the edge of the view on the attacker's side, as a

@@ -1,4 +1,8 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Levels.World;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// Clears the play HUD (vitals, counts, earnings, pause, objective, warning) off the screen while a

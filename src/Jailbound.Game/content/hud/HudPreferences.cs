@@ -1,6 +1,10 @@
 using System.Drawing;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Settings;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// Keeps the play HUD as the player set it: its clusters at the chosen size (each grows from the

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>The colours and sizes the HUD, its panels and the menu share: night-blue cards, police blue and siren red.</summary>
 public static class HudTheme

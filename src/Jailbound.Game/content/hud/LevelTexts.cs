@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Hud;
+
 /// <summary>
 /// What the screens say about each level of a day, by "level": an arrival at the police station, then
 /// the medium-security jail, then the high-security jail.

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
-using static HudKit;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Garage;
+using static Jailbound.Game.Content.Hud.HudKit;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// The menu's widgets: the game's title, the earnings, the play and garage buttons, the upgrades, the

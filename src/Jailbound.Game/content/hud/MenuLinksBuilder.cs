@@ -1,6 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
-using static HudKit;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Platform;
+using static Jailbound.Game.Content.Hud.HudKit;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// The menu's link buttons and their panels: rate us, more games, the privacy policy and the maker's

@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
 using Velorun;
-using static HudKit;
+using static Jailbound.Game.Content.Hud.HudKit;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// The level map along the bottom of the menu: the picture of the level to play on the left, the

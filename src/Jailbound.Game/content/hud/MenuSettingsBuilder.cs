@@ -1,7 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
-using static HudKit;
-using static MainMenuBuilder;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using static Jailbound.Game.Content.Hud.HudKit;
+using static Jailbound.Game.Content.Hud.MainMenuBuilder;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// The menu's right-hand column under the earnings: the settings button, whose slider slides down

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
-using static HudKit;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using static Jailbound.Game.Content.Hud.HudKit;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// The panels that close a level or hold it: the win panel with its double-earnings, no-thanks and

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// The way a card comes on screen: each time it is shown it grows from a little smaller to its size

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
-using static HudKit;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Settings;
+using static Jailbound.Game.Content.Hud.HudKit;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// The settings panel (two columns of sliders, one a setting, with the controls page, Reset to defaults

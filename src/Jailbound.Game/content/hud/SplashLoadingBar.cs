@@ -1,5 +1,8 @@
 using System.Globalization;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// The splash's loading bar. While the first launch's questions are up it creeps to a resting point and

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Hud;
+
 /// <summary>
 /// The names of the pictures the UI can paint (a UI image's sprite name): the game names them where it
 /// lays out its screens, and the host draws each one under the same name.

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Jailbound.Engine;
-using static HudKit;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Settings;
+using static Jailbound.Game.Content.Hud.HudKit;
+
+namespace Jailbound.Game.Content.Hud;
 
 /// <summary>
 /// The tutorial screen a slow-motion zone shows while time is slowed: the view dimmed, the lesson

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Kit;
 
 /// <summary>
 /// A box whose twelve edges are cut off by flat bevels and whose eight corners by small triangles:

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Kit;
 
 /// <summary>An upright cone filling its size: a round base at the bottom, the point at the top (traffic cones, spikes).</summary>
 internal static class ConeMesh

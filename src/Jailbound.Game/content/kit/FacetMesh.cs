@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Kit;
 
 /// <summary>Collects flat-shaded polygons, each turned so that its front faces the way it is said to face.</summary>
 internal sealed class FacetMesh

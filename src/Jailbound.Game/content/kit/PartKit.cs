@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Kit;
 
 /// <summary>
 /// Puts a model together from simple shapes in the model's own space (+X right, +Y up, +Z forward,

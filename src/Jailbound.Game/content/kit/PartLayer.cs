@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Kit;
 
 /// <summary>
 /// A group of parts drawn as one mesh with one material: the layer's colour multiplies the tint of

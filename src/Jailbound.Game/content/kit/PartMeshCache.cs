@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
-using Jailbound.Engine;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Kit;
 
 /// <summary>
 /// Merged layer meshes by their exact list of parts. Building the same model twice gives the same

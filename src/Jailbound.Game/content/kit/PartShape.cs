@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Kit;
+
 /// <summary>The shapes content models are put together from.</summary>
 public enum PartShape
 {

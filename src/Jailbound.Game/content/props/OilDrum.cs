@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+using Jailbound.Game.Content.Vehicles;
+
+namespace Jailbound.Game.Content.Props;
 
 /// <summary>A steel oil drum with two rolling hoops, a lid rim and a hazard label, in blue or red.</summary>
 public static class OilDrum

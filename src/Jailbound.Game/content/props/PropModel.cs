@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Vehicles;
+
+namespace Jailbound.Game.Content.Props;
 
 /// <summary>
 /// A road prop: its name, its collider in its root's space (the root stands on the ground) and its

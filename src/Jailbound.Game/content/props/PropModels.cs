@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Vehicles;
+
+namespace Jailbound.Game.Content.Props;
+
 /// <summary>The road props, each with its collider (root space, the root on the ground, the collider reaching down to it).</summary>
 public static class PropModels
 {

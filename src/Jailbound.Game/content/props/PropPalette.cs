@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Props;
 
 /// <summary>The colours of the road props: bright warning colours and warm wood.</summary>
 public static class PropPalette

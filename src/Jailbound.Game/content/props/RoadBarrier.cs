@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Props;
 
 /// <summary>A road barrier: a red-and-white striped board on two splayed legs, with an amber lamp on top.</summary>
 public static class RoadBarrier

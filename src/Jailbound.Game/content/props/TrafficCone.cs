@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Props;
 
 /// <summary>An orange traffic cone on a square foot, with two white reflective bands.</summary>
 public static class TrafficCone

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Props;
 
 /// <summary>A wooden crate with a dark frame along its edges and a brace across each side.</summary>
 public static class WoodenCrate

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// A soft round shadow on the ground under a vehicle, a figure or a prop: a flat disc, darkest in the

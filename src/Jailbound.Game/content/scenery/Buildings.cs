@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// Buildings from boxes: blocks of flats and offices with a glass strip along every floor, houses with

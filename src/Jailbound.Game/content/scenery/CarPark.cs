@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Vehicles.Cars;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// A car park beside a road or a building: an asphalt slab a step above the grass, two rows of bays

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Levels.Roads;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// The desert road's scenery: sand on the ground, cacti with their arms, boulders and far-off mesas of

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Randomness;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Levels.Roads;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// The docks' own scenery: stacks of shipping containers in a yard (one solid box round the stack),

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// The steel steps put at the van's side door while prisoners get out: three treads with handrails,

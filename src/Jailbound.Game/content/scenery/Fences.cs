@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// Fences run in a straight line between two points of their parent's space: wooden field fences, and

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// Floodlight masts of the jails and yards: a tall pole with a crossbar of lamps tilted down at the

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// Gates that open when their animation controller is enabled: the controller's default state "open"

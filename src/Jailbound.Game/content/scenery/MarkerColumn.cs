@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// The marker over a destination: a column of glowing particles rising from a ring on the ground,

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// Collects the triangles of a mesh that no procedural shape gives (road ribbons, cones, signs) and

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// What the lights throw on the road at night, drawn at their own brightness whatever the moon

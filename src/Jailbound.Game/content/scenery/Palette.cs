@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Vehicles;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// The colours of the game's world, in one place so that every road, building and jail shares them:

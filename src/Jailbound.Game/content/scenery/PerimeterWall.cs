@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// The concrete walls of the jails and yards, in straight runs between two points: a capping, a band

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Kit;
 using Velorun;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// The small vocabulary every content builder uses: an empty group, or one shape in one colour,

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// A police station: white walls with blue trim bands at every floor, a glazed entrance under a blue

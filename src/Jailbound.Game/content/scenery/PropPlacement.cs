@@ -1,6 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Props;
 using Velorun;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// Places the road props (cones, barriers, crates, drums) in a layout: each one tagged "props" with

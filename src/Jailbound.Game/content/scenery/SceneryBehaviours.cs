@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Scenery;
+
 /// <summary>
 /// Brings the scenery of a collection of hooks alive: every lens flare pulses, every police light
 /// blinks with its partner, every spinning object spins, every plate faces the camera. A flare pulses around the brightness it was

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Scenery;
+
 /// <summary>
 /// Fixed pseudo-random shares for scenery laid by rule rather than by hand (tree sizes, which bays
 /// hold a car, the far town's block heights): the same number gives the same share on every run, so

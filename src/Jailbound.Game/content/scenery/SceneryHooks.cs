@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// The scenery that comes alive once the game's scenery behaviours are attached: lens flares to pulse,

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// A red and a blue signal light on a short bar, each with its light source; their blinking is the

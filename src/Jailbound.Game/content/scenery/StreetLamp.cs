@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>A street lamp: a dark pole with an arm reaching over the road and a warm glowing head. The pole is solid, the arm is not.</summary>
 public static class StreetLamp

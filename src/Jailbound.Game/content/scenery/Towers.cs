@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// Downtown's office towers: a tall glass shaft banded by a concrete floor edge every storey, on a

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// Trees from a trunk and a crown: round leafy ones and tiered pines, sized by a scale factor. The trunk

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+
+namespace Jailbound.Game.Content.Scenery;
 
 /// <summary>
 /// A jail watchtower: a concrete shaft, a glazed cabin under a wide roof with a band in the jail's

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Showroom;
 
 /// <summary>
 /// The showroom's studio: a pale floor that curves up into a backdrop behind the turntable (an infinity

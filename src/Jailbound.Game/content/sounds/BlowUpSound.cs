@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>
 /// The van blowing up at the end of its hit points, under the explosion: a deep, slow boom that the
 /// slowed moment lets ring, a long rolling rumble and the clatter of debris coming down after it.

@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>A soft wooden "tock" for every button: a short falling tone with a breath of noise on its front.</summary>
 internal static class ButtonClickSound
 {

@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>A dull thud of the van against a prop: a falling low tone, a muffled knock of noise and a short wooden rap.</summary>
 internal static class CrashThudSound
 {

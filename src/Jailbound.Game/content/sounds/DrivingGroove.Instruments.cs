@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>The groove's instruments, each a note in, samples out.</summary>
 internal static partial class DrivingGroove
 {

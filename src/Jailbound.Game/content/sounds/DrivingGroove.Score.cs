@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>What the groove plays: chords, the bass figure, the drum pattern and the tune.</summary>
 internal static partial class DrivingGroove
 {

@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>
 /// The background music: an easy-going driving groove in G major at 120 beats a minute, sixteen bars that
 /// loop forever. Four sections of four bars share one bass and drum feel while the chords and the tune

@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>
 /// The van's engine at a steady idle: a one-second loop of a low growl (a buzzing fundamental and its
 /// octave, softened) throbbing at the firing rate. Every part completes a whole number of cycles per

@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>
 /// The van or a prop blowing up: a sharp crack, a roar of noise whose brightness closes down as it dies, a
 /// long low rumble under it and a scatter of crackles.

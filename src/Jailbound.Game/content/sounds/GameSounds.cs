@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+
+namespace Jailbound.Game.Content.Sounds;
 
 /// <summary>
 /// The catalogue of the game's synthesised sounds, by name. Each is built the first time it is asked for and

@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>
 /// A rifle shot from a gunman on a shooting car: a hard crack of bright noise, a short punch of low
 /// thump under it, and a quick tail of filtered noise as the report rolls away.

@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>
 /// A bullet going by close: a quick zip of bright noise whose pitch drops as it passes, with a thin
 /// whistle falling under it.

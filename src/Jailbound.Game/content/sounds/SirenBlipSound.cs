@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>Two quick whoops of a police siren, the van's short hello.</summary>
 internal static class SirenBlipSound
 {

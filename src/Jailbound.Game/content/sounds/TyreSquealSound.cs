@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>
 /// The van's tyres while it steers: a one-second loop of a wavering tone over a band of hiss. Every wobble
 /// repeats a whole number of times per loop and the tone completes a whole number of cycles, so the loop

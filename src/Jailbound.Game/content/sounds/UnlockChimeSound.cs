@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>A bright bell arpeggio rising over an octave, for a van or a character just bought.</summary>
 internal static class UnlockChimeSound
 {

@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>
 /// A bullet striking the van's body: a hard tick, a clang of two struck, unrelated tones (a steel
 /// panel rings that way) and a dull knock under them.

@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Sounds.Synth;
+
+namespace Jailbound.Game.Content.Sounds;
+
 /// <summary>
 /// The van's side slamming into a wall: a heavy low knock, a crunch of bent metal (noise through a
 /// narrow band that sinks as the panel gives) and a short gritty scrape after it.

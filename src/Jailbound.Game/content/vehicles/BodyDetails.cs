@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Vehicles;
 
 /// <summary>Details that many bodies share: glass laid on a sloping face and the dark wells above the wheels.</summary>
 public static class BodyDetails

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Jailbound.Game.Content.Vehicles;
+
 /// <summary>A box collider's size and center in the space of the object that carries it.</summary>
 public readonly record struct ColliderBox(Vector3 Size, Vector3 Center)
 {

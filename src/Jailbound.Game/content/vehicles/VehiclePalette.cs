@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Vehicles;
 
 /// <summary>The colours every vehicle shares, so that vans, traffic and props read as one bright low-poly world.</summary>
 public static class VehiclePalette

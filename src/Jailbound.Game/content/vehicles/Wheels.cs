@@ -1,6 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
 using Velorun;
+
+namespace Jailbound.Game.Content.Vehicles;
 
 /// <summary>
 /// Builds the four wheels of a vehicle as direct children of its body holder, named so that the run

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+
+namespace Jailbound.Game.Content.Vehicles;
 
 /// <summary>
 /// The two effects of a wrecked vehicle, both built inactive: the explosion (a fireball, a flash,

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Logging;
+
+namespace Jailbound.Game.Platform.Analytics;
 
 /// <summary>
 /// The analytics stand-in of one game loop: each event is appended as one JSON line (name, frame, UTC

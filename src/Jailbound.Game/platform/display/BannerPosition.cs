@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>Which edge of the screen a banner strip sits on.</summary>
 public enum BannerPosition
 {

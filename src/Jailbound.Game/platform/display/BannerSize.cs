@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>How big a banner strip is, in reference pixels.</summary>
 public enum BannerSize
 {

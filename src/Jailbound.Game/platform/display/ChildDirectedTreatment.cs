@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>Whether display requests are to be treated as made for a child.</summary>
 public enum ChildDirectedTreatment
 {

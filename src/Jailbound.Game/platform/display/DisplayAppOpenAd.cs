@@ -1,3 +1,7 @@
+using Jailbound.Game.Platform.Overlay;
+
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>
 /// A loaded display-network app-open ad, shown over whatever is on screen; each one can be shown once.
 /// Shown, it raises presented, impression and paid, then dismissed when the player leaves it; a show

@@ -1,5 +1,7 @@
 using System.Drawing;
-using Jailbound.Engine;
+using Jailbound.Engine.UI;
+
+namespace Jailbound.Game.Platform.Display;
 
 /// <summary>
 /// A display-network banner: once loaded it stays on screen as a strip along its edge until it is

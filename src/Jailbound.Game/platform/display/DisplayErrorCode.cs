@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>Why a display-network load or show did not happen.</summary>
 public enum DisplayErrorCode
 {

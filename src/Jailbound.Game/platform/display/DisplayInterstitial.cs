@@ -1,3 +1,7 @@
+using Jailbound.Game.Platform.Overlay;
+
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>
 /// A display-network interstitial: skippable after a few seconds, closable when its countdown has run
 /// out. Shown, it raises opening and, when the player leaves it, closed; a show that cannot happen

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>
 /// A display-network ad object that is made first and loaded afterwards (banner, interstitial,
 /// rewarded video). It can be loaded again in place; its load events are raised on the event thread.

@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Threading;
+using Jailbound.Game.Platform.Overlay;
+
+namespace Jailbound.Game.Platform.Display;
 
 /// <summary>
 /// The simulated display ad network: banners, interstitials, rewarded videos, rewarded interstitials

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>One display-network ad request: extras (key-value pairs) and targeting keywords. Made by <see cref="DisplayRequestBuilder"/>.</summary>
 public sealed class DisplayRequest
 {

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>Builds a <see cref="DisplayRequest"/>.</summary>
 public sealed class DisplayRequestBuilder
 {

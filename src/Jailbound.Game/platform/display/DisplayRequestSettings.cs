@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>The display network's settings for every request: child-directed treatment and test devices.</summary>
 public sealed record DisplayRequestSettings
 {

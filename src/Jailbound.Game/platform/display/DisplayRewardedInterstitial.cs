@@ -1,3 +1,7 @@
+using Jailbound.Game.Platform.Overlay;
+
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>
 /// A loaded display-network rewarded interstitial; each one can be shown once. Shown, it raises
 /// presented and paid, calls the show's reward callback when its countdown has run out, and raises

@@ -1,3 +1,7 @@
+using Jailbound.Game.Platform.Overlay;
+
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>
 /// A display-network rewarded video. Shown, it raises opening, then reward earned when its countdown
 /// has run out, then closed; a show that cannot happen raises failed to show instead. All events are

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>The display network's published test ad units, one per format; what they serve is marked as a test ad.</summary>
 public static class DisplayTestUnits
 {

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Display;
+
 /// <summary>The screen orientation an app-open ad is requested for.</summary>
 public enum ScreenOrientation
 {

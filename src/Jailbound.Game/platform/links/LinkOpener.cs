@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Platform.Links;
 
 /// <summary>
 /// The one way the game opens a link. Only absolute http and https addresses are handed on; anything

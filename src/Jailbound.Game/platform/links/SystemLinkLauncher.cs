@@ -1,6 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Jailbound.Engine;
+using Jailbound.Engine.Logging;
+
+namespace Jailbound.Game.Platform.Links;
 
 /// <summary>
 /// Opens a web address in the player's browser through the desktop's opener. The opener is started

@@ -1,6 +1,11 @@
 using System.Drawing;
 using System.Text.Json;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.UI;
+
+namespace Jailbound.Game.Platform.Overlay;
 
 /// <summary>
 /// The full-screen ad as the phone would show it over the game: a made-up advertisement with a

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Overlay;
+
 /// <summary>
 /// What the ad overlay plays: the format, the network it comes from, whether it is a test ad, how long
 /// its countdown runs and when (if ever) it may be skipped. Rewarded formats pay out only when their

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Overlay;
+
 /// <summary>How the player left a full-screen ad.</summary>
 public enum AdWatchOutcome
 {

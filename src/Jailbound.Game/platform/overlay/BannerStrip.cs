@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Platform.Display;
+
+namespace Jailbound.Game.Platform.Overlay;
 
 /// <summary>
 /// The strip the display network's banner occupies on screen: a band across the whole width of the

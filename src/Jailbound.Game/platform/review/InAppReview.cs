@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Platform.Review;
 
 /// <summary>
 /// The simulated in-app review facility of one game loop. A request is answered after a short delay

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Platform.Review;
 
 /// <summary>The game's handle on the in-app review facility: the two operations the rate-us service runs.</summary>
 public sealed class ReviewClient

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Review;
+
 /// <summary>How an operation of the in-app review service ended; anything but <see cref="NoError"/> is a failure.</summary>
 public enum ReviewErrorCode
 {

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Timing;
+
+namespace Jailbound.Game.Platform.Review;
 
 /// <summary>
 /// One asynchronous step of the in-app review service. Its ending is fixed when it starts and becomes

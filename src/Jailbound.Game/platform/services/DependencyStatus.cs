@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Services;
+
 /// <summary>What the platform services' dependency check reports: available, or why they are not.</summary>
 public enum DependencyStatus
 {

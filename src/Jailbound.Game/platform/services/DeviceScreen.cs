@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Platform.Services;
 
 /// <summary>
 /// The phone's screen settings the game asks for. A phone dims and then locks an idle screen; the game

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Platform.Services;
 
 /// <summary>
 /// The list of installed apps as the phone's package manager gives it, by package name. A desktop has

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Platform.Services;
 
 /// <summary>
 /// The simulated platform services of one game loop: their start-up dependency check and the push

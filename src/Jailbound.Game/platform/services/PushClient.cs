@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Services;
+
 /// <summary>
 /// The simulated push messaging client. The first subscription to <see cref="TokenReceived"/> registers
 /// the install, and the service issues a fresh registration token a moment later; messages arrive when

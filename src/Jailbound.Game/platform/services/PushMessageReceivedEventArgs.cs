@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Services;
+
 /// <summary>A push message that has arrived.</summary>
 public sealed class PushMessageReceivedEventArgs : EventArgs
 {

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Services;
+
 /// <summary>The registration token the push service issued to this install; it identifies the player's device and is kept private.</summary>
 public sealed class PushTokenReceivedEventArgs : EventArgs
 {

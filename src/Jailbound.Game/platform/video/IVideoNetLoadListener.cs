@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Video;
+
 /// <summary>Hears how a placement's load went; called on the main thread.</summary>
 public interface IVideoNetLoadListener
 {

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Video;
+
 /// <summary>
 /// Hears what became of a shown placement; called on the main thread, after the ad has left the screen
 /// (the game is suspended while it is up): start, then any clicks, then completion; or a failure alone.

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Video;
+
 /// <summary>Why a video placement did not load.</summary>
 public enum VideoNetLoadError
 {

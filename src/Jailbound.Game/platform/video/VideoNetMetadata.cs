@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Video;
+
 /// <summary>A category of key-value settings handed to the video network (the player's privacy choices).</summary>
 public sealed class VideoNetMetadata
 {

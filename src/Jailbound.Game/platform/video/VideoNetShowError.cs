@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Video;
+
 /// <summary>Why a video placement could not be shown.</summary>
 public enum VideoNetShowError
 {

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Platform.Video;
+
 /// <summary>How a shown video placement ended.</summary>
 public enum VideoNetShowState
 {

@@ -1,3 +1,7 @@
+using Jailbound.Game.Platform.Overlay;
+
+namespace Jailbound.Game.Platform.Video;
+
 /// <summary>
 /// The simulated video ad network: started with a game id and a test mode, it loads placements of
 /// its dashboard (this build's interstitial and rewarded placements) after a delay, and shows a loaded

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.CommandLine;
+using Jailbound.Desktop.Launcher;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Logging;
 using Jailbound.Tests.Fixtures;
 using Xunit.Abstractions;
 

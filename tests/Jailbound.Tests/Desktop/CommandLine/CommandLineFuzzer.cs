@@ -1,5 +1,5 @@
 using System.Text;
-using Jailbound.Desktop;
+using Jailbound.Desktop.CommandLine;
 
 namespace Jailbound.Tests.Desktop.CommandLine;
 

@@ -1,4 +1,5 @@
-using Jailbound.Desktop;
+using Jailbound.Desktop.CommandLine;
+using Jailbound.Game.Platform;
 
 namespace Jailbound.Tests.Desktop.CommandLine;
 

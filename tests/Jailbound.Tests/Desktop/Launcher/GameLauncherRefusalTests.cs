@@ -1,6 +1,9 @@
 using System.Diagnostics;
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.CommandLine;
+using Jailbound.Desktop.Launcher;
+using Jailbound.Desktop.Launcher.Script;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Preferences;
 
 namespace Jailbound.Tests.Desktop.Launcher;
 

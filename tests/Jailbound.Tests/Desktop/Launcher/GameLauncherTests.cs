@@ -1,6 +1,8 @@
 using System.Text.Json;
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.CommandLine;
+using Jailbound.Desktop.Launcher;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
 
 namespace Jailbound.Tests.Desktop.Launcher;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.CommandLine;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
 using Jailbound.Tests.Fixtures;
 
 namespace Jailbound.Tests.Desktop.Launcher;

@@ -1,7 +1,9 @@
 using System.Drawing;
 using System.Numerics;
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.UI;
 
 namespace Jailbound.Tests.Desktop.Rendering;
 

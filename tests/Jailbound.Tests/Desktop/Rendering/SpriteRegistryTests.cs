@@ -1,6 +1,8 @@
 using System.Reflection;
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.Rendering;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Hud;
 using Jailbound.Tests.Progress;
 
 namespace Jailbound.Tests.Desktop.Rendering;

@@ -1,6 +1,8 @@
 using System.Drawing;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.UI;
 
 namespace Jailbound.Tests.Content.Hud;
 

@@ -1,4 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Garage;
+using Jailbound.Game.Content.Hud;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Settings;
 using Jailbound.Tests.Fixtures;
 using Jailbound.Tests.Mission;
 using Velorun;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Jailbound.Engine;
+using Jailbound.Game.Platform;
 using Jailbound.Tests.Autoplay;
 using Velorun;
 

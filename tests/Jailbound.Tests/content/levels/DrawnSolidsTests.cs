@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content;
+using Jailbound.Game.Content.Vehicles.Vans;
 using Velorun;
 
 namespace Jailbound.Tests.Content.Levels;

@@ -1,6 +1,14 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Navigation;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Content.Levels.Generation;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Levels.World;
 using Velorun;
 
 namespace Jailbound.Tests.Content.Levels;

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Navigation;
+using Jailbound.Game.Content.Levels.Actors;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Platform;
 using Jailbound.Tests.Mission;
 using Velorun;
 

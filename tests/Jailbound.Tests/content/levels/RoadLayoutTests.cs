@@ -1,5 +1,15 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Navigation;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content;
+using Jailbound.Game.Content.Levels.Destinations;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Levels.World;
 using Velorun;
 
 namespace Jailbound.Tests.Content.Levels;
@@ -8,6 +18,20 @@ public sealed class RoadLayoutTests
 {
     /// <summary>A lane point this close counts as standing on the lane.</summary>
     private const float OnLane = 0.3f;
+
+    [Fact]
+    public void Builder_GivenAnEdgeFeatureKindItHasNoPlacementFor_RefusesTheLayout()
+    {
+        var plan = DayLayouts.ByLevel[0][0];
+        var unknownKind = (EdgeFeatureKind)99;
+        var withUnknown = plan with { Features = [.. plan.Features, new EdgeFeature(unknownKind, 40f, JunctionSide.Right)] };
+        var loop = new GameLoop(new MemoryPreferencesStore(), seed: 1, new DebugLog { EchoToConsole = false }) { RethrowExceptions = true };
+
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            loop.World.Build(() => LayoutBuilder.BuildRoads(loop, withUnknown, RoadPath.ThroughCorners(withUnknown.Corners))));
+
+        Assert.Contains("99", error.Message);
+    }
 
     [Theory]
     [MemberData(nameof(LevelWorld.EveryLayout), MemberType = typeof(LevelWorld))]

@@ -1,3 +1,5 @@
+using Jailbound.Game.Content.Sounds;
+
 namespace Jailbound.Tests.Content.Sounds;
 
 public class GameSoundsTests

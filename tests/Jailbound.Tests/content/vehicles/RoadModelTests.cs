@@ -1,4 +1,10 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Props;
+using Jailbound.Game.Content.Vehicles;
+using Jailbound.Game.Content.Vehicles.Cars;
 
 namespace Jailbound.Tests.Content.Vehicles;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content;
+using Jailbound.Game.Content.Vehicles;
+using Jailbound.Game.Content.Vehicles.Vans;
 
 namespace Jailbound.Tests.Content.Vehicles;
 

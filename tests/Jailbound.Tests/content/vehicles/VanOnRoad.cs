@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Content;
+using Jailbound.Game.Content.Vehicles.Vans;
 
 namespace Jailbound.Tests.Content.Vehicles;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Jailbound.Game.Platform.Analytics;
 
 namespace Jailbound.Tests.Platform.Analytics;
 

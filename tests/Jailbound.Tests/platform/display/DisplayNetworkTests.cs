@@ -1,5 +1,8 @@
 using System.Collections.Concurrent;
-using Jailbound.Engine;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Display;
+using Jailbound.Game.Platform.Overlay;
 
 namespace Jailbound.Tests.Platform.Display;
 

@@ -1,3 +1,4 @@
+using Jailbound.Game.Platform.Links;
 using Jailbound.Tests.Platform;
 
 namespace Jailbound.Tests.Platform.Links;

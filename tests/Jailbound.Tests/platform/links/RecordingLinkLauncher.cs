@@ -1,3 +1,5 @@
+using Jailbound.Game.Platform.Links;
+
 namespace Jailbound.Tests.Platform.Links;
 
 /// <summary>Keeps the addresses the game would have opened, so that a test launches nothing.</summary>

@@ -1,3 +1,5 @@
+using Jailbound.Game.Platform.Overlay;
+
 namespace Jailbound.Tests.Platform.Overlay;
 
 internal static class AdOverlayTestExtensions

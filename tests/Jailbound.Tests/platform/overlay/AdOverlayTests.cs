@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Overlay;
 
 namespace Jailbound.Tests.Platform.Overlay;
 

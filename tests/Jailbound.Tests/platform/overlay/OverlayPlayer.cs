@@ -1,6 +1,8 @@
 using System.Drawing;
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Platform.Overlay;
 
 namespace Jailbound.Tests.Platform.Overlay;
 

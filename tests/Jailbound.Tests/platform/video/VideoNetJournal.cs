@@ -1,3 +1,5 @@
+using Jailbound.Game.Platform.Video;
+
 namespace Jailbound.Tests.Platform.Video;
 
 /// <summary>A video-network listener that writes down what it hears, and on which thread.</summary>

@@ -1,3 +1,7 @@
+using Jailbound.Game.Platform;
+using Jailbound.Game.Platform.Overlay;
+using Jailbound.Game.Platform.Video;
+
 namespace Jailbound.Tests.Platform.Video;
 
 public class VideoNetworkTests

@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Vehicles.Cars;
+
+namespace Jailbound.Game.Content.Levels.Actors;
+
 /// <summary>
 /// The chasing enemies. Both come at the van head-on well below its cruising speed, and even the 1.7
 /// times faster comeback after a ram stays just under it, so a van that keeps driving is never run

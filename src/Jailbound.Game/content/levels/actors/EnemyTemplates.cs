@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Levels.Layouts;
+
+namespace Jailbound.Game.Content.Levels.Actors;
 
 /// <summary>
 /// The enemies the level placement creates as a run starts: a single chaser of either kind, placed

@@ -1,4 +1,8 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Vehicles.Cars;
+
+namespace Jailbound.Game.Content.Levels.Actors;
 
 /// <summary>
 /// Brings a freshly built layout to life before its behaviours are created: traffic cars of the

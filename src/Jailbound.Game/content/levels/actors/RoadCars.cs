@@ -1,6 +1,15 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Navigation;
+using Jailbound.Engine.Physics;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Vehicles;
+using Jailbound.Game.Content.Vehicles.Cars;
 using Velorun;
+
+namespace Jailbound.Game.Content.Levels.Actors;
 
 /// <summary>
 /// Makes the cars of the road ready to drive: the model with its collider, a physics body that the

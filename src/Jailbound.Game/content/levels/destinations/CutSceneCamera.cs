@@ -1,5 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Levels.World;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.Destinations;
 
 /// <summary>
 /// A destination's cut-scene camera: hidden until the mission flow shows it, then its animation

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Levels.Destinations;
+
 /// <summary>The kinds of destination a level ends at.</summary>
 public enum DestinationKind
 {

@@ -1,4 +1,10 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Physics;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.Destinations;
 
 /// <summary>
 /// One destination as built, for the mission flow to wire: <see cref="Destination"/> carries the

@@ -1,5 +1,14 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Physics;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.Destinations;
 
 /// <summary>
 /// What every destination shares, in the site's own space (origin at the entrance where the layout's

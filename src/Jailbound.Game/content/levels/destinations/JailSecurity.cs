@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.Destinations;
 
 /// <summary>
 /// How secure a jail looks: its wall, its colour code (amber stripes for medium security, red for high),

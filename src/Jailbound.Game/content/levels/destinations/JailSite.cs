@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Animation;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.Destinations;
 
 /// <summary>
 /// A jail destination: concrete walls with the jail's colour band and razor wire, watchtowers at the

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Levels.World;
+using Jailbound.Game.Content.Scenery;
+using Jailbound.Game.Content.Vehicles.Cars;
+
+namespace Jailbound.Game.Content.Levels.Destinations;
 
 /// <summary>
 /// The streets round a destination, so that it stands in a neighbourhood rather than a field: a car

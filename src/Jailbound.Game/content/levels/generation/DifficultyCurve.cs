@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Randomness;
+using Jailbound.Game.Content.Levels.Actors;
+
+namespace Jailbound.Game.Content.Levels.Generation;
 
 /// <summary>
 /// How the days grow harder: longer roads, more and faster traffic, more shooters and ambushes. The

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Levels.Generation;
+
 /// <summary>The part of the country a level's road runs through; each has its own buildings and props.</summary>
 public enum District
 {

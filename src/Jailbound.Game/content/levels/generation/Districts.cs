@@ -1,3 +1,8 @@
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Levels.World;
+
+namespace Jailbound.Game.Content.Levels.Generation;
+
 /// <summary>
 /// Which district each level of a day runs through, and what lines its road. Within a week the
 /// districts move on one level a day; each new week spreads the three levels of a day differently over

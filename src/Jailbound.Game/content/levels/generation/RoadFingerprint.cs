@@ -1,4 +1,7 @@
 using System.Globalization;
+using Jailbound.Game.Content.Levels.Layouts;
+
+namespace Jailbound.Game.Content.Levels.Generation;
 
 /// <summary>
 /// A short mark of a layout's road network: its corners and their arcs, and its side streets, to a

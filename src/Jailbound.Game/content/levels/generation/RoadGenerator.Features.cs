@@ -1,3 +1,9 @@
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Levels.World;
+
+namespace Jailbound.Game.Content.Levels.Generation;
+
 /// <summary>
 /// What stands at the main road's edges: enemy lay-bys, a prepared group (the level placement never
 /// takes the last group of a layout but the only one), roadworks and crates, and

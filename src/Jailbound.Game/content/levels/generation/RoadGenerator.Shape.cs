@@ -1,4 +1,8 @@
 using System.Numerics;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Levels.World;
+
+namespace Jailbound.Game.Content.Levels.Generation;
 
 /// <summary>
 /// The main road's shape: a walk of straight legs from the headquarters street that wanders while it

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Levels.World;
+
+namespace Jailbound.Game.Content.Levels.Generation;
 
 /// <summary>
 /// Side streets off the main road's straights: block loops that traffic drives (one for every stretch

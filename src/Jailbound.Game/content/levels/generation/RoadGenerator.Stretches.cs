@@ -1,3 +1,8 @@
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Levels.Roads;
+
+namespace Jailbound.Game.Content.Levels.Generation;
+
 /// <summary>
 /// The scenery along the road: the headquarters' own town street round the first bend (a van that
 /// runs straight on there meets a wall), then the district's kinds in turns of a few hundred units,

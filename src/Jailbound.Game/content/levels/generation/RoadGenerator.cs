@@ -1,5 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Randomness;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Levels.World;
+using Jailbound.Game.Content.Vehicles.Cars;
+
+namespace Jailbound.Game.Content.Levels.Generation;
 
 /// <summary>
 /// Draws the road layouts of a day from a seed, the day and the level, as plans the layout builder

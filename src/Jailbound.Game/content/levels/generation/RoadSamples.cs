@@ -1,4 +1,7 @@
 using System.Numerics;
+using Jailbound.Game.Content.Levels.Roads;
+
+namespace Jailbound.Game.Content.Levels.Generation;
 
 /// <summary>
 /// Points along a drawn road's centre line, each with how far along the road it lies, filed in a grid

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Levels.Generation;
+
 /// <summary>
 /// Folds whole numbers into one seed the same way on every machine and in every run (the runtime's
 /// own hash codes change from process to process), so a seed, a day and a level always draw the same road.

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Jailbound.Game.Content.Levels.Layouts;
+
 /// <summary>
 /// Keeps scenery off the roads, out of the places kept free for others (destinations, the station at
 /// the spawn) and off each other: a footprint is claimed only when none of that is in the way.

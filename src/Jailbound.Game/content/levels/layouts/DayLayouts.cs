@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Levels.Generation;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
 
 /// <summary>
 /// The layouts of a day, level by level. The hand-made layouts (<see cref="ByLevel"/>) are the

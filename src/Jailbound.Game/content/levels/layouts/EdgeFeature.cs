@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Levels.Roads;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
+
 /// <summary>A feature at a road's edge: what, how far along the road, on which side, and over what length.</summary>
 public readonly record struct EdgeFeature(EdgeFeatureKind Kind, float Distance, JunctionSide Side, float Length = 0f)
 {

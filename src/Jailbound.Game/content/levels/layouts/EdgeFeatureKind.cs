@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Levels.Layouts;
+
 /// <summary>Something placed at a road's edge at a distance along it.</summary>
 public enum EdgeFeatureKind
 {

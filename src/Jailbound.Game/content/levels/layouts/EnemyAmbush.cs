@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Levels.Roads;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
 
 /// <summary>
 /// An ambush in a layout: the trigger volume across the road that wakes it, the group (inactive until

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Jailbound.Game.Content.Levels.Layouts;
+
 /// <summary>The ground a piece of scenery stands on: a rectangle with a centre, half sizes across (X) and along (Z) its own axes, and a yaw.</summary>
 public readonly record struct Footprint(Vector3 Centre, Vector2 HalfSize, float YawRadians)
 {

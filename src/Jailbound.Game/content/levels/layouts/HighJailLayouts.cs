@@ -1,3 +1,8 @@
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Levels.World;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
+
 /// <summary>The layouts of level 2, from the headquarters to the high-security jail.</summary>
 public static class HighJailLayouts
 {

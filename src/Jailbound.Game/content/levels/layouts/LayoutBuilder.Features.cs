@@ -1,6 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Physics;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Props;
+using Jailbound.Game.Content.Scenery;
 using Velorun;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
 
 /// <summary>The edge features of a layout: roadworks and crates (props), enemy lay-bys and slow-motion zones.</summary>
 public sealed partial class LayoutBuilder
@@ -52,6 +57,9 @@ public sealed partial class LayoutBuilder
                     }
 
                     break;
+                default:
+                    // A kind added to the plans without a placement here would leave its stretch bare.
+                    throw new InvalidOperationException($"Layout {_plan.Name}: no placement for the edge feature kind {feature.Kind}");
             }
         }
     }

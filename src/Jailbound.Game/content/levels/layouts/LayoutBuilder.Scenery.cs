@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
 
 /// <summary>The scenery that lines each stretch of a layout, side by side, kept clear of every road.</summary>
 public sealed partial class LayoutBuilder

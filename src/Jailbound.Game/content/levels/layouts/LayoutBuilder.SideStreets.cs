@@ -1,6 +1,13 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Navigation;
+using Jailbound.Engine.Physics;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Props;
+using Jailbound.Game.Content.Scenery;
 using Velorun;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
 
 /// <summary>The side streets of a layout: block loops that traffic drives, and dead ends closed by props.</summary>
 public sealed partial class LayoutBuilder

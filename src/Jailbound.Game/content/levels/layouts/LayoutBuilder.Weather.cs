@@ -1,4 +1,10 @@
 using System.Numerics;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Levels.World;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
 
 /// <summary>What the day's weather and light leave on a layout's road: puddles in the rain, pools of lamplight at night.</summary>
 public sealed partial class LayoutBuilder
@@ -20,7 +26,7 @@ public sealed partial class LayoutBuilder
             var frame = _path.FrameAt(d);
             var size = new Vector3(_random.Range(0.9f, 1.5f), 0f, _random.Range(2f, 6f));
             var puddle = Pieces.Group(_scenery, "Puddle", frame.At(across, PuddleHeight), frame.HeadingDegrees + _random.Range(-8f, 8f));
-            puddle.Attach(Jailbound.Engine.MeshRenderer.Plane(size, Palette.Puddle));
+            puddle.Attach(Jailbound.Engine.Rendering.MeshRenderer.Plane(size, Palette.Puddle));
         }
     }
 

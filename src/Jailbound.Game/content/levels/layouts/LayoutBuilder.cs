@@ -1,5 +1,12 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Randomness;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Levels.World;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
 
 /// <summary>
 /// Builds one road layout from its plan: the main road along the plan's corners, the side streets and

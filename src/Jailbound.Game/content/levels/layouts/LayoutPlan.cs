@@ -1,3 +1,9 @@
+using Jailbound.Game.Content.Levels.Actors;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Levels.World;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
+
 /// <summary>
 /// Everything that makes one road layout, as data: the corners its road is drawn through (from behind
 /// the spawn to the destination's approach), the stretches of scenery along it, its side streets and

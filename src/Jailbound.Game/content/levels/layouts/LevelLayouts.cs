@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
 
 /// <summary>
 /// The layouts of one level and, for each (same index), the markers where its chasing enemies can

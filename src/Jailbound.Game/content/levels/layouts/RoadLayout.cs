@@ -1,4 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Levels.World;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
 
 /// <summary>
 /// One layout a level may be played on, ready for the level placement: the template that lays it

@@ -1,4 +1,8 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
 
 /// <summary>
 /// One built road layout. <see cref="Root"/> is the whole tree, its road and scenery drawn by the

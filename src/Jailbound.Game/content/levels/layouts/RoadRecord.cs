@@ -1,4 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Game.Content.Levels.Generation;
+using Jailbound.Game.Content.Levels.World;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
 
 /// <summary>
 /// Rides on the root of a placed layout and says what road it is, so that the run's summary can tell

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Levels.Layouts;
+
 /// <summary>What lines a stretch of road.</summary>
 public enum SceneryKind
 {

@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Levels.Roads;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
+
 /// <summary>A stretch of a layout's road, between two distances along it, and what lines it.</summary>
 public readonly record struct SceneryStretch(float From, float To, SceneryKind Kind)
 {

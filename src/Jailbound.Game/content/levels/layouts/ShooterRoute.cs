@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Levels.Roads;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
 
 /// <summary>
 /// A shooting car's route in a layout: <see cref="WayPoints"/> holds the waypoints in driving order as

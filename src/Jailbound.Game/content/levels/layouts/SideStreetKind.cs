@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Levels.Layouts;
+
 /// <summary>What a side street off the main road is.</summary>
 public enum SideStreetKind
 {

@@ -1,3 +1,7 @@
+using Jailbound.Game.Content.Levels.Roads;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
+
 /// <summary>
 /// A side street leaving the main road at a distance along it. A block loop comes back to the main road
 /// <see cref="Length"/> further on, <see cref="Depth"/> away from it; a dead end runs

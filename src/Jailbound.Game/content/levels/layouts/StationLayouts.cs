@@ -1,3 +1,8 @@
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Levels.World;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
+
 /// <summary>
 /// The layouts of level 0, from the headquarters to the police station yard. The first is the
 /// tutorial day's: its slow-motion zone teaches steering, and its traffic stays parked that day.

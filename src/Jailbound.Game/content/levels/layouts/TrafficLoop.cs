@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Levels.Layouts;
 
 /// <summary>
 /// A loop that traffic drives: <see cref="WayPoints"/> holds the waypoints in driving order as its

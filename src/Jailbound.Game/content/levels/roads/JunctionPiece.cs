@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Levels.Roads;
 
 /// <summary>
 /// A T-junction: the piece, where the main road carries on, and the mouth of the side street (the

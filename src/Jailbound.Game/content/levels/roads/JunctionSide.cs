@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Levels.Roads;
+
 /// <summary>Which side of the main road a side street leaves from, seen driving along it.</summary>
 public enum JunctionSide
 {

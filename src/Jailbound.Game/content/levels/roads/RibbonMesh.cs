@@ -1,4 +1,7 @@
 using System.Numerics;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.Roads;
 
 /// <summary>
 /// Meshes that follow a road's centre line: flat strips, raised blocks (kerbs, pavements) and dashed

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Levels.Roads;
 
 /// <summary>
 /// Lays road pieces one after another under a parent, carrying on from where the last one ended,

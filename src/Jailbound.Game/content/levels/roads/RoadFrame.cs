@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Levels.Roads;
 
 /// <summary>
 /// A point on a road's centre line and the way the road runs there: a heading in radians about +Y,

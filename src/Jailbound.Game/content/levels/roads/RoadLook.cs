@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Levels.Roads;
+
 /// <summary>How the edges of a road are finished.</summary>
 public enum RoadLook
 {

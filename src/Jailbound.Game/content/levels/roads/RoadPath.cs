@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Jailbound.Game.Content.Levels.Roads;
+
 /// <summary>
 /// A road's centre line drawn through corner points: straight between them, rounded at every inner
 /// corner by an arc of the radius given for it. Authoring a road as corners keeps both of its ends

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Levels.Roads;
 
 /// <summary>
 /// A piece of road that a builder added: its scene object (placed at the piece's start, holding its

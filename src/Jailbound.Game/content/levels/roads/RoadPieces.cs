@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Navigation;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.Roads;
 
 /// <summary>
 /// The road pieces a layout is made of: straights, bends (both laid along a span of centre line; a

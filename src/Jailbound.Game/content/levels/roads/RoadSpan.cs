@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Jailbound.Game.Content.Levels.Roads;
+
 /// <summary>
 /// A stretch of road centre line of constant curvature: straight (curvature 0) or an arc. Curvature is
 /// 1 / radius, positive when the road turns right.

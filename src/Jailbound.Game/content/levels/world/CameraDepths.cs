@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Levels.World;
+
 /// <summary>
 /// Which camera draws when several are in effect: the highest depth wins. The chase camera keeps the
 /// default depth of 0; the menu camera draws over it until the glide hides it (the garage's camera

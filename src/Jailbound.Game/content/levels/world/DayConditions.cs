@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Levels.Generation;
+
+namespace Jailbound.Game.Content.Levels.World;
 
 /// <summary>
 /// The time of day and the weather a day is played in. The tutorial day is a clear noon; after it

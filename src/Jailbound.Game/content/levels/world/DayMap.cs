@@ -1,4 +1,8 @@
 using System.Numerics;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Levels.Roads;
+
+namespace Jailbound.Game.Content.Levels.World;
 
 /// <summary>
 /// Where the fixed places of a day stand. Every level starts from the police headquarters, where the

@@ -1,4 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Levels.Destinations;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.World;
 
 /// <summary>
 /// Builds the fixed world of a day: the play lighting, the ground, the headquarters and the menu's

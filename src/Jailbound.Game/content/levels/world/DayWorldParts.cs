@@ -1,4 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Levels.Destinations;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.World;
 
 /// <summary>
 /// Everything of a day that stands in the scene for good, for the scene builder to wire:

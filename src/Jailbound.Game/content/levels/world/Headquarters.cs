@@ -1,5 +1,10 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.World;
 
 /// <summary>
 /// The police headquarters on the right of the street where every level starts: a three-storey

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Levels.World;
 
 /// <summary>
 /// What stands on every horizon of the day: a ring of low hills with blocks of a far-off town in front

@@ -1,5 +1,11 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Scenery;
+using Jailbound.Game.Scenes;
+
+namespace Jailbound.Game.Content.Levels.World;
 
 /// <summary>
 /// The menu's scene in front of the headquarters: the van waits at the spawn, the policeman stands

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Levels.World;
 
 /// <summary>
 /// The menu's view of the headquarters: <see cref="Background"/> (the menu backdrop, hidden as the

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Levels.World;
 
 /// <summary>
 /// The light of the day's levels. The usual light (the menu's, the tutorial's, the preview scenes')

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Levels.World;
 
 /// <summary>
 /// Rain round whichever camera is looking: drops are released all through a ball of air above and

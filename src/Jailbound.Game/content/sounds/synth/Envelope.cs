@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Sounds.Synth;
+
 /// <summary>
 /// The loudness shape of one note: a linear attack, an exponential fall towards the sustain level (the decay
 /// is its time constant), held until the note is let go, then a release that reaches exactly zero so that no

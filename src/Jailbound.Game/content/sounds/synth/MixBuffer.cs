@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Sounds.Synth;
+
 /// <summary>
 /// Where the voices of one sound are added together. A looping sound wraps: whatever rings past the loop
 /// point sounds again at its start, exactly as it will when the loop repeats, so the seam is as smooth as

@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Randomness;
+
+namespace Jailbound.Game.Content.Sounds.Synth;
 
 /// <summary>White noise from the game's seeded random draws, so a sound built twice is the same sound.</summary>
 internal sealed class NoiseSource

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Sounds.Synth;
+
 /// <summary>
 /// A phase-accumulating oscillator. The phase carries over from sample to sample, so the frequency may glide
 /// every sample without a click. Saw and square are smoothed at their jumps so that high notes do not alias

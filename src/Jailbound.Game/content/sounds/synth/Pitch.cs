@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Sounds.Synth;
+
 /// <summary>Notes as numbers of semitones, with 69 the concert A.</summary>
 internal static class Pitch
 {

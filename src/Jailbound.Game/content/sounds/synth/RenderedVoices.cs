@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Sounds.Synth;
+
 /// <summary>
 /// Notes that recur with the same pitch and length sound the same, so a piece renders each once and lays
 /// the same samples down wherever it recurs.

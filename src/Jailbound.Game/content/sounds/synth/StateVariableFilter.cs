@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 
+namespace Jailbound.Game.Content.Sounds.Synth;
+
 /// <summary>
 /// A two-pole state-variable filter in its trapezoidal form: it stays stable when the cutoff moves every
 /// sample, which the explosion's closing sweep needs.

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 
+namespace Jailbound.Game.Content.Sounds.Synth;
+
 /// <summary>The two raw materials every sound here is made of: a tone that may glide, and shaped noise.</summary>
 internal static class Voices
 {

@@ -1,5 +1,7 @@
 using System.Text;
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+
+namespace Jailbound.Game.Content.Sounds.Synth;
 
 /// <summary>Writes a clip as a 16-bit PCM wave file, for listening to and measuring the synthesised sounds.</summary>
 public static class WavWriter

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Sounds.Synth;
+
 /// <summary>The shapes an <see cref="Oscillator"/> can produce.</summary>
 internal enum Waveform
 {

@@ -1,4 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+using Jailbound.Game.Content.Scenery;
+using Jailbound.Game.Content.Vehicles.Vans;
+
+namespace Jailbound.Game.Content.Vehicles.Cars;
 
 /// <summary>Puts a road car together: the root, its first child "Body" with the four wheels and the body's layers.</summary>
 public static class CarAssembly

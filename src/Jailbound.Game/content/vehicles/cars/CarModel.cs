@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Vehicles.Cars;
 
 /// <summary>
 /// A car for the road: traffic, a chaser or a shooting car. Its root stands on the ground (wheel

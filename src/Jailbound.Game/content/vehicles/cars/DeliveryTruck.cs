@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Vehicles.Cars;
 
 /// <summary>
 /// A delivery truck: the pickup's cab in front of a tall white cargo box with a band of the truck's

@@ -1,3 +1,5 @@
+namespace Jailbound.Game.Content.Vehicles.Cars;
+
 /// <summary>
 /// The hostile cars: the spiked muscle cars that chase the van (the black one and the faster
 /// rust-orange one) and the pickup whose gunman shoots at it.

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Vehicles.Cars;
 
 /// <summary>A small rounded hatchback, the commonest car in traffic.</summary>
 public static class HatchbackCar

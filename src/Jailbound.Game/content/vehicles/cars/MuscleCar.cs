@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Vehicles.Cars;
 
 /// <summary>
 /// The chasing enemy: a low black muscle car with red racing stripes, a hood scoop, red glaring

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Vehicles.Cars;
 
 /// <summary>
 /// A pickup: a tall cab in front of an open bed. Traffic drives it as it is; the shooting car is the

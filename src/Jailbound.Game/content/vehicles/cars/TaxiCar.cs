@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Vehicles.Cars;
 
 /// <summary>A yellow saloon taxi with a checkered band along its doors and a glowing sign on its roof.</summary>
 public static class TaxiCar

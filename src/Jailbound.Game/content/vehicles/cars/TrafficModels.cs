@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Vehicles.Cars;
 
 /// <summary>
 /// The cars of traffic, for the level's traffic loops (whoever places one tags it "TrafficCar"), and

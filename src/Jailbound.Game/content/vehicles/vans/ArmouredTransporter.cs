@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Vehicles.Vans;
 
 /// <summary>
 /// The armoured transporter: a long, high hull on big wheels, a cab with a sloped armour hood and slit

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Vehicles.Vans;
 
 /// <summary>
 /// The classic prison van: a navy cab with a short nose in front of a tall white cargo box with

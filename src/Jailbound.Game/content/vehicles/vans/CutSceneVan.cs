@@ -1,4 +1,6 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Vehicles.Vans;
 
 /// <summary>
 /// The van that rolls to the parking spot in a destination's cut scene: the same model and livery as

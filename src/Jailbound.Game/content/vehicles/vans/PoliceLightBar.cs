@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+using Jailbound.Game.Content.Kit;
+
+namespace Jailbound.Game.Content.Vehicles.Vans;
 
 /// <summary>
 /// The light bar on a police roof: a dark base with a dim red and a dim blue lens, and over each lens

@@ -1,4 +1,8 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Game.Content.Kit;
+using Jailbound.Game.Content.Scenery;
+
+namespace Jailbound.Game.Content.Vehicles.Vans;
 
 /// <summary>
 /// Puts a van model together in the order the game relies on: the root, its first child "Body" with

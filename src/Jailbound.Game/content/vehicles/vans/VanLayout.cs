@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Jailbound.Game.Content.Vehicles.Vans;
+
 /// <summary>
 /// Where a van model's fixed pieces go, in model space (ground at y = 0): its wheels, the light bar on
 /// its roof, its two wreck effects and the bounds of its body, from which its collider is made.

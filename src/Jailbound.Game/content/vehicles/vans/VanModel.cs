@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+
+namespace Jailbound.Game.Content.Vehicles.Vans;
 
 /// <summary>
 /// One police van model of the roster: its index and name, a suggested price, whether it is owned

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Jailbound.Game.Content.Vehicles.Vans;
+
 /// <summary>
 /// The roster of police van models, in model-index order, for the registry of vehicle models: each
 /// entry's collider goes to the registry's collider sizes and centers at the same index. The garage

@@ -1,4 +1,7 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+
+namespace Jailbound.Game.Content.Vehicles.Vans;
 
 /// <summary>
 /// A freshly built van model and the pieces that the game reaches into: the body holder (its first

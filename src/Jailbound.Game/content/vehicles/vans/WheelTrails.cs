@@ -1,5 +1,8 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Effects;
+
+namespace Jailbound.Game.Content.Vehicles.Vans;
 
 /// <summary>
 /// The van's own two children, the tyre marks: one trail behind each rear wheel, just above the road,

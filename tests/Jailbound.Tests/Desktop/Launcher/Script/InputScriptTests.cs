@@ -1,6 +1,6 @@
 using System.Numerics;
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.Launcher.Script;
+using Jailbound.Engine.Input;
 
 namespace Jailbound.Tests.Desktop.Launcher.Script;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Jailbound.Desktop;
-using Jailbound.Engine;
+using Jailbound.Desktop.Launcher.Script;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Logging;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.UI;
 
 namespace Jailbound.Tests.Desktop.Launcher.Script;
 

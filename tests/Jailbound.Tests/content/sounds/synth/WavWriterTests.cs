@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Audio;
+using Jailbound.Game.Content.Sounds.Synth;
 
 namespace Jailbound.Tests.Content.Sounds.Synth;
 
