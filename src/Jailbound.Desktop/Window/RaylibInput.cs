@@ -6,8 +6,8 @@ namespace Jailbound.Desktop.Window;
 
 /// <summary>
 /// The window's mouse, keyboard and first gamepad as the game's input: the left button is the pointer,
-/// in game-view pixels; the gamepad's D-pad and face buttons are keys of their own and its left stick
-/// is read across. The window counts as focused until it has once had the focus, so a window that
+/// in game-view pixels, with the wheel; the gamepad's D-pad and face buttons are keys of their own and
+/// both its sticks are read. The window counts as focused until it has once had the focus, so a window that
 /// never gets it (a bare X server without a window manager) is not taken for one the player left.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
@@ -114,7 +114,7 @@ internal sealed class RaylibInput : IInputSource
             }
         }
 
-        var stickX = 0f;
+        var (stickX, stickY, rightStick) = (0f, 0f, Vector2.Zero);
         if (Raylib.IsGamepadAvailable(Gamepad))
         {
             foreach (var (key, native) in PadMap)
@@ -125,12 +125,22 @@ internal sealed class RaylibInput : IInputSource
                 }
             }
 
+            // The pad reports its sticks' Y down; the game reads up.
             stickX = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
+            stickY = -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY);
+            rightStick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
         }
 
         var focused = Raylib.IsWindowFocused();
         _everFocused |= focused;
         var pointer = _view.Area.WindowToView(Raylib.GetMousePosition());
-        return new InputFrame(Raylib.IsMouseButtonDown(MouseButton.Left), pointer, keys) { StickX = stickX, Focused = focused || !_everFocused };
+        return new InputFrame(Raylib.IsMouseButtonDown(MouseButton.Left), pointer, keys)
+        {
+            StickX = stickX,
+            StickY = stickY,
+            RightStick = rightStick,
+            WheelNotches = Raylib.GetMouseWheelMove(),
+            Focused = focused || !_everFocused,
+        };
     }
 }

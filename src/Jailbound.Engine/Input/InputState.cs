@@ -71,6 +71,18 @@ public sealed class InputState
         }
     }
 
+    /// <summary>How far the raw pointer moved since the last frame, in view pixels (+Y down).</summary>
+    public Vector2 RawPointerDelta => _current.PointerPosition - _previous.PointerPosition;
+
+    /// <summary>The gamepad's left stick: X across (+ right), Y up (+ pushed forward), each -1 to +1.</summary>
+    public Vector2 LeftStick => new(_current.StickX, _current.StickY);
+
+    /// <summary>The gamepad's right stick: X across (+ right), Y up (+ pushed forward).</summary>
+    public Vector2 RightStick => _current.RightStick;
+
+    /// <summary>Notches the mouse wheel turned this frame, + away from the player.</summary>
+    public float WheelNotches => _current.WheelNotches;
+
     /// <summary>The keys the player bound to steering, pausing and pressing.</summary>
     public InputBindings Bindings { get; } = new();
 

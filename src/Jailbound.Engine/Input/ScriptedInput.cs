@@ -14,6 +14,15 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The gamepad's left stick across, -1 to +1.</summary>
     public float StickX { get; set; }
 
+    /// <summary>The gamepad's left stick up, -1 to +1.</summary>
+    public float StickY { get; set; }
+
+    /// <summary>The gamepad's right stick, X across and Y up.</summary>
+    public Vector2 RightStick { get; set; }
+
+    /// <summary>Notches the mouse wheel turns in the next frame polled; it turns once, then rests.</summary>
+    public float WheelNotches { get; set; }
+
     /// <summary>Whether the window has the focus.</summary>
     public bool Focused { get; set; } = true;
 
@@ -29,5 +38,17 @@ public sealed class ScriptedInput : IInputSource
 
     public void KeyUp(Key key) => _keys.Remove(key);
 
-    public InputFrame Poll() => new(PointerDown, PointerPosition, new HashSet<Key>(_keys)) { StickX = StickX, Focused = Focused };
+    public InputFrame Poll()
+    {
+        var frame = new InputFrame(PointerDown, PointerPosition, new HashSet<Key>(_keys))
+        {
+            StickX = StickX,
+            StickY = StickY,
+            RightStick = RightStick,
+            WheelNotches = WheelNotches,
+            Focused = Focused,
+        };
+        WheelNotches = 0f;
+        return frame;
+    }
 }
