@@ -1,5 +1,7 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.UI;
 
 namespace Jailbound.Game.Photo;
 

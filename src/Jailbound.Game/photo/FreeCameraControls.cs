@@ -1,5 +1,5 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Input;
 
 namespace Jailbound.Game.Photo;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Rendering;
+using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Levels.World;
 using Jailbound.Game.Photo;
 using Jailbound.Tests.Fixtures;
 
