@@ -143,7 +143,7 @@ public static class WindowHost
             var screenshotKey = HandleHostKeys(overlay, follower);
             follower.Follow(renderer);
             view.Refresh();
-            saveNotice.Update(loop.Preferences.SaveFailure, loop.Clock.RealSeconds);
+            saveNotice.Update(loop.Preferences.SaveFailure, loop.Clock.RealSeconds, loop.FindSystem<UiSystem>()?.LayoutArea ?? view.Area.Canvas.Rect);
             hostNotices.Clear();
             hostNotices.AddRange(saveNotice.DrawList);
             hostNotices.AddRange(overlay.DrawList);
