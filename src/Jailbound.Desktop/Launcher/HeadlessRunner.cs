@@ -28,5 +28,10 @@ public static class HeadlessRunner
         {
             loop.Log.Warn($"screenshot {path} not taken: screenshots need a window");
         }
+
+        while (loop.TryTakePlayerScreenshotRequest())
+        {
+            loop.Log.Warn("screenshot not taken: screenshots need a window");
+        }
     }
 }

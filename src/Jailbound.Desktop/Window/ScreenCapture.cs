@@ -1,13 +1,10 @@
-using System.Globalization;
 using Raylib_cs;
 
 namespace Jailbound.Desktop.Window;
 
-/// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
+/// <summary>Saves what has been drawn so far this frame as a PNG: to a path given, or as the bytes of one.</summary>
 internal static class ScreenCapture
 {
-    public const string FilePrefix = "jailbound-";
-
     /// <summary>Call after drawing and before the frame is shown; the folder is made if missing.</summary>
     public static void SavePng(string path)
     {
@@ -34,7 +31,37 @@ internal static class ScreenCapture
         }
     }
 
-    /// <summary>A new file name for a screenshot taken now, in the folder given.</summary>
-    public static string TimestampedPath(string folder, DateTime now) =>
-        Path.Combine(folder, FilePrefix + now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
+    /// <summary>What has been drawn so far this frame, as the bytes of a PNG file (for writing it ourselves, safely).</summary>
+    public static unsafe byte[] EncodePng()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var size = 0;
+            byte* encoded;
+            fixed (byte* type = ".png\0"u8)
+            {
+                encoded = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            }
+
+            if (encoded is null || size <= 0)
+            {
+                throw new IOException("The screenshot could not be encoded.");
+            }
+
+            try
+            {
+                return new ReadOnlySpan<byte>(encoded, size).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(encoded);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 }

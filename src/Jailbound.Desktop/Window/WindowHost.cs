@@ -5,6 +5,7 @@ using Jailbound.Desktop.CommandLine;
 using Jailbound.Desktop.Rendering;
 using Jailbound.Engine.Audio;
 using Jailbound.Engine.Core;
+using Jailbound.Engine.Input;
 using Jailbound.Engine.Timing;
 using Jailbound.Engine.UI;
 using Jailbound.Game.Settings;
@@ -17,7 +18,7 @@ namespace Jailbound.Desktop.Window;
 /// or the built-in driver already feeds the loop), draws every frame through the scene renderer, keeps
 /// the window as the player's settings say (mode, vsync, edge smoothing, frame cap; its size and place
 /// are kept for the next start), handles F3 (the timings overlay), F11 (full screen), F12 (a screenshot
-/// into the data folder) and the close button, and shuts
+/// into the album of the data folder) and the close button, and shuts
 /// the loop down cleanly (the preferences are saved) however the run ends. Everything runs on the
 /// calling thread, which owns the GL context for the whole run.
 /// </summary>
@@ -258,9 +259,33 @@ public static class WindowHost
             screenshots.Count(Save(loop, renderer, requested));
         }
 
-        if (screenshotKey)
+        // F12 (on the keyboard, or in the input a script or the driver gives) and the game's own asks
+        // (the photo mode's pad button) go into the player's album, one picture a frame.
+        var playerShots = screenshotKey || loop.Input.WasKeyPressed(Key.F12) ? 1 : 0;
+        while (loop.TryTakePlayerScreenshotRequest())
         {
-            screenshots.Count(Save(loop, renderer, ScreenCapture.TimestampedPath(options.DataFolder ?? Directory.GetCurrentDirectory(), DateTime.Now)));
+            playerShots++;
+        }
+
+        if (playerShots > 0)
+        {
+            screenshots.Count(SaveInAlbum(loop, renderer, options.DataFolder ?? Directory.GetCurrentDirectory()));
+        }
+    }
+
+    /// <summary>Saves a picture of this frame into the album of the data folder; answers whether it was written (a failure is logged).</summary>
+    private static bool SaveInAlbum(GameLoop loop, SceneRenderer renderer, string dataFolder)
+    {
+        renderer.EnsureDrawn();
+        try
+        {
+            loop.Log.Write($"screenshot: {ScreenshotAlbum.Save(dataFolder, ScreenCapture.EncodePng())}");
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            loop.Log.Error($"screenshot: {exception.Message}");
+            return false;
         }
     }
 

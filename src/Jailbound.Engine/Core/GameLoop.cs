@@ -28,6 +28,7 @@ public sealed class GameLoop
     // The systems as the phases walk them: a system made during a phase joins from the next one on.
     private EngineSystem[] _systemOrder = Array.Empty<EngineSystem>();
     private readonly Queue<string> _screenshotRequests = new();
+    private int _playerScreenshotRequests;
     private readonly ExceptionReports _exceptionReports = new();
     private Action<Action>? _runQueuedWork;
     private double _firstUnsavedChangeRealSeconds = -1d;
@@ -116,6 +117,24 @@ public sealed class GameLoop
 
     /// <summary>For hosts: the next screenshot asked for, if any.</summary>
     public bool TryTakeScreenshotRequest(out string path) => _screenshotRequests.TryDequeue(out path!);
+
+    /// <summary>
+    /// Asks the host to save a picture of the next drawn frame among the player's own screenshots, as
+    /// the host's screenshot key does (a windowless host takes none).
+    /// </summary>
+    public void RequestPlayerScreenshot() => _playerScreenshotRequests++;
+
+    /// <summary>For hosts: whether a player's screenshot is asked for, taking the ask.</summary>
+    public bool TryTakePlayerScreenshotRequest()
+    {
+        if (_playerScreenshotRequests == 0)
+        {
+            return false;
+        }
+
+        _playerScreenshotRequests--;
+        return true;
+    }
 
     /// <summary>The engine system of a kind, made on first use.</summary>
     public T System<T>() where T : EngineSystem, new()

@@ -97,11 +97,11 @@ public partial class GameplayManager
         }
     }
 
-    /// <summary>A player who switches away mid-run comes back to the pause panel, not to a wreck.</summary>
+    /// <summary>A player who switches away mid-run comes back to the pause panel, not to a wreck; a game held already (in photo mode, say) stays as it is.</summary>
     private void PauseWhenTheWindowIsLeft()
     {
         if (Loop.Input.FocusLost && GameSettings.Of(Loop).PausesOnFocusLoss && started && gameplay.ActiveInHierarchy && !pausePanel.ActiveInHierarchy &&
-            RunCore.GameState == GameState.Playing)
+            Loop.Clock.TimeScale > 0f && RunCore.GameState == GameState.Playing)
         {
             OnClickPause();
         }

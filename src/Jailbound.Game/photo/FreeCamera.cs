@@ -22,11 +22,11 @@ public sealed class FreeCamera : Behaviour
     public const float NearestUnits = 1.5f;
     public const float FarthestUnits = 40f;
 
-    /// <summary>How far the looked-at point may move from where the camera was opened, across and up.</summary>
+    /// <summary>How far the looked-at point may move from where the camera was opened, across, and up from the ground.</summary>
     public const float RoamUnits = 60f;
     public const float HighestUnits = 25f;
 
-    /// <summary>The eye stays this far above the ground the camera was opened on.</summary>
+    /// <summary>The eye stays this far above the ground the camera was opened over.</summary>
     public const float EyeAboveGroundUnits = 0.4f;
 
     /// <summary>How far it may look up (above the horizon) and down.</summary>
@@ -38,6 +38,7 @@ public sealed class FreeCamera : Behaviour
 
     private Vector3 _anchor;
     private Vector3 _offset;
+    private float _groundBelowAnchor;
 
     /// <summary>What the camera keeps orbiting as it moves (a replay's van); none orbits a fixed point.</summary>
     public Transform? Target { get; set; }
@@ -74,9 +75,9 @@ public sealed class FreeCamera : Behaviour
 
     /// <summary>
     /// Opens the camera where a view stands, with its lens, looking at a point (which it orbits and roams
-    /// from); the view itself is left as it is.
+    /// from) over the ground at a height (the point's own when not given); the view itself is left as it is.
     /// </summary>
-    public void Open(Camera view, Vector3 pivot)
+    public void Open(Camera view, Vector3 pivot, float? groundHeight = null)
     {
         var lens = Lens;
         lens.FieldOfViewDegrees = view.FieldOfViewDegrees;
@@ -85,6 +86,7 @@ public sealed class FreeCamera : Behaviour
         lens.ClearColor = view.ClearColor;
         _anchor = Target is { } target && target.Owner.IsAlive ? target.Position : pivot;
         _offset = pivot - Anchor;
+        _groundBelowAnchor = Anchor.Y - Math.Min(groundHeight ?? pivot.Y, pivot.Y);
         LookFrom(view.Transform.Position);
         lens.Enabled = true;
     }
@@ -164,12 +166,12 @@ public sealed class FreeCamera : Behaviour
             across = Vector2.Normalize(across) * RoamUnits;
         }
 
-        _offset = new Vector3(across.X, Math.Clamp(_offset.Y, 0f, HighestUnits), across.Y);
+        _offset = new Vector3(across.X, Math.Clamp(_offset.Y, -_groundBelowAnchor, HighestUnits - _groundBelowAnchor), across.Y);
         DistanceUnits = Math.Clamp(DistanceUnits, NearestUnits, FarthestUnits);
 
         // The eye stands at the pivot's height plus sin(pitch) times the distance: looking up far enough would put it underground.
-        var ground = Anchor.Y + EyeAboveGroundUnits;
-        var lowestPitch = MathF.Asin(Math.Clamp((ground - Pivot.Y) / DistanceUnits, -1f, 1f));
+        var lowestEye = Anchor.Y - _groundBelowAnchor + EyeAboveGroundUnits;
+        var lowestPitch = MathF.Asin(Math.Clamp((lowestEye - Pivot.Y) / DistanceUnits, -1f, 1f));
         PitchRadians = Math.Clamp(PitchRadians, Math.Max(-MostUpRadians, lowestPitch), MostDownRadians);
     }
 

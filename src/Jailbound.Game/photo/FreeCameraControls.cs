@@ -28,12 +28,6 @@ public static class FreeCameraControls
     /// <summary>A stick pushed less far than this does nothing, so a resting stick's drift is ignored.</summary>
     public const float StickDeadZone = 0.2f;
 
-    public static readonly IReadOnlyList<string> HelpLines =
-    [
-        "WASD / left stick move  ·  Q E / triggers down, up  ·  arrows / drag / right stick turn",
-        "+ - / wheel / shoulders zoom  ·  Shift faster  ·  F12 / Y photo  ·  Esc / B back",
-    ];
-
     /// <summary>Applies one frame's input, of <paramref name="seconds"/> real seconds, to the camera.</summary>
     /// <param name="pressOnUi">Whether the pointer's press began on a widget of the screen, so that it is no drag.</param>
     public static void Apply(FreeCamera camera, InputState input, bool pressOnUi, float seconds)

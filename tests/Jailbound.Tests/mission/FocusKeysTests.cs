@@ -37,6 +37,7 @@ public sealed class FocusKeysTests
         Tap(rig, Key.Tab);
         Tap(rig, Key.PadDown);
         Tap(rig, Key.PadDown);
+        Tap(rig, Key.PadDown);
         Assert.Equal("HomeButton", rig.Loop.System<UiSystem>().FocusedButton!.Owner.Name);
 
         Tap(rig, Key.PadA);

@@ -36,6 +36,11 @@ internal static class OutcomePanelsBuilder
     private const float PauseCardTop = 216f;
     private static readonly Vector2 WideButton = new(420f, 76f);
     private static readonly Vector2 NarrowButton = new(280f, 62f);
+
+    /// <summary>The pause card's five buttons, one under another from the top given, a little slimmer than the other cards' so that the card keeps clear of the objective and the banner.</summary>
+    private static readonly Vector2 PauseButton = new(280f, 56f);
+    private const float PauseButtonsTop = 100f;
+    private const float PauseButtonStep = 64f;
     private static readonly Vector2 RestoreTileSize = new(320f, 120f);
     private static readonly Vector2 RestoreStripSize = new(680f, 84f);
     private const float RestoreStripTop = 130f;
@@ -47,6 +52,7 @@ internal static class OutcomePanelsBuilder
         var (lose, giveUp) = BuildLosePanel(loop, root, mission);
         var (pause, resume) = BuildPausePanel(loop, root, mission);
         var (quit, stay) = BuildQuitQuestion(loop, root, pause);
+        PhotoModeBuilder.Build(loop, root, pause, backKey);
         var (offer, offersNoThanks) = BuildRestoreOffer(loop, root, mission);
         backKey.AddPanel(quit, stay);
         backKey.AddPanel(pause, resume);
@@ -116,16 +122,19 @@ internal static class OutcomePanelsBuilder
     {
         var (panel, card) = ModalCard(loop, "PausePanel", root, PauseCardSize, HudTheme.PoliceBlue, At(TopCentre, PauseCardSize, new Vector2(0f, PauseCardTop)));
         Text(loop, "Title", card, At(TopCentre, new Vector2(440f, 64f), new Vector2(0f, 28f)), "Paused", HudTheme.TitleFontSize, HudTheme.Ink);
-        var resume = Button(loop, ResumeButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 112f)), ResumeLabel, HudTheme.Go, HudTheme.DarkInk);
+        var resume = Button(loop, ResumeButtonName, card, PauseButtonAt(0), ResumeLabel, HudTheme.Go, HudTheme.DarkInk);
         resume.Clicked += mission.OnClickResume;
-        // The settings panel, built with the other settings screens, answers this button.
-        Button(loop, PauseSettingsButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 188f)), "Settings", HudTheme.PoliceBlue, HudTheme.Ink);
-        Button(loop, "HomeButton", card, At(TopCentre, NarrowButton, new Vector2(0f, 264f)), "Main menu", HudTheme.Grey, HudTheme.Ink).Clicked += mission.OnClickHome;
-        Button(loop, QuitButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 340f)), QuitLabel, HudTheme.SirenRed, HudTheme.Ink);
+        // The settings panel, built with the other settings screens, answers this button, and the photo mode the next.
+        Button(loop, PauseSettingsButtonName, card, PauseButtonAt(1), "Settings", HudTheme.PoliceBlue, HudTheme.Ink);
+        Button(loop, PhotoModeBuilder.PhotoModeButtonName, card, PauseButtonAt(2), PhotoModeBuilder.PhotoModeLabel, HudTheme.PoliceBlue, HudTheme.Ink);
+        Button(loop, "HomeButton", card, PauseButtonAt(3), "Main menu", HudTheme.Grey, HudTheme.Ink).Clicked += mission.OnClickHome;
+        Button(loop, QuitButtonName, card, PauseButtonAt(4), QuitLabel, HudTheme.SirenRed, HudTheme.Ink);
         mission.pausePanel = panel;
         panel.SetActive(false);
         return (panel, resume);
     }
+
+    private static UiLayout PauseButtonAt(int row) => At(TopCentre, PauseButton, new Vector2(0f, PauseButtonsTop + PauseButtonStep * row));
 
     /// <summary>Quit asks first, as the menu's exit does; its yes saves, then the game ends.</summary>
     private static (SceneObject Panel, UiButton No) BuildQuitQuestion(GameLoop loop, SceneObject root, SceneObject pause)

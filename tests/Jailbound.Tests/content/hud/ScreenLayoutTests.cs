@@ -39,7 +39,7 @@ public sealed class ScreenLayoutTests
         "menu", "menu with banner", "settings sliding out", "settings", "exit panel", "garage vans", "garage officers",
         "privacy panel", "more games panel", "social panel", "rate-us popup", "fail popup",
         "settings panel", "controls page", "reset question",
-        "play", "play with banner", "play with the largest HUD", "pause", "tutorial overlay", "drop buttons",
+        "play", "play with banner", "play with the largest HUD", "pause", "photo mode", "tutorial overlay", "drop buttons",
         "restore offer after a drop", "restore offer after an arrival", "restore offer after the free restore",
         "win panel", "lose panel",
     ];
@@ -165,6 +165,12 @@ public sealed class ScreenLayoutTests
         {
             Play(rig);
             rig.Mission.OnClickPause();
+        }),
+        "photo mode" => Mission(AdSimulationMode.Fill, rig =>
+        {
+            Play(rig);
+            rig.Mission.OnClickPause();
+            rig.Click(PhotoModeBuilder.PhotoModeButtonName);
         }),
         "tutorial overlay" => Mission(AdSimulationMode.Fill, rig =>
         {
