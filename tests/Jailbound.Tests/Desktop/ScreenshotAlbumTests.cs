@@ -1,9 +1,11 @@
+using System.Runtime.Versioning;
 using Jailbound.Desktop.Window;
 using Jailbound.Engine.Preferences;
 
 namespace Jailbound.Tests.Desktop;
 
 /// <summary>The player's screenshots: numbered after the last one, in an owner-only folder made when missing, never through a link.</summary>
+[SupportedOSPlatform("linux")]
 public sealed class ScreenshotAlbumTests : IDisposable
 {
     private static readonly byte[] Picture = [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3];
