@@ -10,9 +10,14 @@ public static class BlowUpPreviewScene
 {
     public const string Name = "preview-blowup";
 
+    /// <summary>Game seconds of driving before the van is knocked down to its last hit point.</summary>
+    private const float KnocksAfterSeconds = 0.5f;
+
     public static void Build(GameLoop loop)
     {
         GunfirePreviewScene.Build(loop);
-        new SceneObject(loop, nameof(WornDown)).Attach<WornDown>();
+        var knocks = new SceneObject(loop, nameof(RoadKnocks)).Attach<RoadKnocks>();
+        knocks.AfterSeconds = KnocksAfterSeconds;
+        knocks.DownToHits = 1;
     }
 }

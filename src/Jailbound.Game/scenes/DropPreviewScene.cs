@@ -7,7 +7,7 @@ namespace Jailbound.Game.Scenes;
 /// A look at the drop-offs: the play scene with every level starting a short, straight drive before
 /// its destination, so that Play (and no steering) brings the van into the yard, its cut scene and,
 /// at a jail, the drop buttons, which wait for the player's press. The first run takes one knock on
-/// the way (<see cref="KnockOnTheWay"/>), so that its drop is followed by the restore offer.
+/// the way (<see cref="RoadKnocks"/>), so that its drop is followed by the restore offer.
 /// </summary>
 public static class DropPreviewScene
 {
@@ -29,6 +29,6 @@ public static class DropPreviewScene
             spawn.Rotation = RotationMath.LookRotation(approach, Vector3.UnitY);
         }
 
-        mission.Owner.Attach<KnockOnTheWay>();
+        mission.Owner.Attach<RoadKnocks>();
     }
 }
