@@ -11,6 +11,7 @@ using Jailbound.Engine.Scenes;
 using Jailbound.Game.Autoplay;
 using Jailbound.Game.Platform;
 using Jailbound.Game.Platform.Analytics;
+using Jailbound.Game.Records;
 using Jailbound.Game.Settings;
 
 namespace Jailbound.Desktop.Launcher;
@@ -186,6 +187,7 @@ public sealed class GameLauncher
         var (exitCode, stopped) = RunHost(loop, options, run.Scene, dataFolder, window);
         loop.Shutdown();
         settings.Save();
+        PlayerRecords.Of(loop).Save();
         if (exitCode == ExitCodes.Success && (loop.ExceptionCount > 0 || run.ScriptInput is { Failed: true }))
         {
             exitCode = ExitCodes.RunFailed;
@@ -243,6 +245,7 @@ public sealed class GameLauncher
 
         var loop = new GameLoop(FilePreferencesStore.InFolder(dataFolder, log), options.Seed, log);
         GameSettings.Use(loop, settings);
+        PlayerRecords.Use(loop, RecordsFile.Open(dataFolder, log));
         AdPlatform.UseMode(loop, options.Ads);
         AnalyticsService.UseDataFolder(loop, dataFolder);
         _registerScenes(loop);

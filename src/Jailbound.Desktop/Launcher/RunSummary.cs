@@ -3,6 +3,7 @@ using Jailbound.Desktop.CommandLine;
 using Jailbound.Engine.Core;
 using Jailbound.Engine.Hosting;
 using Jailbound.Engine.Timing;
+using Jailbound.Game.Records;
 using Jailbound.Game.Settings;
 
 namespace Jailbound.Desktop.Launcher;
@@ -15,7 +16,8 @@ namespace Jailbound.Desktop.Launcher;
 /// <see cref="FramePhasesMs"/> has each phase of the frame (the loop's, then the host's), in frame order.
 /// <see cref="Days"/> has one entry per saved day the run played, with that day's markers of the day
 /// rules and its levels' lengths. <see cref="Settings"/> are the settings the run played with, the
-/// command line's among them, each by its name in the settings file.
+/// command line's among them, each by its name in the settings file. <see cref="Records"/> is what the
+/// run did to the player's records and achievements.
 /// </summary>
 public sealed record RunSummary(
     long Frames,
@@ -43,7 +45,8 @@ public sealed record RunSummary(
     double FrameTimeMeanMs,
     IReadOnlyDictionary<string, PhaseTime> FramePhasesMs,
     bool LastSaveSucceeded,
-    IReadOnlyDictionary<string, object> Settings)
+    IReadOnlyDictionary<string, object> Settings,
+    RecordsSummary Records)
 {
     private const int SecondsDecimals = 6;
     private const int MillisecondsDecimals = 3;
@@ -81,7 +84,8 @@ public sealed record RunSummary(
             Math.Round(frameTimes.MeanMilliseconds, MillisecondsDecimals),
             Phases(loop.Timings),
             loop.Preferences.SaveFailure is null,
-            GameSettings.Of(loop).Report());
+            GameSettings.Of(loop).Report(),
+            RecordsSummary.Of(PlayerRecords.Of(loop)));
     }
 
     /// <summary>Each phase's time by its name as the JSON spells names ("frameTicks"), in frame order.</summary>

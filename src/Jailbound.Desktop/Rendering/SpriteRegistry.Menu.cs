@@ -38,6 +38,8 @@ internal sealed partial class SpriteRegistry
         _sprites[SpriteNames.Padlock] = Padlock;
         _sprites[SpriteNames.Games] = Games;
         _sprites[SpriteNames.Share] = Share;
+        _sprites[SpriteNames.Trophy] = Trophy;
+        _sprites[SpriteNames.Medal] = Medal;
         _sprites[SpriteNames.SlotSelected] = (r, c) => Slot(r, c, GoldInk, 5f, badge: true);
         _sprites[SpriteNames.SlotOwned] = (r, c) => Slot(r, c, Paper with { A = 90 }, 2f, badge: false);
         _sprites[SpriteNames.SlotLocked] = LockedSlot;
@@ -190,6 +192,33 @@ internal sealed partial class SpriteRegistry
         {
             Raylib.DrawCircleV(dot, size * 0.17f, c);
         }
+    }
+
+    /// <summary>A cup with two handles on a stem and a plinth: the records.</summary>
+    private static void Trophy(Rectangle r, Color c)
+    {
+        var size = MathF.Min(r.Width, r.Height);
+        foreach (var side in new[] { 0.2f, 0.8f })
+        {
+            Raylib.DrawRing(At(r, side, 0.3f), size * 0.09f, size * 0.16f, 0f, 360f, 16, c);
+        }
+
+        Raylib.DrawRectangleRec(Part(r, 0.24f, 0.06f, 0.52f, 0.14f), c);
+        Raylib.DrawCircleSector(At(r, 0.5f, 0.2f), size * 0.26f, 0f, 180f, 16, c);
+        Raylib.DrawRectangleRec(Part(r, 0.44f, 0.42f, 0.12f, 0.26f), c);
+        Raylib.DrawRectangleRounded(Part(r, 0.26f, 0.7f, 0.48f, 0.1f), 0.4f, 4, c);
+        Raylib.DrawRectangleRec(Part(r, 0.2f, 0.8f, 0.6f, 0.14f), c);
+    }
+
+    /// <summary>A round medal on a ribbon: the achievements.</summary>
+    private static void Medal(Rectangle r, Color c)
+    {
+        var size = MathF.Min(r.Width, r.Height);
+        Raylib.DrawLineEx(At(r, 0.3f, 0.04f), At(r, 0.46f, 0.46f), size * 0.16f, c);
+        Raylib.DrawLineEx(At(r, 0.7f, 0.04f), At(r, 0.54f, 0.46f), size * 0.16f, c);
+        var middle = At(r, 0.5f, 0.66f);
+        Raylib.DrawCircleV(middle, size * 0.3f, c);
+        Raylib.DrawRing(middle, size * 0.2f, size * 0.24f, 0f, 360f, 24, Fixed(Night, c) with { A = (byte)(c.A / 3) });
     }
 
     private static void Slot(Rectangle r, Color c, Color edge, float edgeWidth, bool badge)

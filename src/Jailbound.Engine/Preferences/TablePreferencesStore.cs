@@ -13,6 +13,9 @@ public abstract class TablePreferencesStore : IPreferencesStore
 
     public abstract string? SaveFailure { get; }
 
+    /// <summary>Every key the store holds, in no particular order: for files whose keys are made as play goes (a road's records, say).</summary>
+    public IEnumerable<string> Keys => Table.Values.Keys;
+
     public int GetInt(string key, int defaultValue = 0) => Table.GetInt(key, defaultValue);
 
     public float GetFloat(string key, float defaultValue = 0f) => Table.GetFloat(key, defaultValue);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jailbound.Engine.Core;
 using Jailbound.Engine.Navigation;
 using Jailbound.Engine.Physics;
+using Jailbound.Game.Records;
 using Velorun;
 
 /// <summary>
@@ -191,6 +192,7 @@ public class Enemy : Behaviour
 
         Mission.ShowHitFrom(Transform.Position);
         Mission.Hitted();
+        PlayerRecords.Of(Loop).ChaserRammed();
         if (ai is not null)
         {
             ai.StoppingDistance = BACK_OFF_DISTANCE;

@@ -1,5 +1,6 @@
 using Jailbound.Engine.Core;
 using Jailbound.Engine.Hosting;
+using Jailbound.Game.Records;
 using Velorun;
 
 /// <summary>
@@ -49,6 +50,7 @@ public partial class GameplayManager
 
         AdvanceLevel();
         Sounds.WinnigSound();
+        PlayerRecords.Of(Loop).Dropped(right: true);
         PayForLevel();
         jail.DropPrisoners();
     }
@@ -68,6 +70,7 @@ public partial class GameplayManager
         ShowOnly(jailTitle, PrefKeys.Level.Read());
         CloseDay();
         Sounds.WinnigSound();
+        PlayerRecords.Of(Loop).Dropped(right: true);
         PayForLevel();
         jail.DropPrisoners();
     }
@@ -80,11 +83,12 @@ public partial class GameplayManager
 
     private DroppingLevelComplete ReachedJail => prison ?? throw new InvalidOperationException("A drop button was pressed before any jail was reached.");
 
-    /// <summary>Every won level pays the same, and counts towards the run's summary.</summary>
+    /// <summary>Every won level pays the same, and counts towards the run's summary and the player's records.</summary>
     private void PayForLevel()
     {
         Pay();
         Loop.System<RunStatistics>().CountLevelWon(Loop.Clock.GameSeconds);
+        PlayerRecords.Of(Loop).LevelWon(Loop.Clock.GameSeconds, PrefKeys.Day.Read());
     }
 
     /// <summary>One level's pay: for the level itself, or again when its earnings are doubled.</summary>
@@ -129,6 +133,7 @@ public partial class GameplayManager
     private void FailWrongDrop()
     {
         ShowOnly(jailFailedTitle, PrefKeys.Level.Read());
+        PlayerRecords.Of(Loop).Dropped(right: false);
         LevelFailed();
         Sounds.BtnClick();
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using Jailbound.Engine.Core;
 using Jailbound.Engine.Hosting;
 using Jailbound.Engine.Routines;
+using Jailbound.Game.Records;
 using Velorun;
 
 /// <summary>
@@ -257,6 +258,7 @@ public partial class GameplayManager
     private void LosePoint()
     {
         Loop.System<RunStatistics>().CountHit();
+        PlayerRecords.Of(Loop).HitTaken();
         if (armourBar.FillAmount <= 0f)
         {
             dummyHealth--;
@@ -349,6 +351,7 @@ public partial class GameplayManager
     private void CountRevive()
     {
         Loop.System<RunStatistics>().CountRevive();
+        PlayerRecords.Of(Loop).Revived();
         AdsManager.Instance?.LogEvent(REVIVED_EVENT);
     }
 

@@ -1,6 +1,7 @@
 using Jailbound.Engine.Core;
 using Jailbound.Engine.Hosting;
 using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Records;
 using Velorun;
 
 /// <summary>
@@ -291,6 +292,7 @@ public partial class MenuManager
         var at = points.chasingEnemySpawnPoints[entry];
         spawningEnemies[Loop.Random.Range(0, spawningEnemies.Length)].Instantiate(at.Position, at.Rotation);
         Today.CountChaserPlaced();
+        PlayerRecords.Of(Loop).ChaserPlaced();
     }
 
     /// <summary>The placed road counts as played once a run starts on it; a revive on the same road counts no more.</summary>
@@ -302,6 +304,7 @@ public partial class MenuManager
         }
 
         Today.AddRoad(record.Road);
+        PlayerRecords.Of(Loop).OnRoad(record.Road);
         _roadRecorded = true;
     }
 

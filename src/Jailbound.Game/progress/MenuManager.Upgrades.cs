@@ -1,6 +1,7 @@
 using Jailbound.Engine.Core;
 using Jailbound.Engine.Hosting;
 using Jailbound.Engine.UI;
+using Jailbound.Game.Records;
 
 /// <summary>
 /// The van's two upgrades on the menu, health and armour. Each raises its capacity by a fifth and its
@@ -146,6 +147,7 @@ public partial class MenuManager
         Loop.System<RunStatistics>().CountUpgrade();
         capacity.Write(Rounded(capacity.Read() * CAPACITY_GROWTH));
         level.Write(level.Read() + 1);
+        PlayerRecords.Of(Loop).Upgraded(level.Read());
         levelLabel.Text = Whole(level.Read());
     }
 

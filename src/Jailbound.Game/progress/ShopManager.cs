@@ -2,6 +2,9 @@ using System.Globalization;
 using Jailbound.Engine.Core;
 using Jailbound.Engine.Hosting;
 using Jailbound.Engine.UI;
+using Jailbound.Game.Content.Figures;
+using Jailbound.Game.Content.Vehicles.Vans;
+using Jailbound.Game.Records;
 using Velorun;
 
 /// <summary>
@@ -73,6 +76,7 @@ public class ShopManager : Behaviour
         PrefKeys.UnlockVeh(0).WriteFlag(true);
         ShowButtons(characterSelectionBtns, chracPrices, PrefKeys.CharacterNumber, PrefKeys.UnlockCharac);
         ShowButtons(vehicleSelectionBtns, prices, PrefKeys.VanNumber, PrefKeys.UnlockVeh);
+        ReportGarage(justBought: false);
     }
 
     public void OnClickVehicle()
@@ -125,6 +129,14 @@ public class ShopManager : Behaviour
     private static GameManager RunCore => GameManager.Instance ?? throw new InvalidOperationException("The run state machine must exist in the play scene.");
 
     private static GameplayManager Mission => GameplayManager.instance ?? throw new InvalidOperationException("The mission controller must exist in the play scene.");
+
+    /// <summary>The records follow what the garage holds, for the achievements of a full garage.</summary>
+    private void ReportGarage(bool justBought)
+    {
+        var vans = Enumerable.Range(0, VanModels.LiveryPrices.Count).Count(van => PrefKeys.UnlockVeh(van).ReadFlag());
+        var officers = Enumerable.Range(0, FigureCatalog.PoliceCharacters.Count).Count(officer => PrefKeys.UnlockCharac(officer).ReadFlag());
+        PlayerRecords.Of(Loop).GarageHolds(vans, officers, justBought);
+    }
 
     private static SceneObject PriceTagOf(UiImage button) => button.Owner.Transform.GetChild(0).Owner;
 
@@ -197,6 +209,7 @@ public class ShopManager : Behaviour
         PrefKeys.Earning.Write(balance - price);
         Loop.System<RunStatistics>().CountSpent(price);
         Loop.System<RunStatistics>().CountGaragePurchase();
+        ReportGarage(justBought: true);
         earning.Text = MenuManager.Money(PrefKeys.Earning.Read());
         GenericPopup.instance?.ShowPopup(GenericPopup.CompletePopup, BOUGHT_HEADING, boughtText, false);
         AdsManager.Instance?.LogEvent(analyticsEvent);

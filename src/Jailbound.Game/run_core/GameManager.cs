@@ -4,6 +4,7 @@ using Jailbound.Engine.Core;
 using Jailbound.Engine.Hosting;
 using Jailbound.Engine.Physics;
 using Jailbound.Engine.Routines;
+using Jailbound.Game.Records;
 
 namespace Velorun;
 
@@ -251,6 +252,7 @@ public class GameManager : Behaviour
         if (GameState == GameState.Prepare)
         {
             Loop.System<RunStatistics>().StartLevelClock(PrefKeys.Day.Read(), Loop.Clock.GameSeconds);
+            PlayerRecords.Of(Loop).StartRun(PrefKeys.Day.Read(), PrefKeys.Level.Read(), Loop.Clock.GameSeconds);
         }
 
         GameState = GameState.Playing;

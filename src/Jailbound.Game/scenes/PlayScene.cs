@@ -16,6 +16,7 @@ public static class PlayScene
         PersistentServices.Build(loop);
         var mission = PlaySceneMission.Build(loop, new SceneObject(loop, nameof(MenuManager)).Attach<MenuManager>());
         MenuLinksBuilder.Build(loop, mission.mainMenu);
+        RecordsScreensBuilder.Build(loop, mission.mainMenu);
         var levelStart = mission.SpawningPosition();
         BuildRunStateMachine(loop, levelStart);
         PlaySceneRunCore.Build(loop, levelStart);

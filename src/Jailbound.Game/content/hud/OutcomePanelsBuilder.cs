@@ -66,6 +66,7 @@ internal static class OutcomePanelsBuilder
         var (panel, card) = ModalCard(loop, "WinPanel", root, WinCardSize, HudTheme.Gold);
         mission.jailTitle = Titles(loop, card, "WonTitle", LevelTexts.Won, HudTheme.Gold);
         Text(loop, "Pay", card, At(TopCentre, new Vector2(600f, 44f), new Vector2(0f, 120f)), WinPayText, HudTheme.BodyFontSize + 2f, HudTheme.Ink);
+        RecordsScreensBuilder.AddNewRecordLine(loop, card, top: 166f, width: 620f);
 
         var doubleEarnings = Button(loop, "DoubleEarningsButton", card, At(TopCentre, WideButton, new Vector2(0f, 196f)), "Double earnings", HudTheme.Gold, HudTheme.DarkInk);
         AdBadge(loop, doubleEarnings.Owner, HudTheme.DarkInk);

@@ -42,6 +42,8 @@ public static class SpriteNames
     public const string Padlock = "padlock";
     public const string Games = "games";
     public const string Share = "share";
+    public const string Trophy = "trophy";
+    public const string Medal = "medal";
     public const string SlotSelected = "slot-selected";
     public const string SlotOwned = "slot-owned";
     public const string SlotLocked = "slot-locked";
