@@ -23,33 +23,16 @@ public static class RecordTexts
     public static string Hits(int hits) => hits == 1 ? "1 hit" : $"{Whole(hits)} hits";
 
     /// <summary>The win card's line, naming what fell and what it was; none when nothing fell.</summary>
-    public static string? NewRecordLine(WinRecords? win)
+    public static string? NewRecordLine(WinRecords? win) => win switch
     {
-        if (win is not { IsNewRecord: true })
-        {
-            return null;
-        }
-
-        var beaten = new List<string>();
-        if (win.BeatenSeconds is { } oldSeconds)
-        {
-            beaten.Add($"{Time(win.Seconds)} on this road (was {Time(oldSeconds)})");
-        }
-
-        if (win.BeatenHits is { } oldHits)
-        {
-            beaten.Add($"{Hits(win.Hits)} (was {Whole(oldHits)})");
-        }
-
-        if (beaten.Count == 0 && win.Day is { } day && win.DayBeaten is { } oldDay)
-        {
-            beaten.Add(day.BestSeconds < oldDay.BestSeconds
-                ? $"day {Day(day.Day)} in {Time(day.BestSeconds)} (was {Time(oldDay.BestSeconds)})"
-                : $"day {Day(day.Day)} with {Hits(day.FewestHits)} (was {Whole(oldDay.FewestHits)})");
-        }
-
-        return $"{NewRecord} {string.Join(", ", beaten)}";
-    }
+        { BeatenSeconds: { } oldSeconds, BeatenHits: { } oldHits } => $"{NewRecord} {Time(win.Seconds)} and {Hits(win.Hits)}, was {Time(oldSeconds)} and {Whole(oldHits)}",
+        { BeatenSeconds: { } oldSeconds } => $"{NewRecord} Best time {Time(win.Seconds)}, was {Time(oldSeconds)}",
+        { BeatenHits: { } oldHits } => $"{NewRecord} Fewest hits {Whole(win.Hits)}, was {Whole(oldHits)}",
+        { Day: { } day, DayBeaten: { } oldDay } when day.BestSeconds < oldDay.BestSeconds =>
+            $"{NewRecord} Day {Day(day.Day)} in {Time(day.BestSeconds)}, was {Time(oldDay.BestSeconds)}",
+        { Day: { } day, DayBeaten: { } oldDay } => $"{NewRecord} Day {Day(day.Day)} with {Hits(day.FewestHits)}, was {Whole(oldDay.FewestHits)}",
+        _ => null,
+    };
 
     /// <summary>The records page's line on the run of levels won without a hit.</summary>
     public static string Streak(int current, int best) =>

@@ -57,8 +57,12 @@ internal static class RecordsScreensBuilder
     private const float TilesTop = 136f;
     private const float TilesLeft = 40f;
 
-    private static readonly Vector2 ToastSize = new(480f, 84f);
-    private const float ToastTop = 112f;
+    /// <summary>
+    /// The toast keeps to the top edge, between the HUD's vitals and its earnings, where the HUD's own
+    /// warnings come and go: the cards that close a level and their questions stand lower.
+    /// </summary>
+    private static readonly Vector2 ToastSize = new(420f, 72f);
+    private const float ToastTop = 14f;
 
     /// <summary>Lays the buttons into the menu's column and the pages beside the menu, and the toast over everything.</summary>
     public static void Build(GameLoop loop, SceneObject menu)
@@ -81,6 +85,8 @@ internal static class RecordsScreensBuilder
     {
         var holder = Element(loop, NewRecordName, card, At(TopCentre, new Vector2(width, 28f), new Vector2(0f, top)));
         var line = Text(loop, "Line", holder, UiLayout.Stretch(), string.Empty, HudTheme.SmallFontSize + 2f, HudTheme.Gold);
+        // Two records and their old values make the longest line: it shrinks rather than reach past the card.
+        line.ShrinksToFit = true;
         holder.Attach(new NewRecordLine { line = line });
         line.Owner.SetActive(false);
     }
@@ -197,7 +203,7 @@ internal static class RecordsScreensBuilder
         return close;
     }
 
-    /// <summary>The toast: a small card at the top of the screen, under the HUD's top row, that never takes a press.</summary>
+    /// <summary>The toast: a small card at the top of the screen that never takes a press.</summary>
     private static void Toast(GameLoop loop)
     {
         var root = new SceneObject(loop, ToastName);
@@ -205,9 +211,9 @@ internal static class RecordsScreensBuilder
         root.Attach(new UiPanel { SortOrder = ToastSortOrder });
         var note = Element(loop, "Note", root, At(TopCentre, ToastSize, new Vector2(0f, ToastTop)));
         note.Attach(new UiImage { Color = HudTheme.Card.WithAlpha(0.94f), CornerRadius = ToastSize.Y / 2f });
-        Image(loop, "Medal", note, At(LeftMiddle, new Vector2(52f, 52f), new Vector2(22f, 0f)), HudTheme.Gold, sprite: SpriteNames.Medal);
-        Text(loop, "Earned", note, At(TopLeft, new Vector2(370f, 26f), new Vector2(90f, 12f)), RecordTexts.AchievementEarned, HudTheme.SmallFontSize - 2f, HudTheme.Gold, TextAlign.Left);
-        var title = Text(loop, "Title", note, At(TopLeft, new Vector2(370f, 34f), new Vector2(90f, 38f)), string.Empty, HudTheme.BodyFontSize, HudTheme.Ink, TextAlign.Left);
+        Image(loop, "Medal", note, At(LeftMiddle, new Vector2(46f, 46f), new Vector2(22f, 0f)), HudTheme.Gold, sprite: SpriteNames.Medal);
+        Text(loop, "Earned", note, At(TopLeft, new Vector2(310f, 24f), new Vector2(84f, 8f)), RecordTexts.AchievementEarned, HudTheme.SmallFontSize - 2f, HudTheme.Gold, TextAlign.Left);
+        var title = Text(loop, "Title", note, At(TopLeft, new Vector2(310f, 32f), new Vector2(84f, 32f)), string.Empty, HudTheme.BodyFontSize, HudTheme.Ink, TextAlign.Left);
         root.Attach(new AchievementToast { note = note, title = title });
     }
 }

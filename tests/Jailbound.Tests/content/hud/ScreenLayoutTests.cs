@@ -4,7 +4,10 @@ using Jailbound.Game.Content.Garage;
 using Jailbound.Game.Content.Hud;
 using Jailbound.Game.Platform;
 using Jailbound.Game.Settings;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Records;
 using Jailbound.Tests.Fixtures;
+using Jailbound.Tests.Records;
 using Jailbound.Tests.Mission;
 using Velorun;
 
@@ -42,6 +45,7 @@ public sealed class ScreenLayoutTests
         "play", "play with banner", "play with the largest HUD", "pause", "photo mode", "tutorial overlay", "drop buttons",
         "restore offer after a drop", "restore offer after an arrival", "restore offer after the free restore",
         "win panel", "lose panel",
+        "records page", "achievements page", "win panel with a new record", "achievement toast",
     ];
 
     [Theory]
@@ -54,10 +58,11 @@ public sealed class ScreenLayoutTests
         foreach (var (width, height) in WindowShapes)
         {
             Resize(game, width, height);
-            var pieces = inspector.Pieces(FallingConfetti);
+            var pieces = inspector.Pieces([.. FallingConfetti, RecordsScreensBuilder.ToastName]);
             Assert.NotEmpty(pieces);
             faults.AddRange(inspector.Faults(pieces, screen == "pause" ? ObjectiveOverPause : []).Select(fault => $"{width}×{height}: {fault}"));
             faults.AddRange(WorldFaults(screen, inspector, pieces).Select(fault => $"{width}×{height}: {fault}"));
+            faults.AddRange(ToastFaults(screen, inspector).Select(fault => $"{width}×{height}: {fault}"));
         }
 
         Assert.True(faults.Count == 0, $"{screen}:\n" + string.Join("\n", faults));
@@ -109,6 +114,22 @@ public sealed class ScreenLayoutTests
         {
             yield return $"{figure.Name} {ScreenInspector.Show(seen)} stands behind {piece.Path} {ScreenInspector.Show(piece.Box)}";
         }
+    }
+
+    /// <summary>
+    /// The achievement toast passes over whatever is on the screen for a few seconds, as the confetti
+    /// falls over it: it is looked at on its own, whole in the window with its texts in their places.
+    /// </summary>
+    private static IEnumerable<string> ToastFaults(string screen, ScreenInspector inspector)
+    {
+        if (screen != "achievement toast")
+        {
+            return [];
+        }
+
+        var toast = inspector.Pieces(FallingConfetti).Where(piece => piece.Path.StartsWith(RecordsScreensBuilder.ToastName + "/", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(toast);
+        return inspector.Faults(toast, []);
     }
 
     private static void Resize(IScreenRig game, int width, int height)
@@ -202,6 +223,39 @@ public sealed class ScreenLayoutTests
             Play(rig);
             rig.TakeHits(rig.Mission.numberOfHits);
             rig.RunUntil(() => rig.Mission.loosePanel.ActiveInHierarchy, "the lose panel");
+        }),
+        "records page" => Mission(AdSimulationMode.Fill, rig =>
+        {
+            // Three days: every row of both tables filled, and the pager under them.
+            for (var day = 0; day < 3; day++)
+            {
+                PlayerRecords.Of(rig.Loop).WinDay(day, secondsEach: 612.34, hitsEach: 12);
+            }
+
+            rig.Click(RecordsScreensBuilder.RecordsButtonName);
+        }),
+        "achievements page" => Mission(AdSimulationMode.Fill, rig =>
+        {
+            PlayerRecords.Of(rig.Loop).WinDay(0);
+            rig.Click(RecordsScreensBuilder.AchievementsButtonName);
+        }),
+        "win panel with a new record" => Mission(AdSimulationMode.Fill, rig =>
+        {
+            foreach (var road in rig.Loop.World.Objects.SelectMany(o => o.GetAll<RoadRecord>()).Select(record => record.Road))
+            {
+                PlayerRecords.Of(rig.Loop).Win(0, road.Level, road.Fingerprint, 5999, hits: 9);
+            }
+
+            rig.PressPlay();
+            rig.RunForGameSeconds(GameManager.ENEMY_SPAWN_DELAY_SECONDS + 0.5);
+            rig.PutVanBeforeDestination();
+            rig.RunUntil(() => rig.Mission.winPanel.ActiveInHierarchy, "the win panel");
+            Assert.True(rig.Loop.World.Objects.Single(o => o.Name == RecordsScreensBuilder.NewRecordName).Get<NewRecordLine>()!.line.Owner.ActiveInHierarchy, "no new record");
+        }, SettleSeconds, FirstLevel),
+        "achievement toast" => Mission(AdSimulationMode.Fill, rig =>
+        {
+            Play(rig);
+            PlayerRecords.Of(rig.Loop).Revived();
         }),
         _ => throw new ArgumentOutOfRangeException(nameof(screen), screen, "no such screen"),
     };
