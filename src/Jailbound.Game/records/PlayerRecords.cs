@@ -202,7 +202,8 @@ public sealed class PlayerRecords
 
     public int Progress(Achievement achievement) => Math.Min(Count(achievement.Counter), achievement.Goal);
 
-    public bool IsEarned(Achievement achievement) => _store.HasKey(EarnedPrefix + achievement.Id);
+    /// <summary>Earned, or with its count at its goal: a file saved from what could be read of a damaged one may have lost the mark but kept the count.</summary>
+    public bool IsEarned(Achievement achievement) => IsMarkedEarned(achievement) || Count(achievement.Counter) >= achievement.Goal;
 
     /// <summary>Every road with a won run, the latest won first.</summary>
     public IReadOnlyList<RoadBest> Roads() =>
@@ -219,6 +220,8 @@ public sealed class PlayerRecords
 
     /// <summary>Writes what changed to the records file.</summary>
     public void Save() => _store.Save();
+
+    private bool IsMarkedEarned(Achievement achievement) => _store.HasKey(EarnedPrefix + achievement.Id);
 
     private void KeepCleanStreak()
     {
@@ -354,7 +357,7 @@ public sealed class PlayerRecords
         }
 
         _store.SetInt(CountPrefix + counter, value);
-        foreach (var achievement in AchievementList.All.Where(a => a.Counter == counter && value >= a.Goal && !IsEarned(a)))
+        foreach (var achievement in AchievementList.All.Where(a => a.Counter == counter && value >= a.Goal && !IsMarkedEarned(a)))
         {
             _store.SetInt(EarnedPrefix + achievement.Id, NextSerial());
             _earnedThisRun.Add(achievement);
