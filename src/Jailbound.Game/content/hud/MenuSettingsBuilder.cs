@@ -16,6 +16,9 @@ internal static class MenuSettingsBuilder
 {
     public const string GarageButtonName = "GarageButton";
 
+    /// <summary>The column of round buttons under the earnings; the records' buttons join it.</summary>
+    public const string ColumnName = "SettingsColumn";
+
     /// <summary>The drawer's button that opens the settings panel.</summary>
     public const string SettingsPanelButtonName = "SettingsPanelButton";
     public const string ExitQuestion = "Leave Jailbound?";
@@ -30,7 +33,7 @@ internal static class MenuSettingsBuilder
 
     public static MenuSettings Build(GameLoop loop, SceneObject menu, MenuManager menuManager)
     {
-        var column = Element(loop, "SettingsColumn", menu, UiLayout.Stretch());
+        var column = Element(loop, ColumnName, menu, UiLayout.Stretch());
         var exit = RoundButton(loop, "ExitButton", column, RoundAt(0, 1), SpriteNames.Power, HudTheme.SirenRed);
         exit.Clicked += menuManager.OnClickExit;
         menuManager.exitBtn = exit.Owner;
@@ -53,7 +56,7 @@ internal static class MenuSettingsBuilder
     }
 
     /// <summary>Where a round button of the column sits: the column counted from the right, the row from the top.</summary>
-    private static UiLayout RoundAt(int fromRight, int row) =>
+    public static UiLayout RoundAt(int fromRight, int row) =>
         At(TopRight, RoundButtonSize, new Vector2(ColumnRight - fromRight * RoundButtonGap, RoundButtonsTop + row * RoundButtonGap));
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jailbound.Engine.Core;
 using Jailbound.Engine.UI;
 using Jailbound.Game.Records;
+using Velorun;
 using static Jailbound.Game.Content.Hud.HudKit;
 
 namespace Jailbound.Game.Content.Hud;
@@ -73,7 +74,7 @@ internal static class RecordsScreensBuilder
         var records = RecordsPanel(loop, root, backKey);
         var achievements = AchievementsPanel(loop, root, backKey);
 
-        var column = menu.Transform.FindDescendant("SettingsColumn")?.Owner
+        var column = menu.Transform.FindDescendant(MenuSettingsBuilder.ColumnName)?.Owner
             ?? throw new InvalidOperationException("The menu has no settings column for the records buttons.");
         MenuButton(loop, column, RecordsButtonName, SpriteNames.Trophy, fromRight: 1, records);
         MenuButton(loop, column, AchievementsButtonName, SpriteNames.Medal, fromRight: 2, achievements);
@@ -91,17 +92,14 @@ internal static class RecordsScreensBuilder
         line.Owner.SetActive(false);
     }
 
-    /// <summary>A round button in the row under the rate-us button, opening its page.</summary>
+    /// <summary>A round button in the column's second row, left of the exit button, opening its page.</summary>
     private static void MenuButton(GameLoop loop, SceneObject column, string name, string icon, int fromRight, SceneObject page)
     {
-        var layout = At(TopRight, MainMenuBuilder.RoundButtonSize, new Vector2(
-            MainMenuBuilder.ColumnRight - fromRight * MainMenuBuilder.RoundButtonGap,
-            MainMenuBuilder.RoundButtonsTop + MainMenuBuilder.RoundButtonGap));
-        var button = MainMenuBuilder.RoundButton(loop, name, column, layout, icon, HudTheme.Plate);
+        var button = MainMenuBuilder.RoundButton(loop, name, column, MenuSettingsBuilder.RoundAt(fromRight, row: 1), icon, HudTheme.Plate);
         button.Owner.Transform.GetChild(0).Owner.Get<UiImage>()!.Color = HudTheme.Gold;
         button.Clicked += () =>
         {
-            Velorun.SoundManager.Instance?.BtnClick();
+            SoundManager.Instance?.BtnClick();
             page.SetActive(true);
         };
     }
@@ -197,7 +195,7 @@ internal static class RecordsScreensBuilder
         var close = Button(loop, "CloseButton", card, At(BottomCentre, CloseButtonSize, new Vector2(0f, -26f)), CloseLabel, HudTheme.Grey, HudTheme.Ink);
         close.Clicked += () =>
         {
-            Velorun.SoundManager.Instance?.BtnClick();
+            SoundManager.Instance?.BtnClick();
             panel.SetActive(false);
         };
         return close;
