@@ -46,12 +46,16 @@ internal sealed class ChangedRegion
     /// <summary>The changed parts of the view, apart from each other, in view pixels (not set when <see cref="IsWhole"/>).</summary>
     public IReadOnlyList<ViewArea> Parts => _parts;
 
-    public void Find(FrameRecord<ViewEntry> view, FrameRecord<UiDrawCommand> ui, Camera? camera, ViewArea area)
+    /// <summary>
+    /// Finds what changed since the last frame; with <paramref name="viewHeld"/>, only in the UI (the 3D
+    /// view shows the picture drawn last, whatever its record says).
+    /// </summary>
+    public void Find(FrameRecord<ViewEntry> view, FrameRecord<UiDrawCommand> ui, Camera? camera, ViewArea area, bool viewHeld = false)
     {
         _whole = false;
         _parts.Clear();
         _view = new ViewArea(0, 0, area.Width, area.Height);
-        var viewSame = view.SameAsLast();
+        var viewSame = viewHeld || view.SameAsLast();
         var uiSame = ui.SameAsLast();
         if (!viewSame)
         {

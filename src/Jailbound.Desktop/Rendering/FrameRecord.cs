@@ -12,10 +12,22 @@ internal sealed class FrameRecord<T>
     private List<T> _last = new();
     private bool _currentKept;
     private bool _lastKept;
+    private bool _holdingLast;
 
-    /// <summary>Starts this frame's record; the one being kept becomes the last frame's.</summary>
+    /// <summary>
+    /// Starts this frame's record; the one being kept becomes the last frame's, unless the frame it
+    /// recorded was held back (see <see cref="HoldLast"/>).
+    /// </summary>
     public void Begin()
     {
+        if (_holdingLast)
+        {
+            _holdingLast = false;
+            _current.Clear();
+            _currentKept = true;
+            return;
+        }
+
         (_current, _last) = (_last, _current);
         _current.Clear();
         _lastKept = _currentKept;
@@ -50,6 +62,34 @@ internal sealed class FrameRecord<T>
 
         return true;
     }
+
+    /// <summary>The first <paramref name="count"/> entries of this frame's record are the last one's.</summary>
+    public bool SameHeadAsLast(int count)
+    {
+        if (!_lastKept || _current.Count < count || _last.Count < count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (!_current[i].Equals(_last[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// This frame's picture was not shown: the next frame is compared with the last frame that was, so
+    /// what changed meanwhile is still found then.
+    /// </summary>
+    public void HoldLast() => _holdingLast = true;
+
+    /// <summary>This frame's picture was shown after all (see <see cref="HoldLast"/>).</summary>
+    public void Release() => _holdingLast = false;
 
     /// <summary>This frame's entries.</summary>
     public IReadOnlyList<T> Current => _current;

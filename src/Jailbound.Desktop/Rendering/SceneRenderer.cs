@@ -32,6 +32,8 @@ internal sealed class SceneRenderer : IDisposable
     private Camera? _camera;
     private SceneLighting _lighting = null!;
     private int _restedInARow;
+    private bool _viewHeld;
+    private double _viewDrawnAtSeconds = double.NegativeInfinity;
 
     public SceneRenderer(GameLoop loop, GameView view, RenderQuality? quality = null)
     {
@@ -77,6 +79,13 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public const int RestedFramesBeforeRefresh = 15;
 
+    /// <summary>
+    /// How often a still camera's idle animations are shown (a figure breathing, lamps blinking, a glow
+    /// over a paused level): a still picture drawn at 15 frames a second looks as alive, and the UI over
+    /// it still changes every frame. Drawing the 3D view is nearly all of an idle frame's cost.
+    /// </summary>
+    public const double IdleAnimationStepSeconds = 1.0 / 15.0;
+
     /// <summary>The last frame painted nothing: the picture on screen already showed it, and there is nothing to show.</summary>
     public bool Rested { get; private set; }
 
@@ -100,7 +109,17 @@ internal sealed class SceneRenderer : IDisposable
         _lighting = render.Lighting;
         RecordView(area);
         RecordUi();
-        _changed.Find(_viewRecord, _uiRecord, _camera, area);
+        _viewHeld = HoldsView();
+        _changed.Find(_viewRecord, _uiRecord, _camera, area, _viewHeld);
+        if (_viewHeld)
+        {
+            _viewRecord.HoldLast();
+        }
+        else if (!_viewRecord.SameAsLast())
+        {
+            _viewDrawnAtSeconds = _loop.Clock.RealSeconds;
+        }
+
         if (_changed.IsEmpty && _restedInARow < RestedFramesBeforeRefresh)
         {
             Rested = true;
@@ -112,13 +131,41 @@ internal sealed class SceneRenderer : IDisposable
         Paint(area);
     }
 
-    /// <summary>Paints the frame that rested after all (a screenshot is about to read it).</summary>
+    /// <summary>Paints the frame that rested, or whose 3D view waited for its next step, after all (a screenshot is about to read it).</summary>
     public void EnsureDrawn()
     {
-        if (Rested)
+        if (_viewHeld)
+        {
+            _viewHeld = false;
+            _viewRecord.Release();
+            _viewDrawnAtSeconds = _loop.Clock.RealSeconds;
+            _changed.Find(_viewRecord, _uiRecord, _camera, _view.Area);
+            Paint(_view.Area);
+        }
+        else if (Rested)
         {
             Paint(_view.Area);
         }
+    }
+
+    /// <summary>
+    /// The 3D view keeps the picture drawn last, though what it shows changed, when its camera sees
+    /// only idling (or the game's time stands still), the camera, its lens and the light are as they
+    /// were, the player did nothing this frame, and the view's next step is not due yet. The picture is
+    /// kept in the scene pass's texture, so without that pass every frame draws the view.
+    /// </summary>
+    private bool HoldsView()
+    {
+        if (_camera is null || !_scenePass.IsOn || _world.Capture is { Armed: true })
+        {
+            return false;
+        }
+
+        var idles = _camera.IdlesWhenStill || _loop.Clock.TimeScale == 0f;
+        return idles
+            && _loop.Input.SameAsLastFrame
+            && _viewRecord.SameHeadAsLast(_world.SceneEntries)
+            && _loop.Clock.RealSeconds - _viewDrawnAtSeconds < IdleAnimationStepSeconds;
     }
 
     private void RecordView(ViewArea area)
@@ -238,10 +285,14 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (_scenePass.IsOn)
         {
-            var (sceneArea, width, height) = _scenePass.Begin(area, clip);
-            DrawBackground(camera, _lighting, sceneArea);
-            _world.Draw(sceneArea, width, height);
-            _scenePass.End();
+            if (!_viewHeld)
+            {
+                var (sceneArea, width, height) = _scenePass.Begin(area, clip);
+                DrawBackground(camera, _lighting, sceneArea);
+                _world.Draw(sceneArea, width, height);
+                _scenePass.End();
+            }
+
             if (clip is not null)
             {
                 _kept.Resume(clip.Value);

@@ -65,6 +65,12 @@ internal sealed class WorldPainter : IDisposable
         RecordView(record);
     }
 
+    /// <summary>
+    /// How many entries of the view's record, from its start, say where the view is seen from and how it
+    /// is lit (the camera, its lens, the light); the draws follow them.
+    /// </summary>
+    public int SceneEntries { get; private set; }
+
     /// <summary>Draws what <see cref="Gather"/> found, into the area of the current target.</summary>
     public void Draw(ViewArea area, int windowWidth, int windowHeight)
     {
@@ -357,6 +363,7 @@ internal sealed class WorldPainter : IDisposable
             record.Add(new ViewEntry(overlay, Matrix4x4.Identity, new Vector4(_frameCount)));
         }
 
+        SceneEntries = record.Current.Count;
         RecordDraws(record, _opaque);
         RecordDraws(record, _seeThrough);
         if (_effectsSystem is { } effects)

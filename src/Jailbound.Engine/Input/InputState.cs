@@ -110,6 +110,17 @@ public sealed class InputState
         }
     }
 
+    /// <summary>
+    /// Nothing of the input changed since the last frame (the pointer stayed put, the same keys are held,
+    /// the stick and the focus are as they were): nothing this frame answers the player.
+    /// </summary>
+    public bool SameAsLastFrame =>
+        _current.PointerDown == _previous.PointerDown
+        && _current.PointerPosition == _previous.PointerPosition
+        && _current.StickX == _previous.StickX
+        && _current.Focused == _previous.Focused
+        && _current.KeysHeld.SetEquals(_previous.KeysHeld);
+
     internal void Advance(InputFrame frame)
     {
         _previous = _current;

@@ -56,6 +56,13 @@ public sealed class Camera : Component
     /// <summary>The glow colour of the x-ray style.</summary>
     public Rgba XRayColor { get; set; } = DefaultXRayColor;
 
+    /// <summary>
+    /// While this camera stands still, what it sees only idles (a figure breathing, lamps blinking, a
+    /// banner waving), so the host may show those animations at a lower rate than its frames. Whatever
+    /// a camera sees is still while the game's time is stopped, whether this is set or not.
+    /// </summary>
+    public bool IdlesWhenStill { get; set; }
+
     public bool IsInEffect => IsAlive && Enabled && Owner.ActiveInHierarchy;
 
     /// <summary>

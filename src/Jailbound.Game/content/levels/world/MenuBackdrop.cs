@@ -42,7 +42,8 @@ public static class MenuBackdrop
         camera.Transform.Position = spawn.At(CameraFromSpawn.X, CameraFromSpawn.Y, CameraFromSpawn.Z);
         camera.Transform.LookAt(spawn.At(CameraLooksAtFromSpawn.X, CameraLooksAtFromSpawn.Y, CameraLooksAtFromSpawn.Z));
         // The chase camera's field of view, so that nothing jumps when it takes over at the end of the glide.
-        camera.Attach(new Camera { Depth = CameraDepths.Menu, FieldOfViewDegrees = PlaySceneRunCore.ChaseFieldOfViewDegrees });
+        // Standing at the menu it sees only the guard and the van idling; the glide moves it.
+        camera.Attach(new Camera { Depth = CameraDepths.Menu, FieldOfViewDegrees = PlaySceneRunCore.ChaseFieldOfViewDegrees, IdlesWhenStill = true });
 
         var gameplay = new SceneObject(loop, PlaySceneRunCore.GameplayCameraName);
         gameplay.Transform.Position = spawn.At(0f, PlaySceneRunCore.ChaseHeight, -PlaySceneRunCore.ChaseDistance);
