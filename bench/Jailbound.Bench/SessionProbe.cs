@@ -46,6 +46,8 @@ internal sealed class SessionProbe : EngineSystem
 
     public bool Done { get; private set; }
 
+    private int MinutesInSession => Math.Max(1, (int)Math.Ceiling(SessionSeconds / 60));
+
     protected override void BeforeFrameTicks()
     {
         if (Done)
@@ -91,7 +93,8 @@ internal sealed class SessionProbe : EngineSystem
 
     private void CountTheFrameBefore(double now)
     {
-        var minute = (int)((now - _startedAt) / 60);
+        // The frame that ends the session, a moment past its last minute, is counted in that minute.
+        var minute = Math.Min((int)((now - _startedAt) / 60), MinutesInSession - 1);
         while (HitchesByMinute.Count <= minute)
         {
             HitchesByMinute.Add(new int[Causes.Length]);
