@@ -202,19 +202,20 @@ internal sealed class SceneRenderer : IDisposable
     {
         Rested = false;
         _restedInARow = 0;
-        Raylib.ClearBackground(Color.Black);
         if (!CanKeepFrame || _changed.IsWhole)
         {
             // In play nearly every frame changes whole: drawn straight onto the window, with nothing kept.
+            Raylib.ClearBackground(Color.Black);
             _kept.Forget();
             PaintParts(area, clip: null);
             return;
         }
 
+        // The window is not cleared: the kept picture is copied over the whole of it (the view is the window).
         var keptArea = _kept.Open(area);
         if (!_kept.IsKept)
         {
-            PaintInto(keptArea, keptArea);
+            PaintParts(keptArea, keptArea);
             _kept.Keep();
         }
         else if (!_changed.IsEmpty)
@@ -223,36 +224,41 @@ internal sealed class SceneRenderer : IDisposable
             var parts = _changed.Parts;
             for (var i = 0; i < parts.Count; i++)
             {
-                PaintInto(keptArea, parts[i]);
+                PaintParts(keptArea, parts[i]);
             }
         }
 
         _kept.Draw(area, _view.WindowHeight);
     }
 
-    /// <summary>One part of the kept picture cleared and painted again.</summary>
-    private void PaintInto(ViewArea keptArea, ViewArea part)
-    {
-        _kept.Resume(part);
-        Raylib.ClearBackground(Color.Black);
-        _kept.End();
-        PaintParts(keptArea, part);
-    }
-
     /// <summary>
     /// The 3D view, the UI, a suspending overlay and the window's notices, onto the target in use, in
-    /// <paramref name="area"/>; with a clip, into the kept picture and only inside that part of it.
+    /// <paramref name="area"/>; with a clip, into the kept picture and only inside that part of it
+    /// (which the scene pass's picture covers whole, so it is cleared only without one).
     /// </summary>
     private void PaintParts(ViewArea area, ViewArea? clip)
     {
-        if (_camera is not null)
+        if (_camera is not null && _scenePass.IsOn && !_viewHeld)
         {
-            DrawView(_camera, area, clip);
+            var (sceneArea, width, height) = _scenePass.Begin(area, clip);
+            DrawBackground(_camera, _lighting, sceneArea);
+            _world.Draw(sceneArea, width, height);
+            _scenePass.End();
         }
 
         if (clip is not null)
         {
             _kept.Resume(clip.Value);
+            if (_camera is null || !_scenePass.IsOn)
+            {
+                // The UI alone goes over black, and a world drawn straight into the picture needs its depth cleared.
+                Raylib.ClearBackground(Color.Black);
+            }
+        }
+
+        if (_camera is not null)
+        {
+            ShowView(_camera, area, clip);
         }
 
         _ui.Clip = clip;
@@ -280,44 +286,20 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The background and the world, through the scene pass when it is on; with a clip, only inside it, into the kept picture.</summary>
-    private void DrawView(Camera camera, ViewArea area, ViewArea? clip)
+    /// <summary>
+    /// The 3D view onto the target in use: the scene pass's picture when that pass is on, else the
+    /// background and the world drawn straight onto it (inside the part of the kept picture, with a clip).
+    /// </summary>
+    private void ShowView(Camera camera, ViewArea area, ViewArea? clip)
     {
         if (_scenePass.IsOn)
         {
-            if (!_viewHeld)
-            {
-                var (sceneArea, width, height) = _scenePass.Begin(area, clip);
-                DrawBackground(camera, _lighting, sceneArea);
-                _world.Draw(sceneArea, width, height);
-                _scenePass.End();
-            }
-
-            if (clip is not null)
-            {
-                _kept.Resume(clip.Value);
-                _scenePass.Show(area);
-                _kept.End();
-            }
-            else
-            {
-                _scenePass.Show(area);
-            }
-
-            return;
-        }
-
-        if (clip is not null)
-        {
-            _kept.Resume(clip.Value);
-            DrawBackground(camera, _lighting, area);
-            _world.Draw(area, area.Width, area.Height);
-            _kept.End();
+            _scenePass.Show(area);
             return;
         }
 
         DrawBackground(camera, _lighting, area);
-        _world.Draw(area, _view.WindowWidth, _view.WindowHeight);
+        _world.Draw(area, clip is null ? _view.WindowWidth : area.Width, clip is null ? _view.WindowHeight : area.Height);
     }
 
     /// <summary>
