@@ -2,6 +2,7 @@ using Jailbound.Desktop.Window;
 using Jailbound.Game.Platform;
 
 namespace Jailbound.Desktop.CommandLine;
+using Jailbound.Game.Replays;
 
 /// <summary>What the command line asked for; unset values fall back to the game's defaults.</summary>
 public sealed record CommandLineOptions
@@ -44,6 +45,15 @@ public sealed record CommandLineOptions
     public int? Days { get; init; }
 
     public AdSimulationMode Ads { get; init; } = AdSimulationMode.Fill;
+
+    /// <summary>A replay file to play back instead of playing.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Whom a replay in the window is watched through: the chase camera (the default) or the free camera.</summary>
+    public ReplayCamera ReplayCamera { get; init; } = ReplayCamera.Chase;
+
+    /// <summary>Options a replay takes from its file: with --replay none of them may be given.</summary>
+    public static readonly IReadOnlyList<string> SetByReplay = ["--seed", "--ads", "--scene", "--autoplay", "--days"];
 
     /// <summary>The summary path that means "print it".</summary>
     public const string SummaryToStandardOutput = "-";

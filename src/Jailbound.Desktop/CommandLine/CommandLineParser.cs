@@ -2,6 +2,7 @@ using System.Globalization;
 using Jailbound.Desktop.Window;
 using Jailbound.Engine.Timing;
 using Jailbound.Game.Platform;
+using Jailbound.Game.Replays;
 
 namespace Jailbound.Desktop.CommandLine;
 
@@ -47,6 +48,10 @@ public static class CommandLineParser
             (o, _) => o with { Fullscreen = true }),
         new("--quality", "NAME", "edge smoothing for this run: edge (default), scaled, msaa4, off", true,
             (o, v) => o with { Quality = ReadQuality("--quality", v) }),
+        new("--replay", "FILE", "play a recorded level back, headless or in the window", true,
+            (o, v) => o with { ReplayPath = ReadPath("--replay", v) }),
+        new("--replay-camera", "NAME", "with --replay in the window: watch through the chase (default) or free camera", true,
+            (o, v) => o with { ReplayCamera = ReadReplayCamera("--replay-camera", v) }),
         new("--help", null, "print this text", true,
             (o, _) => o with { Help = true }),
     ];
@@ -67,6 +72,7 @@ public static class CommandLineParser
 
         if (!options.Help)
         {
+            CheckReplay(options, given);
             CheckCombinations(options);
         }
 
@@ -112,6 +118,30 @@ public static class CommandLineParser
         return args[index];
     }
 
+    /// <summary>A replay brings its own seed, ads, scene and input: the options that would set them are refused beside it.</summary>
+    private static void CheckReplay(CommandLineOptions options, HashSet<string> given)
+    {
+        if (options.ReplayPath is null)
+        {
+            if (given.Contains("--replay-camera"))
+            {
+                throw new CommandLineException("--replay-camera works only with --replay");
+            }
+
+            return;
+        }
+
+        if (CommandLineOptions.SetByReplay.FirstOrDefault(given.Contains) is { } clash)
+        {
+            throw new CommandLineException($"{clash} cannot be used with --replay: the replay brings its own");
+        }
+
+        if (options.Headless && given.Contains("--replay-camera"))
+        {
+            throw new CommandLineException("--replay-camera needs a window; it cannot be used with --headless");
+        }
+    }
+
     private static void CheckCombinations(CommandLineOptions options)
     {
         if (options.Headless && options.ScreenshotPath is not null)
@@ -134,7 +164,7 @@ public static class CommandLineParser
             throw new CommandLineException("--headless --autoplay needs --days N or --frames N, or the run would never end");
         }
 
-        if (options.Headless && !options.Autoplay && options.Frames is null && options.ScriptPath is null)
+        if (options.Headless && !options.Autoplay && options.ReplayPath is null && options.Frames is null && options.ScriptPath is null)
         {
             throw new CommandLineException("--headless needs --frames N or a --script that quits, or the run would never end");
         }
@@ -169,6 +199,14 @@ public static class CommandLineParser
     {
         var quality = RenderQuality.All.FirstOrDefault(q => string.Equals(q.Name, value, StringComparison.OrdinalIgnoreCase));
         return quality ?? throw new CommandLineException($"{name} takes one of {string.Join(", ", RenderQuality.All.Select(q => q.Name))}, not '{value}'");
+    }
+
+    private static ReplayCamera ReadReplayCamera(string name, string value)
+    {
+        var names = Enum.GetNames<ReplayCamera>();
+        return names.FirstOrDefault(known => string.Equals(known, value, StringComparison.OrdinalIgnoreCase)) is { } found
+            ? Enum.Parse<ReplayCamera>(found)
+            : throw new CommandLineException($"{name} takes one of {string.Join(", ", names.Select(n => n.ToLowerInvariant()))}, not '{value}'");
     }
 
     private static AdSimulationMode ReadAdsMode(string name, string value)

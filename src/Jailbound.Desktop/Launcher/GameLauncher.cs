@@ -13,6 +13,7 @@ using Jailbound.Game.Platform;
 using Jailbound.Game.Platform.Analytics;
 using Jailbound.Game.Records;
 using Jailbound.Game.Settings;
+using Jailbound.Game.Replays;
 
 namespace Jailbound.Desktop.Launcher;
 
@@ -35,6 +36,9 @@ public sealed class GameLauncher
 
     /// <summary>The owner-only folder in the data folder where the runtime keeps the startup record.</summary>
     public const string StartupProfileFolderName = "runtime";
+
+    /// <summary>Added to the window's title while it shows a replay.</summary>
+    public const string ReplayTitle = " — replay";
 
     private readonly TextWriter _standardOutput;
     private readonly TextWriter _standardError;
@@ -61,9 +65,10 @@ public sealed class GameLauncher
     /// <summary>Runs the game as the arguments ask and answers the process exit status (see <see cref="ExitCodes"/>).</summary>
     public int Run(IReadOnlyList<string> args)
     {
+        CommandLineOptions? options = null;
         try
         {
-            var options = CommandLineParser.Parse(args);
+            options = CommandLineParser.Parse(args);
             if (options.Help)
             {
                 _standardOutput.Write(UsageText.Build());
@@ -73,6 +78,7 @@ public sealed class GameLauncher
             var dataFolder = RunPaths.PrepareDataFolder(options.DataDirectory);
             CheckOutputPaths(options);
             var script = LoadScript(options);
+            var replay = LoadReplay(options);
             if (!options.Headless && _displayProblem() is { } noDisplay)
             {
                 SayError(noDisplay);
@@ -80,7 +86,7 @@ public sealed class GameLauncher
             }
 
             using var folderLock = LockDataFolder(dataFolder);
-            return RunGame(options, script, dataFolder);
+            return RunGame(options, script, dataFolder, replay);
         }
         catch (DataFolderInUseException inUse)
         {
@@ -94,6 +100,11 @@ public sealed class GameLauncher
         catch (ScriptFormatException problem)
         {
             SayError(problem.Message);
+            return ExitCodes.Usage;
+        }
+        catch (ReplayFileException problem)
+        {
+            SayError($"the replay '{options?.ReplayPath}' cannot be played: {problem.Message}");
             return ExitCodes.Usage;
         }
         catch (Exception failure)
@@ -159,22 +170,22 @@ public sealed class GameLauncher
     /// not after the game's setup. A start that names its scene is checked first, so a mistyped name is
     /// refused before any window opens.
     /// </summary>
-    private int RunGame(CommandLineOptions options, InputScript? script, string dataFolder)
+    private int RunGame(CommandLineOptions options, InputScript? script, string dataFolder, Replay? replay)
     {
         // The settings come first: the window opens as they say.
         var log = OpenLog(options, dataFolder);
-        var settings = OpenSettings(options, dataFolder, log);
+        var settings = replay is null ? OpenSettings(options, dataFolder, log) : ReplaySettings(replay);
         PreparedRun run;
         WindowOpening? window = null;
         if (options.Headless || options.Scene is not null)
         {
-            run = PrepareRun(options, script, dataFolder, log, settings);
+            run = PrepareRun(options, script, dataFolder, log, settings, replay);
         }
         else
         {
             // A thread of its own: the thread pool's first use would cost the window a few milliseconds.
-            var preparing = Task.Factory.StartNew(() => PrepareRun(options, script, dataFolder, log, settings), TaskCreationOptions.LongRunning);
-            window = WindowOpening.Open(WindowOptionsFor(options, dataFolder, settings));
+            var preparing = Task.Factory.StartNew(() => PrepareRun(options, script, dataFolder, log, settings, replay), TaskCreationOptions.LongRunning);
+            window = WindowOpening.Open(WindowOptionsFor(options, dataFolder, settings, replay));
             if (RecordsStartupProfile)
             {
                 RecordStartupProfile(dataFolder);
@@ -184,7 +195,7 @@ public sealed class GameLauncher
         }
 
         var loop = run.Loop;
-        var (exitCode, stopped) = RunHost(loop, options, run.Scene, dataFolder, window);
+        var (exitCode, stopped) = RunHost(loop, options, run.Scene, dataFolder, window, run.SceneLoaded, replay);
         loop.Shutdown();
         settings.Save();
         PlayerRecords.Of(loop).Save();
@@ -234,8 +245,28 @@ public sealed class GameLauncher
         return settings;
     }
 
-    /// <summary>The loop over the data folder with its scenes, its input and the scene to start in.</summary>
-    private PreparedRun PrepareRun(CommandLineOptions options, InputScript? script, string dataFolder, DebugLog log, GameSettings settings)
+    /// <summary>The player's settings for a replay: every one as the recorded run had it, held for this run only (a replay changes nothing in the data folder).</summary>
+    private static GameSettings ReplaySettings(Replay replay)
+    {
+        var settings = new GameSettings(new MemoryPreferencesStore());
+        foreach (var (name, value) in replay.Start.Settings)
+        {
+            if (SettingList.All.FirstOrDefault(setting => setting.Name == name) is { } setting)
+            {
+                settings.Override(setting, value);
+            }
+        }
+
+        return settings;
+    }
+
+    /// <summary>
+    /// The loop over the data folder with its scenes, its input and the scene to start in. A replay's
+    /// loop is made the same way, step for step, from what the recorded run started from, with the
+    /// progress in memory only, and plays the recorded frames; in the window the frames before the level
+    /// are played here at once, while the window opens.
+    /// </summary>
+    private PreparedRun PrepareRun(CommandLineOptions options, InputScript? script, string dataFolder, DebugLog log, GameSettings settings, Replay? replay)
     {
         if (!options.Headless)
         {
@@ -243,16 +274,28 @@ public sealed class GameLauncher
             UiFonts.StartFindingTheFont();
         }
 
-        var loop = new GameLoop(FilePreferencesStore.InFolder(dataFolder, log), options.Seed, log);
+        var loop = new GameLoop(replay is null ? FilePreferencesStore.InFolder(dataFolder, log) : SavedValuesOf(replay), replay?.Start.Seed ?? options.Seed, log);
+        // What the run starts from is taken before anything can change it.
+        var saved = ReplayRecorder.SavedValuesOf(loop);
         GameSettings.Use(loop, settings);
         PlayerRecords.Use(loop, RecordsFile.Open(dataFolder, log));
-        AdPlatform.UseMode(loop, options.Ads);
-        AnalyticsService.UseDataFolder(loop, dataFolder);
+        var ads = replay?.Start.Ads ?? options.Ads;
+        AdPlatform.UseMode(loop, ads);
+        if (replay is null)
+        {
+            AnalyticsService.UseDataFolder(loop, dataFolder);
+        }
+        else
+        {
+            // Made as the recorded run made it, so the loop's systems stand in the same order; it writes nowhere.
+            AnalyticsService.Of(loop);
+        }
+
         _registerScenes(loop);
         SceneInfo scene;
         try
         {
-            scene = FindStartScene(loop, options.Scene);
+            scene = FindStartScene(loop, replay?.Start.Scene ?? options.Scene);
         }
         catch (CommandLineException)
         {
@@ -260,8 +303,47 @@ public sealed class GameLauncher
             throw;
         }
 
-        var scriptInput = AttachScript(loop, script, Driver(loop, options));
-        return new PreparedRun(loop, scene, scriptInput);
+        var recorder = ReplayRecorder.Of(loop);
+        IInputSource? player = Driver(loop, options);
+        if (replay is null)
+        {
+            recorder.Begin(ReplayRecorder.StartOf(loop, saved, ads, scene.Name), ReplayFolder.InDataFolder(dataFolder), finished => RunSummary.Of(finished).ToJson());
+        }
+        else
+        {
+            player = new ReplayPlayer(loop, replay);
+        }
+
+        var scriptInput = AttachScript(loop, script, player);
+        var sceneLoaded = false;
+        if (player is ReplayPlayer replayPlayer && !options.Headless)
+        {
+            loop.Scenes.LoadNow(scene);
+            replayPlayer.PlayUpToWatching();
+            sceneLoaded = true;
+        }
+
+        return new PreparedRun(loop, scene, scriptInput, sceneLoaded);
+    }
+
+    /// <summary>The recorded run's saved values, in memory: a replay plays from them and keeps nothing.</summary>
+    private static MemoryPreferencesStore SavedValuesOf(Replay replay)
+    {
+        var store = new MemoryPreferencesStore();
+        foreach (var (key, value) in replay.Start.Preferences)
+        {
+            if (value.IsInt)
+            {
+                store.SetInt(key, value.IntValue);
+            }
+            else
+            {
+                store.SetFloat(key, value.FloatValue);
+            }
+        }
+
+        store.Save();
+        return store;
     }
 
     /// <summary>The run built on the other thread, made this thread's loop; the window is closed again if building it failed.</summary>
@@ -281,7 +363,12 @@ public sealed class GameLauncher
         }
     }
 
-    private sealed record PreparedRun(GameLoop Loop, SceneInfo Scene, ScriptInput? ScriptInput);
+    /// <param name="SceneLoaded">The first scene is loaded and played into already (a replay in the window).</param>
+    private sealed record PreparedRun(GameLoop Loop, SceneInfo Scene, ScriptInput? ScriptInput, bool SceneLoaded);
+
+    /// <summary>The replay the command line names, read whole; a file that is not one is refused before anything runs.</summary>
+    private static Replay? LoadReplay(CommandLineOptions options) =>
+        options.ReplayPath is { } path ? ReplayFile.Read(path) : null;
 
     private static InputScript? LoadScript(CommandLineOptions options)
     {
@@ -301,7 +388,12 @@ public sealed class GameLauncher
             throw new CommandLineException($"with --autoplay the driver gives the game its input: the script '{path}' may only take screenshots and quit");
         }
 
-        if (options.Headless && options.Frames is null && options.Days is null && !script.Quits)
+        if (options.ReplayPath is not null && !script.OnlyWatches)
+        {
+            throw new CommandLineException($"with --replay the recording gives the game its input: the script '{path}' may only take screenshots and quit");
+        }
+
+        if (options.Headless && options.Frames is null && options.Days is null && options.ReplayPath is null && !script.Quits)
         {
             throw new CommandLineException($"--headless needs --frames N: the script '{path}' never quits");
         }
@@ -330,7 +422,7 @@ public sealed class GameLauncher
     }
 
     /// <summary>The script, when there is one, is the game's input; under --autoplay it only watches the driver play.</summary>
-    private static ScriptInput? AttachScript(GameLoop loop, InputScript? script, AutoplayDriver? driver)
+    private static ScriptInput? AttachScript(GameLoop loop, InputScript? script, IInputSource? driver)
     {
         if (script is null)
         {
@@ -352,7 +444,7 @@ public sealed class GameLauncher
         options.Autoplay ? new AutoplayDriver(loop, options.Days is { } days ? new DayGoal(days) : null) : null;
 
     /// <param name="window">The window opened while the loop was built, if it was; otherwise the window host opens its own.</param>
-    private (int ExitCode, bool Stopped) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder, WindowOpening? window)
+    private (int ExitCode, bool Stopped) RunHost(GameLoop loop, CommandLineOptions options, SceneInfo scene, string dataFolder, WindowOpening? window, bool sceneLoaded, Replay? replay)
     {
         try
         {
@@ -362,7 +454,7 @@ public sealed class GameLauncher
                 return (RunHeadless(loop, options), false);
             }
 
-            var windowOptions = WindowOptionsFor(options, dataFolder, GameSettings.Of(loop)) with { FirstScene = scene };
+            var windowOptions = WindowOptionsFor(options, dataFolder, GameSettings.Of(loop), replay) with { FirstScene = sceneLoaded ? null : scene };
             return (WindowHost.Run(loop, windowOptions, window ?? WindowOpening.Open(windowOptions)), false);
         }
         catch (Exception failure)
@@ -389,7 +481,23 @@ public sealed class GameLauncher
         return ExitCodes.Success;
     }
 
-    /// <summary>The window as the settings say (the command line's options among them); a size or place never set leaves the defaults.</summary>
+    /// <summary>
+    /// The window as the settings say (the command line's options among them); a size or place never set
+    /// leaves the defaults. A replay's window opens at the size its level was played in (or the command
+    /// line's), for the recorded presses to land where they did.
+    /// </summary>
+    private static WindowOptions WindowOptionsFor(CommandLineOptions options, string dataFolder, GameSettings settings, Replay? replay)
+    {
+        var window = WindowOptionsFor(options, dataFolder, settings);
+        if (replay is null)
+        {
+            return window;
+        }
+
+        var watched = replay.Frames[(int)Math.Min(replay.Level.WatchFromFrame, replay.Frames.Count - 1)];
+        return window with { Width = options.Width ?? watched.ViewWidth, Height = options.Height ?? watched.ViewHeight, Position = null, Title = window.Title + ReplayTitle };
+    }
+
     private static WindowOptions WindowOptionsFor(CommandLineOptions options, string dataFolder, GameSettings settings)
     {
         var defaults = new WindowOptions();

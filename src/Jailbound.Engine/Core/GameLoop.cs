@@ -68,6 +68,9 @@ public sealed class GameLoop
 
     public IInputSource? InputSource { get; set; }
 
+    /// <summary>Sees every frame's step and input as the loop takes them (a replay's recording); none by default.</summary>
+    public IFrameRecorder? Recorder { get; set; }
+
     public IPreferencesStore Preferences { get; }
 
     public SeededRandom Random { get; }
@@ -176,6 +179,7 @@ public sealed class GameLoop
     {
         MakeCurrent();
         HostFrameCount++;
+        realDeltaSeconds = TakePace(realDeltaSeconds);
         var hostOpenedFrame = Timings.InFrame;
         if (!hostOpenedFrame)
         {
@@ -263,7 +267,7 @@ public sealed class GameLoop
     private void RunGameFrame(double realDeltaSeconds)
     {
         Clock.BeginFrame(realDeltaSeconds);
-        ReadInput();
+        ReadInput(realDeltaSeconds);
         Timings.EndPhase(FramePhase.Input);
         World.StartPendingBehaviours();
         Timings.EndPhase(FramePhase.StartBehaviours);
@@ -289,14 +293,32 @@ public sealed class GameLoop
 
     private void RunSuspendedFrame(ISuspendingOverlay overlay, double realDeltaSeconds)
     {
-        ReadInput();
+        ReadInput(realDeltaSeconds);
         Guard(null, () => overlay.Tick((float)Math.Min(realDeltaSeconds, GameClock.MaxFrameSeconds), Input));
         Render();
     }
 
-    private void ReadInput()
+    /// <summary>A recorded run gives the frame its recorded step and view instead of the host's.</summary>
+    private double TakePace(double hostDeltaSeconds)
     {
-        Input.Advance(InputSource?.Poll() ?? InputFrame.Idle);
+        if (InputSource is not IPacedInputSource paced)
+        {
+            return hostDeltaSeconds;
+        }
+
+        if (paced.NextViewSize is var (width, height))
+        {
+            (Input.ViewWidth, Input.ViewHeight) = (width, height);
+        }
+
+        return paced.NextFrameSeconds ?? hostDeltaSeconds;
+    }
+
+    private void ReadInput(double realDeltaSeconds)
+    {
+        var frame = InputSource?.Poll() ?? InputFrame.Idle;
+        Recorder?.Take(realDeltaSeconds, frame, Input.ViewWidth, Input.ViewHeight);
+        Input.Advance(frame);
     }
 
     private void RunPhysicsTicks()

@@ -17,6 +17,12 @@ public sealed class RunStatistics : EngineSystem
 
     public int LevelsWon { get; private set; }
 
+    /// <summary>Runs of a level begun (a revive begins one again); a replay's recording starts with each.</summary>
+    public int LevelRunsStarted { get; private set; }
+
+    /// <summary>The game second the level being played began at (or its latest revive); none between levels.</summary>
+    public double? LevelStartSeconds => _levelClock?.StartSeconds;
+
     public int LevelsFailed { get; private set; }
 
     public int Revives { get; private set; }
@@ -69,6 +75,7 @@ public sealed class RunStatistics : EngineSystem
     {
         OnDay(day);
         _levelClock = (day, gameSeconds);
+        LevelRunsStarted++;
     }
 
     /// <summary>Counts a won level and, when its start was seen, files its length under the day it started on.</summary>

@@ -7,8 +7,6 @@ public sealed class MemoryPreferencesStore : TablePreferencesStore
 
     public override string? SaveFailure => null;
 
-    public IReadOnlyDictionary<string, PreferenceValue> Values => Table.Values;
-
     public override void Save()
     {
         Table.MarkSaved();

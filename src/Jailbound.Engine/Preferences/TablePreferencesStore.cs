@@ -11,6 +11,9 @@ public abstract class TablePreferencesStore : IPreferencesStore
 
     public bool HasUnsavedChanges => Table.HasUnsavedChanges;
 
+    /// <summary>Every key with its value, as the table holds them now.</summary>
+    public IReadOnlyDictionary<string, PreferenceValue> Values => Table.Values;
+
     public abstract string? SaveFailure { get; }
 
     /// <summary>Every key the store holds, in no particular order: for files whose keys are made as play goes (a road's records, say).</summary>

@@ -13,9 +13,9 @@ namespace Jailbound.Desktop.Launcher.Script;
 /// it as it would for a player. A press is at a point of the 1280×720 reference view scaled to the
 /// view, whatever its shape; a click finds its button on the UI's canvas. A command that cannot be carried out (no such button) is logged, marks
 /// the script failed and ends the run. Over another input source (the built-in driver), a script of
-/// screenshots and quit only watches: the input is that source's.
+/// screenshots and quit only watches: the input is that source's, and so are the steps of a replay.
 /// </summary>
-public sealed class ScriptInput : IInputSource
+public sealed class ScriptInput : IPacedInputSource
 {
     private readonly GameLoop _loop;
     private readonly InputScript _script;
@@ -38,6 +38,10 @@ public sealed class ScriptInput : IInputSource
     public string? Failure { get; private set; }
 
     public bool Failed => Failure is not null;
+
+    public double? NextFrameSeconds => (_player as IPacedInputSource)?.NextFrameSeconds;
+
+    public (int Width, int Height)? NextViewSize => (_player as IPacedInputSource)?.NextViewSize;
 
     public InputFrame Poll()
     {
