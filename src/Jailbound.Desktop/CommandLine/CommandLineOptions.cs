@@ -1,8 +1,8 @@
 using Jailbound.Desktop.Window;
 using Jailbound.Game.Platform;
+using Jailbound.Game.Replays;
 
 namespace Jailbound.Desktop.CommandLine;
-using Jailbound.Game.Replays;
 
 /// <summary>What the command line asked for; unset values fall back to the game's defaults.</summary>
 public sealed record CommandLineOptions

@@ -5,6 +5,7 @@ using Jailbound.Desktop.Rendering;
 using Jailbound.Desktop.Window;
 using Jailbound.Engine.Core;
 using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Input;
 using Jailbound.Engine.Logging;
 using Jailbound.Engine.Preferences;
 using Jailbound.Engine.Scenes;

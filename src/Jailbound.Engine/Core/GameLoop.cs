@@ -178,6 +178,7 @@ public sealed class GameLoop
     public void RunFrame(double realDeltaSeconds)
     {
         MakeCurrent();
+        Recorder?.BeforeFrame();
         HostFrameCount++;
         realDeltaSeconds = TakePace(realDeltaSeconds);
         var hostOpenedFrame = Timings.InFrame;

@@ -8,5 +8,8 @@ namespace Jailbound.Engine.Input;
 /// </summary>
 public interface IFrameRecorder
 {
+    /// <summary>A frame is about to begin: the one before it is whole (nothing of the new one has run yet).</summary>
+    void BeforeFrame();
+
     void Take(double realDeltaSeconds, InputFrame input, int viewWidth, int viewHeight);
 }

@@ -2,7 +2,10 @@ using System.IO.Compression;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
-using Jailbound.Engine;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Preferences;
+using Jailbound.Engine.Timing;
+using Jailbound.Game.Platform;
 
 namespace Jailbound.Game.Replays;
 
@@ -128,7 +131,12 @@ public static class ReplayFile
         }
 
         var version = BitConverter.ToUInt16(bytes[Magic.Length..]);
-        if (version > Version || version == 0)
+        if (version == 0)
+        {
+            throw new ReplayFileException("it is not a replay of this game (format 0)");
+        }
+
+        if (version > Version)
         {
             throw new ReplayFileException($"it was made by a newer version of the game (format {version}; this one reads up to {Version})");
         }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Jailbound.Engine;
+using Jailbound.Engine.Preferences;
 
 namespace Jailbound.Game.Replays;
 

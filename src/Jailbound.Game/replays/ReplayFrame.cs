@@ -1,4 +1,4 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Input;
 
 namespace Jailbound.Game.Replays;
 

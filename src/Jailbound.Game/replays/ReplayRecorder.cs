@@ -1,4 +1,9 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Core;
+using Jailbound.Engine.Hosting;
+using Jailbound.Engine.Input;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Platform;
+using Jailbound.Game.Settings;
 using Velorun;
 
 namespace Jailbound.Game.Replays;
@@ -29,6 +34,7 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
 
     /// <summary>A level whose end is set, kept at the start of the frame after its end (with the next level begun meanwhile).</summary>
     private LevelRecording? _ending;
+    private LevelRecording? _lastRecorded;
     private int _runsSeen;
     private int _winsSeen;
     private int _lossesSeen;
@@ -79,9 +85,9 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
         return true;
     }
 
-    public void Take(double realDeltaSeconds, InputFrame input, int viewWidth, int viewHeight)
+    /// <summary>The frame after a level's end is about to begin: the end frame is whole, so the level is kept as it stands.</summary>
+    public void BeforeFrame()
     {
-        // The frame after a level's end: that frame is whole now, so the level is kept as it stands.
         if (_level is { EndFrame: { } end } && CurrentFrame >= end)
         {
             EndAt(_level, end);
@@ -92,9 +98,10 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
             Keep(_ending);
             _ending = null;
         }
-
-        _frames.Add(new ReplayFrame(realDeltaSeconds, input, viewWidth, viewHeight));
     }
+
+    public void Take(double realDeltaSeconds, InputFrame input, int viewWidth, int viewHeight) =>
+        _frames.Add(new ReplayFrame(realDeltaSeconds, input, viewWidth, viewHeight));
 
     protected override void FrameTick()
     {
@@ -144,11 +151,10 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
             EndAt(ended, CurrentFrame);
         }
 
-        var road = statistics.Days.SelectMany(day => day.Roads).LastOrDefault();
         _level = new LevelRecording(
             PrefKeys.Day.Read(),
             PrefKeys.Level.Read(),
-            road?.Fingerprint ?? string.Empty,
+            RoadsPlayed(statistics),
             statistics.LevelStartSeconds ?? Loop.Clock.GameSeconds,
             Math.Max(0, CurrentFrame - LeadInFrames));
     }
@@ -171,6 +177,8 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
         }
 
         level.Outcome = won;
+        level.Fingerprint = RoadOf(level, statistics);
+        _lastRecorded = level;
         level.Seconds = Loop.Clock.GameSeconds - level.StartSeconds;
         level.EndFrame = CurrentFrame + TailFrames;
     }
@@ -189,6 +197,23 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
         {
             _level = null;
         }
+    }
+
+    private static int RoadsPlayed(RunStatistics statistics) => statistics.Days.Sum(day => day.Roads.Count);
+
+    /// <summary>
+    /// The road is counted as played a few seconds into its run (with the enemies' placing) and only on
+    /// its first run: the level's road is the one counted since it began, else the one its earlier run counted.
+    /// </summary>
+    private string RoadOf(LevelRecording level, RunStatistics statistics)
+    {
+        var roads = statistics.Days.SelectMany(day => day.Roads).ToList();
+        if (roads.Count > level.RoadsBefore)
+        {
+            return roads[^1].Fingerprint;
+        }
+
+        return _lastRecorded is { } before && (before.Day, before.Level) == (level.Day, level.Level) ? before.Fingerprint : string.Empty;
     }
 
     private void Keep(LevelRecording level)
@@ -210,13 +235,17 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
     }
 
     /// <summary>One level's recording while it is played and through its tail.</summary>
-    private sealed class LevelRecording(int day, int level, string fingerprint, double startSeconds, long watchFromFrame)
+    private sealed class LevelRecording(int day, int level, int roadsBefore, double startSeconds, long watchFromFrame)
     {
         public int Day { get; } = day;
 
         public int Level { get; } = level;
 
-        public string Fingerprint { get; } = fingerprint;
+        /// <summary>Roads counted as played before this run began.</summary>
+        public int RoadsBefore { get; } = roadsBefore;
+
+        /// <summary>The road's fingerprint, known once the level ends; none when its road was never counted.</summary>
+        public string Fingerprint { get; set; } = string.Empty;
 
         public double StartSeconds { get; } = startSeconds;
 

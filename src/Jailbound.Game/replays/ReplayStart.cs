@@ -1,4 +1,5 @@
-using Jailbound.Engine;
+using Jailbound.Engine.Preferences;
+using Jailbound.Game.Platform;
 
 namespace Jailbound.Game.Replays;
 

@@ -136,6 +136,8 @@ internal sealed class CommandLineFuzzer
         "--summary" => Pick(["-", Path.Combine(_root, "out", runName, "summary.json")]),
         "--screenshot" => Path.Combine(_root, "out", runName, "shot.png"),
         "--script" => WriteScript(runName),
+        "--replay" => Pick([AFile, AFolder, APipe, Path.Combine(_root, "no-such.jbreplay")]),
+        "--replay-camera" => Pick(["chase", "free", "Free"]),
         _ => Path.Combine(_root, "data", runName),
     };
 
