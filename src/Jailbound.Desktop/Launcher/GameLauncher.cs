@@ -327,6 +327,26 @@ public sealed class GameLauncher
         return new PreparedRun(loop, scene, scriptInput, sceneLoaded);
     }
 
+    /// <summary>
+    /// The loop of a replay the player asked to watch from the game's window, made as `--replay` makes
+    /// it and played up to its level; none when the file cannot be played (the game's log says why).
+    /// </summary>
+    private GameLoop? LoopToWatch(WatchRequest request, string dataFolder, DebugLog gameLog)
+    {
+        try
+        {
+            var replay = ReplayFile.Read(request.Path);
+            var watching = new CommandLineOptions { ReplayPath = request.Path, ReplayCamera = request.Camera };
+            var run = PrepareRun(watching, null, dataFolder, new DebugLog { EchoToConsole = false }, ReplaySettings(replay), replay);
+            return run.Loop;
+        }
+        catch (ReplayFileException problem)
+        {
+            gameLog.Warn($"replay: {request.Path} cannot be watched: {problem.Message}");
+            return null;
+        }
+    }
+
     /// <summary>The recorded run's saved values, in memory: a replay plays from them and keeps nothing.</summary>
     private static MemoryPreferencesStore SavedValuesOf(Replay replay)
     {
@@ -455,7 +475,12 @@ public sealed class GameLauncher
                 return (RunHeadless(loop, options), false);
             }
 
-            var windowOptions = WindowOptionsFor(options, dataFolder, GameSettings.Of(loop), replay) with { FirstScene = sceneLoaded ? null : scene };
+            var windowOptions = WindowOptionsFor(options, dataFolder, GameSettings.Of(loop), replay) with
+            {
+                FirstScene = sceneLoaded ? null : scene,
+                WatchesReplay = replay is null ? null : options.ReplayCamera,
+                MakeReplayLoop = replay is null ? request => LoopToWatch(request, dataFolder, loop.Log) : null,
+            };
             return (WindowHost.Run(loop, windowOptions, window ?? WindowOpening.Open(windowOptions)), false);
         }
         catch (Exception failure)

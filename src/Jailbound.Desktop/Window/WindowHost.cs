@@ -8,6 +8,7 @@ using Jailbound.Engine.Core;
 using Jailbound.Engine.Input;
 using Jailbound.Engine.Timing;
 using Jailbound.Engine.UI;
+using Jailbound.Game.Replays;
 using Jailbound.Game.Settings;
 using Raylib_cs;
 
@@ -29,6 +30,9 @@ public static class WindowHost
     public const int MinWindowWidth = 320;
     public const int MinWindowHeight = 180;
 
+    /// <summary>What the window shows while a replay plays the frames before its level.</summary>
+    public const string PreparingReplayText = "Preparing the replay...";
+
     /// <summary>A frame that destroys at least this many objects took a level or a scene down (a level has thousands).</summary>
     public const int LargeTeardownObjects = 1000;
 
@@ -43,9 +47,25 @@ public static class WindowHost
         {
             // Written to the log file whatever the log shows (the bench reads it).
             loop.Log.Detail($"window: first frame shown {window.FirstFrameShown}");
+            return RunInOpenWindow(loop, options, withAudio: true);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Runs a loop in the window already open until it ends, and shuts it down: the game's loop, or a
+    /// replay's watched from the game's (which plays silent: the sound device is the game's).
+    /// </summary>
+    private static int RunInOpenWindow(GameLoop loop, WindowOptions options, bool withAudio)
+    {
+        try
+        {
             var view = new GameView(loop);
             using var renderer = new SceneRenderer(loop, view, options.Quality) { Capture = options.Capture };
-            using var audio = RaylibAudioOutput.Open(loop.Log);
+            using var audio = withAudio ? RaylibAudioOutput.Open(loop.Log) : null;
             loop.System<AudioSystem>().Output = audio;
             var presenter = new FramePresenter();
             presenter.FrameShown = () => LogFirstGameFrame(loop, presenter);
@@ -57,6 +77,11 @@ public static class WindowHost
                 renderer.DrawFrame();
             };
             loop.InputSource ??= new RaylibInput(view);
+            if (options.WatchesReplay is { } camera)
+            {
+                loop.InputSource = new ReplayWatch(loop, loop.InputSource, new RaylibInput(view), camera);
+            }
+
             if (options.FirstScene is { } firstScene)
             {
                 loop.Scenes.LoadNow(firstScene);
@@ -77,8 +102,40 @@ public static class WindowHost
         {
             loop.Renderer = null;
             loop.System<AudioSystem>().Output = null;
-            Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// The player asked, on a win or lose panel, to watch the level just played: the replay's own loop
+    /// runs in this window until it ends or the watcher leaves it (Esc), then the game goes on where it
+    /// stood. The frames before the level play first, drawing nothing, behind a word that says so.
+    /// </summary>
+    private static void WatchAskedReplay(GameLoop loop, WindowOptions options)
+    {
+        if (options.MakeReplayLoop is not { } make || loop.FindSystem<ReplayRecorder>()?.TakeWatchRequest() is not { } request)
+        {
+            return;
+        }
+
+        ShowPreparingReplay();
+        if (make(request) is not { } replay)
+        {
+            return;
+        }
+
+        loop.Log.Write($"replay: watching {request.Path} through the {request.Camera.ToString().ToLowerInvariant()} camera");
+        RunInOpenWindow(replay, options with { FirstScene = null, Frames = null, ScreenshotPath = null, FixedDeltaSeconds = null, Capture = null, Tally = null, WatchesReplay = request.Camera, MakeReplayLoop = null }, withAudio: false);
+        loop.MakeCurrent();
+    }
+
+    private static void ShowPreparingReplay()
+    {
+        const int fontSize = 40;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var width = Raylib.MeasureText(PreparingReplayText, fontSize);
+        Raylib.DrawText(PreparingReplayText, (Raylib.GetRenderWidth() - width) / 2, Raylib.GetRenderHeight() / 2 - fontSize / 2, fontSize, Color.RayWhite);
+        Raylib.EndDrawing();
     }
 
     internal static void OpenWindow(WindowOptions options)
@@ -211,6 +268,7 @@ public static class WindowHost
             timings.EndFrame();
             overlay.Update(timings, renderer.LastDrawCalls);
             frames++;
+            WatchAskedReplay(loop, options);
             if (options.Tally is { } tally)
             {
                 (tally.Frames, tally.Rested, tally.InPart) = (frames, renderer.RestedFrames, renderer.PartFrames);

@@ -1,6 +1,8 @@
 using Jailbound.Desktop.Rendering;
+using Jailbound.Engine.Core;
 using Jailbound.Engine.Scenes;
 using Jailbound.Engine.UI;
+using Jailbound.Game.Replays;
 using Jailbound.Game.Settings;
 
 namespace Jailbound.Desktop.Window;
@@ -52,4 +54,10 @@ public sealed record WindowOptions
 
     /// <summary>Folder for F12 screenshots and other files the window writes (the working folder when none).</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>The loop plays a replay back, watched through this camera: the watcher's keys, mouse and pad fly the free camera, and Esc ends the watching.</summary>
+    public ReplayCamera? WatchesReplay { get; init; }
+
+    /// <summary>Makes the loop of a replay the player asked to watch, played up to its level (none when it cannot be played); none where no replay can be watched from the window.</summary>
+    public Func<WatchRequest, GameLoop?>? MakeReplayLoop { get; init; }
 }

@@ -121,7 +121,8 @@ public sealed class InputState
         && _current.Focused == _previous.Focused
         && _current.KeysHeld.SetEquals(_previous.KeysHeld);
 
-    internal void Advance(InputFrame frame)
+    /// <summary>Moves on to a new frame's input: the loop does it for its own input, a host for a reader of its own (a replay's watcher).</summary>
+    public void Advance(InputFrame frame)
     {
         _previous = _current;
         _current = frame;

@@ -9,7 +9,11 @@ public sealed class GhostTrack
 
     public GhostTrack(IEnumerable<GhostSample>? samples = null)
     {
-        _samples = samples?.ToList() ?? new List<GhostSample>();
+        _samples = new List<GhostSample>();
+        foreach (var sample in samples ?? [])
+        {
+            Add(sample);
+        }
     }
 
     public IReadOnlyList<GhostSample> Samples => _samples;

@@ -334,6 +334,9 @@ public static class ReplayFile
         writer.Write((byte)((input.PointerDown ? PointerDownBit : 0) | (input.Focused ? FocusedBit : 0)));
         WriteVector2(writer, input.PointerPosition);
         writer.Write(input.StickX);
+        writer.Write(input.StickY);
+        WriteVector2(writer, input.RightStick);
+        writer.Write(input.WheelNotches);
         writer.Write((byte)input.KeysHeld.Count);
         foreach (var key in input.KeysHeld.Order())
         {
@@ -345,7 +348,9 @@ public static class ReplayFile
     {
         var bits = reader.ReadByte();
         var position = new Vector2(reader.ReadSingle(), reader.ReadSingle());
-        var stick = reader.ReadSingle();
+        var (stickX, stickY) = (reader.ReadSingle(), reader.ReadSingle());
+        var rightStick = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+        var wheel = reader.ReadSingle();
         var keys = new HashSet<Key>();
         for (var count = reader.ReadByte(); count > 0; count--)
         {
@@ -353,11 +358,19 @@ public static class ReplayFile
             keys.Add(Enum.IsDefined(key) ? key : throw new ReplayFileException("it is damaged: it holds a key the game does not know"));
         }
 
-        return new InputFrame((bits & PointerDownBit) != 0, position, keys) { StickX = stick, Focused = (bits & FocusedBit) != 0 };
+        return new InputFrame((bits & PointerDownBit) != 0, position, keys)
+        {
+            StickX = stickX,
+            StickY = stickY,
+            RightStick = rightStick,
+            WheelNotches = wheel,
+            Focused = (bits & FocusedBit) != 0,
+        };
     }
 
     private static bool SameInput(InputFrame a, InputFrame b) =>
-        a.PointerDown == b.PointerDown && a.PointerPosition == b.PointerPosition && a.StickX == b.StickX && a.Focused == b.Focused && a.KeysHeld.SetEquals(b.KeysHeld);
+        a.PointerDown == b.PointerDown && a.PointerPosition == b.PointerPosition && a.StickX == b.StickX && a.StickY == b.StickY
+        && a.RightStick == b.RightStick && a.WheelNotches == b.WheelNotches && a.Focused == b.Focused && a.KeysHeld.SetEquals(b.KeysHeld);
 
     private static void WriteVector(BinaryWriter writer, Vector3 v)
     {

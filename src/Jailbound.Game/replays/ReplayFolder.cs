@@ -15,6 +15,9 @@ public sealed class ReplayFolder(string path)
     public const int KeptRuns = 20;
     public const string RunPrefix = "run-";
     public const string BestPrefix = "best-";
+    /// <summary>A replay is kept only where it leaves the disk this much room: the progress and the settings come first.</summary>
+    public const long RoomLeftBytes = 1024 * 1024;
+
     private const string TemporarySuffix = ".tmp";
     private const string BackupSuffix = ".bak";
 
@@ -59,6 +62,11 @@ public sealed class ReplayFolder(string path)
         }
 
         var bytes = ReplayFile.Encode(replay);
+        if (FreeBytes() is { } free && free < 2L * bytes.Length + RoomLeftBytes)
+        {
+            throw new IOException($"the disk has {free} bytes free, too few to keep a replay beside the progress");
+        }
+
         var runs = Runs();
         var number = runs.Count == 0 ? 1 : RunNumber(runs[^1])!.Value + 1;
         var runPath = System.IO.Path.Combine(Path, RunPrefix + number.ToString("D6", CultureInfo.InvariantCulture) + ReplayFile.Extension);
@@ -120,6 +128,19 @@ public sealed class ReplayFolder(string path)
         }
 
         _disk.FlushFolder(Path);
+    }
+
+    /// <summary>The room left on the folder's disk, or none where the system does not say.</summary>
+    private long? FreeBytes()
+    {
+        try
+        {
+            return new DriveInfo(Path).AvailableFreeSpace;
+        }
+        catch (Exception problem) when (problem is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static long? RunNumber(string file)

@@ -4,6 +4,8 @@ using Jailbound.Engine.Input;
 using Jailbound.Engine.Preferences;
 using Jailbound.Game.Platform;
 using Jailbound.Game.Settings;
+using Jailbound.Game.Content.Levels.Layouts;
+using Jailbound.Game.Content.Vehicles.Vans;
 using Velorun;
 
 namespace Jailbound.Game.Replays;
@@ -34,7 +36,7 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
 
     /// <summary>A level whose end is set, kept at the start of the frame after its end (with the next level begun meanwhile).</summary>
     private LevelRecording? _ending;
-    private LevelRecording? _lastRecorded;
+    private GhostVan? _ghost;
     private int _runsSeen;
     private int _winsSeen;
     private int _lossesSeen;
@@ -46,6 +48,11 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
 
     /// <summary>Where the last level kept was written; none before the first.</summary>
     public string? LastKept { get; private set; }
+
+    /// <summary>The watcher asked to see the level just played: it is kept at the start of the next frame, then watched so.</summary>
+    private ReplayCamera? _watchAsked;
+
+    private WatchRequest? _watchReady;
 
     /// <summary>
     /// Starts recording, before the run's first frame: what the run starts from, where levels are kept,
@@ -97,7 +104,44 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
         {
             Keep(_ending);
             _ending = null;
+            if (_watchAsked is { } camera && LastKept is { } kept)
+            {
+                _watchReady = new WatchRequest(kept, camera);
+            }
+
+            _watchAsked = null;
         }
+    }
+
+    /// <summary>
+    /// The player asks to watch the level that just ended (from the win or lose panel): its recording
+    /// ends with this frame, and once it is kept the host may take the request (<see cref="TakeWatchRequest"/>).
+    /// Answers whether there is a level to watch.
+    /// </summary>
+    public bool Watch(ReplayCamera camera)
+    {
+        if (EndNow())
+        {
+            _watchAsked = camera;
+            return true;
+        }
+
+        // Its tail over, the level is kept already: it is watched as it was kept.
+        if (_level is null && LastKept is { } kept)
+        {
+            _watchReady = new WatchRequest(kept, camera);
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>For the host, after a frame: the replay the player asked to watch, once it is kept; each request is taken once.</summary>
+    public WatchRequest? TakeWatchRequest()
+    {
+        var request = _watchReady;
+        _watchReady = null;
+        return request;
     }
 
     public void Take(double realDeltaSeconds, InputFrame input, int viewWidth, int viewHeight) =>
@@ -154,9 +198,10 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
         _level = new LevelRecording(
             PrefKeys.Day.Read(),
             PrefKeys.Level.Read(),
-            RoadsPlayed(statistics),
+            MenuManager.instance?.currentLevel?.Get<RoadRecord>()?.Road.Fingerprint ?? string.Empty,
             statistics.LevelStartSeconds ?? Loop.Clock.GameSeconds,
             Math.Max(0, CurrentFrame - LeadInFrames));
+        BringTheGhost(_level);
     }
 
     private void SampleVan(LevelRecording level, RunStatistics statistics)
@@ -177,8 +222,7 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
         }
 
         level.Outcome = won;
-        level.Fingerprint = RoadOf(level, statistics);
-        _lastRecorded = level;
+        SendTheGhostAway();
         level.Seconds = Loop.Clock.GameSeconds - level.StartSeconds;
         level.EndFrame = CurrentFrame + TailFrames;
     }
@@ -199,21 +243,35 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
         }
     }
 
-    private static int RoadsPlayed(RunStatistics statistics) => statistics.Days.Sum(day => day.Roads.Count);
-
-    /// <summary>
-    /// The road is counted as played a few seconds into its run (with the enemies' placing) and only on
-    /// its first run: the level's road is the one counted since it began, else the one its earlier run counted.
-    /// </summary>
-    private string RoadOf(LevelRecording level, RunStatistics statistics)
+    /// <summary>On a road with a best run kept, and with the ghost switched on, the best run drives beside the van.</summary>
+    private void BringTheGhost(LevelRecording level)
     {
-        var roads = statistics.Days.SelectMany(day => day.Roads).ToList();
-        if (roads.Count > level.RoadsBefore)
+        SendTheGhostAway();
+        if (GameSettings.Of(Loop)[SettingList.Ghost] == 0 || level.Fingerprint.Length == 0 || _folder!.BestFor(level.Fingerprint) is not { } best)
         {
-            return roads[^1].Fingerprint;
+            return;
         }
 
-        return _lastRecorded is { } before && (before.Day, before.Level) == (level.Day, level.Level) ? before.Fingerprint : string.Empty;
+        try
+        {
+            var track = ReplayFile.ReadGhost(best).Ghost;
+            _ghost = GhostVan.Appear(Loop, track, level.StartSeconds, VanModels.All[PrefKeys.CurrentCharacter.Read()]);
+            Loop.Log.Detail($"replay: the ghost of the best run on road {level.Fingerprint} ({track.LastSeconds:F1} s) drives beside the van");
+        }
+        catch (ReplayFileException problem)
+        {
+            Loop.Log.Warn($"replay: the best run on road {level.Fingerprint} cannot drive as a ghost: {problem.Message}");
+        }
+    }
+
+    private void SendTheGhostAway()
+    {
+        if (_ghost is { IsAlive: true } ghost)
+        {
+            SceneObject.Destroy(ghost.Owner);
+        }
+
+        _ghost = null;
     }
 
     private void Keep(LevelRecording level)
@@ -235,17 +293,14 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
     }
 
     /// <summary>One level's recording while it is played and through its tail.</summary>
-    private sealed class LevelRecording(int day, int level, int roadsBefore, double startSeconds, long watchFromFrame)
+    private sealed class LevelRecording(int day, int level, string fingerprint, double startSeconds, long watchFromFrame)
     {
         public int Day { get; } = day;
 
         public int Level { get; } = level;
 
-        /// <summary>Roads counted as played before this run began.</summary>
-        public int RoadsBefore { get; } = roadsBefore;
-
-        /// <summary>The road's fingerprint, known once the level ends; none when its road was never counted.</summary>
-        public string Fingerprint { get; set; } = string.Empty;
+        /// <summary>The fingerprint of the level's road; none where no drawn road was placed (a preview scene's).</summary>
+        public string Fingerprint { get; } = fingerprint;
 
         public double StartSeconds { get; } = startSeconds;
 

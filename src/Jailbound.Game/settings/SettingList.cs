@@ -54,6 +54,9 @@ public static class SettingList
 
     public static readonly Setting PauseOnFocusLoss = Switch("pauseOnFocusLoss", "Pause on focus loss", on: true);
 
+    /// <summary>Whether the best run of a road driven before drives beside the van as a ghost.</summary>
+    public static readonly Setting Ghost = Switch("ghost", "Ghost of the best run", on: true);
+
     public static readonly Setting ShakeAndFlashes = Choice<EffectStrength>("shakeAndFlashes", "Shake and flashes", EffectStrength.Full,
         value => value.ToString());
 
@@ -82,7 +85,7 @@ public static class SettingList
     public static readonly IReadOnlyList<Setting> OnPanel =
     [
         MusicVolume, EffectsVolume, EdgeSmoothing, WindowMode, FrameCap, VSync,
-        PauseOnFocusLoss, ShakeAndFlashes, Steering, PrisonerMarks, HudSize,
+        PauseOnFocusLoss, ShakeAndFlashes, Steering, PrisonerMarks, Ghost, HudSize,
     ];
 
     /// <summary>The key each action answers to on each device.</summary>

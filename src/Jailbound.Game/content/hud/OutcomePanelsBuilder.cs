@@ -28,8 +28,11 @@ internal static class OutcomePanelsBuilder
     public const string RevivePitchText = "Watch a short video to drive again\nfrom the start of the level.";
     public const string RestoreTitleText = "Patch up the van before the next run?";
 
-    private static readonly Vector2 WinCardSize = new(660f, 420f);
-    private static readonly Vector2 LoseCardSize = new(660f, 420f);
+    private static readonly Vector2 WinCardSize = new(660f, 420f + WatchReplayBuilder.RowHeight);
+    private static readonly Vector2 LoseCardSize = new(660f, 420f + WatchReplayBuilder.RowHeight);
+
+    /// <summary>The outcome cards' watch-replay row, under their lead-on buttons.</summary>
+    private const float WatchReplayTop = 390f;
     private static readonly Vector2 PauseCardSize = new(480f, 424f);
 
     /// <summary>The pause card stands under the objective banner, which stays readable while the game waits.</summary>
@@ -85,6 +88,7 @@ internal static class OutcomePanelsBuilder
 
         // The lead-on button comes seconds after the card; its place is held meanwhile.
         waiting.Attach(new WaitingButton { plate = waitingPlate, label = waitingLabel, standsFor = [noThanks.Owner, next.Owner] });
+        WatchReplayBuilder.AddTo(loop, card, WatchReplayTop);
 
         mission.winPanel = panel;
         mission.doubleEarningBtn = doubleEarnings.Owner;
@@ -113,6 +117,7 @@ internal static class OutcomePanelsBuilder
 
         var giveUp = Button(loop, NoThanksButtonName, card, At(TopCentre, NarrowButton, new Vector2(0f, 310f)), NoThanksText, HudTheme.Grey, HudTheme.Ink);
         giveUp.Clicked += mission.NoThanksRevive;
+        WatchReplayBuilder.AddTo(loop, card, WatchReplayTop);
 
         mission.loosePanel = panel;
         panel.SetActive(false);
