@@ -275,11 +275,12 @@ public sealed class GameLauncher
             UiFonts.StartFindingTheFont();
         }
 
-        var loop = new GameLoop(replay is null ? FilePreferencesStore.InFolder(dataFolder, log) : SavedValuesOf(replay), replay?.Start.Seed ?? options.Seed, log);
+        var loop = new GameLoop(replay is null ? FilePreferencesStore.InFolder(dataFolder, log) : InMemory(replay.Start.Preferences), replay?.Start.Seed ?? options.Seed, log);
         // What the run starts from is taken before anything can change it.
         var saved = ReplayRecorder.SavedValuesOf(loop);
         GameSettings.Use(loop, settings);
-        PlayerRecords.Use(loop, RecordsFile.Open(dataFolder, log));
+        // A replay's records are the recorded run's, in memory: watching breaks no record of the player's.
+        PlayerRecords.Use(loop, replay is null ? RecordsFile.Open(dataFolder, log) : new PlayerRecords(InMemory(replay.Start.Records)));
         var ads = replay?.Start.Ads ?? options.Ads;
         AdPlatform.UseMode(loop, ads);
         if (replay is null)
@@ -348,10 +349,10 @@ public sealed class GameLauncher
     }
 
     /// <summary>The recorded run's saved values, in memory: a replay plays from them and keeps nothing.</summary>
-    private static MemoryPreferencesStore SavedValuesOf(Replay replay)
+    private static MemoryPreferencesStore InMemory(IReadOnlyList<KeyValuePair<string, PreferenceValue>> values)
     {
         var store = new MemoryPreferencesStore();
-        foreach (var (key, value) in replay.Start.Preferences)
+        foreach (var (key, value) in values)
         {
             if (value.IsInt)
             {

@@ -77,6 +77,9 @@ public sealed class PlayerRecords
 
     public int BestCleanStreak => Count(RecordCounters.BestCleanStreak);
 
+    /// <summary>Every record kept as it stands now, by its key, for a replay to start from.</summary>
+    public IReadOnlyDictionary<string, PreferenceValue> Values => _store.Values;
+
     /// <summary>Why the records could not be written, when they could not.</summary>
     public string? SaveFailure => _store.SaveFailure;
 

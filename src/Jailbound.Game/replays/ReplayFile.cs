@@ -174,8 +174,14 @@ public static class ReplayFile
             writer.Write(value);
         }
 
-        writer.Write(start.Preferences.Count);
-        foreach (var (key, value) in start.Preferences)
+        WriteValues(writer, start.Preferences);
+        WriteValues(writer, start.Records);
+    }
+
+    private static void WriteValues(BinaryWriter writer, IReadOnlyList<KeyValuePair<string, PreferenceValue>> values)
+    {
+        writer.Write(values.Count);
+        foreach (var (key, value) in values)
         {
             writer.Write(key);
             writer.Write(value.IsInt);
@@ -188,6 +194,19 @@ public static class ReplayFile
                 writer.Write(value.FloatValue);
             }
         }
+    }
+
+    private static List<KeyValuePair<string, PreferenceValue>> ReadValues(BinaryReader reader)
+    {
+        var values = new List<KeyValuePair<string, PreferenceValue>>();
+        for (var count = ReadCount(reader); count > 0; count--)
+        {
+            var key = reader.ReadString();
+            var value = reader.ReadBoolean() ? PreferenceValue.FromInt(reader.ReadInt32()) : PreferenceValue.FromFloat(reader.ReadSingle());
+            values.Add(new(key, value));
+        }
+
+        return values;
     }
 
     private static ReplayStart ReadStart(BinaryReader reader) => Guarded(() =>
@@ -206,15 +225,9 @@ public static class ReplayFile
             settings.Add(new(reader.ReadString(), reader.ReadInt32()));
         }
 
-        var preferences = new List<KeyValuePair<string, PreferenceValue>>();
-        for (var count = ReadCount(reader); count > 0; count--)
-        {
-            var key = reader.ReadString();
-            var value = reader.ReadBoolean() ? PreferenceValue.FromInt(reader.ReadInt32()) : PreferenceValue.FromFloat(reader.ReadSingle());
-            preferences.Add(new(key, value));
-        }
-
-        return new ReplayStart(seed, ads, scene, settings, preferences);
+        var preferences = ReadValues(reader);
+        var records = ReadValues(reader);
+        return new ReplayStart(seed, ads, scene, settings, preferences, records);
     });
 
     private static void WriteLevel(BinaryWriter writer, ReplayLevel level)

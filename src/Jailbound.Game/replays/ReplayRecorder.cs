@@ -3,6 +3,7 @@ using Jailbound.Engine.Hosting;
 using Jailbound.Engine.Input;
 using Jailbound.Engine.Preferences;
 using Jailbound.Game.Platform;
+using Jailbound.Game.Records;
 using Jailbound.Game.Settings;
 using Jailbound.Game.Content.Levels.Layouts;
 using Jailbound.Game.Content.Vehicles.Vans;
@@ -70,11 +71,17 @@ public sealed class ReplayRecorder : EngineSystem, IFrameRecorder
     public static IReadOnlyList<KeyValuePair<string, PreferenceValue>> SavedValuesOf(GameLoop loop) =>
         loop.Preferences is TablePreferencesStore table ? table.Values.ToList() : [];
 
-    /// <summary>What a run starts from: its seed and ad mode, the scene, every setting as it stands now and the saved values taken at its making.</summary>
+    /// <summary>What a run starts from: its seed and ad mode, the scene, every setting and record as they stand now, and the saved values taken at its making.</summary>
     public static ReplayStart StartOf(GameLoop loop, IReadOnlyList<KeyValuePair<string, PreferenceValue>> saved, AdSimulationMode ads, string scene)
     {
         var settings = GameSettings.Of(loop);
-        return new ReplayStart(loop.Random.Seed, ads, scene, SettingList.All.Select(setting => new KeyValuePair<string, int>(setting.Name, settings[setting])).ToList(), saved);
+        return new ReplayStart(
+            loop.Random.Seed,
+            ads,
+            scene,
+            SettingList.All.Select(setting => new KeyValuePair<string, int>(setting.Name, settings[setting])).ToList(),
+            saved,
+            PlayerRecords.Of(loop).Values.ToList());
     }
 
     /// <summary>

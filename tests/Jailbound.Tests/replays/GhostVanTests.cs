@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Jailbound.Desktop.Launcher;
 using Jailbound.Engine.Preferences;
+using Jailbound.Game.Records;
 using Jailbound.Game.Replays;
 
 namespace Jailbound.Tests.Replays;
@@ -49,10 +50,10 @@ public sealed class GhostVanTests : IDisposable
         return ReplayPlaybackTests.Run($"--headless --autoplay --frames {ReplayPlaybackTests.FirstLevelFrames} --seed 1 --fixed-dt 0.0166 --summary - --data-dir {_data}");
     }
 
-    /// <summary>A fresh start on the same machine: the progress goes, the replays stay.</summary>
+    /// <summary>A fresh start on the same machine: the progress and the records go, the replays stay.</summary>
     private void ForgetTheProgress()
     {
-        foreach (var file in Directory.GetFiles(_data, FilePreferencesStore.DefaultFileName + "*"))
+        foreach (var file in Directory.GetFiles(_data, FilePreferencesStore.DefaultFileName + "*").Concat(Directory.GetFiles(_data, RecordsFile.FileName + "*")))
         {
             File.Delete(file);
         }

@@ -24,7 +24,7 @@ public sealed class ReplayFileTests
             new ReplayFrame(0.031, busy, 1920, 1080),
             new ReplayFrame(0.031, InputFrame.Idle, 1920, 1080),
         };
-        var start = new ReplayStart(7, AdSimulationMode.Slow, "MainMenu", [new("hudSize", 125)], [new("day", PreferenceValue.FromInt(4)), new("A_price", PreferenceValue.FromFloat(150.5f))]);
+        var start = new ReplayStart(7, AdSimulationMode.Slow, "MainMenu", [new("hudSize", 125)], [new("day", PreferenceValue.FromInt(4)), new("A_price", PreferenceValue.FromFloat(150.5f))], [new("streak", PreferenceValue.FromInt(2))]);
         var replay = new Replay(start, new ReplayLevel(4, 2, "00ff", true, 41.25, 1, "{\"frames\":4}"), frames, new GhostTrack([new GhostSample(0.5f, Vector3.One, Quaternion.Identity)]));
 
         var read = ReplayFile.Decode(ReplayFile.Encode(replay));
@@ -51,6 +51,7 @@ public sealed class ReplayFileTests
         Assert.Equal((start.Seed, start.Ads, start.Scene), (read.Start.Seed, read.Start.Ads, read.Start.Scene));
         Assert.Equal(start.Settings, read.Start.Settings);
         Assert.Equal(start.Preferences, read.Start.Preferences);
+        Assert.Equal(start.Records, read.Start.Records);
         Assert.Equal(replay.Ghost.Samples, read.Ghost.Samples);
     }
 

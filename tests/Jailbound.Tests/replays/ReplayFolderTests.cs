@@ -51,7 +51,7 @@ public sealed class ReplayFolderTests : IDisposable
 
     private static Replay Level(string road, bool won, double seconds)
     {
-        var start = new ReplayStart(1, AdSimulationMode.Fill, "Splash", [new("musicVolume", 100)], [new("day", PreferenceValue.FromInt(3))]);
+        var start = new ReplayStart(1, AdSimulationMode.Fill, "Splash", [new("musicVolume", 100)], [new("day", PreferenceValue.FromInt(3))], []);
         var frames = new[] { new ReplayFrame(0.0166, InputFrame.Idle, 1280, 720) };
         var ghost = new GhostTrack([new GhostSample(0f, Vector3.Zero, Quaternion.Identity)]);
         return new Replay(start, new ReplayLevel(3, 0, road, won, seconds, 0, "{}"), frames, ghost);
