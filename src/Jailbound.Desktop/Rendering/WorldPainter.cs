@@ -66,6 +66,12 @@ internal sealed class WorldPainter : IDisposable
     }
 
     /// <summary>
+    /// The finest change of a placement the view's record tells (a unit is a metre): a quarter of a
+    /// millimetre, under half a pixel even at the camera's near plane.
+    /// </summary>
+    public const float RecordedPlacementStep = 1f / 4096f;
+
+    /// <summary>
     /// How many entries of the view's record, from its start, say where the view is seen from and how it
     /// is lit (the camera, its lens, the light); the draws follow them.
     /// </summary>
@@ -377,9 +383,26 @@ internal sealed class WorldPainter : IDisposable
         foreach (var draw in draws)
         {
             var flags = (draw.Surface.Unlit ? 1 : 0) | (draw.Surface.ShowsInXRay ? 2 : 0) | (draw.Surface.IsTransparent ? 4 : 0) | (draw.Surface.FadesInTheWay ? 8 : 0);
-            record.Add(new ViewEntry(draw.Mesh, draw.Placement, Look(draw.Color), flags));
+            record.Add(new ViewEntry(draw.Mesh, Recorded(draw.Placement), Look(draw.Color), flags));
         }
     }
+
+    /// <summary>
+    /// A placement as the view's record keeps it, rounded to a step of <see cref="RecordedPlacementStep"/>:
+    /// a van resting on the road settles by a ten-millionth of a unit from one tick to the next, which no
+    /// pixel shows, and would otherwise mark the whole van as changed in every frame it does.
+    /// </summary>
+    internal static Matrix4x4 Recorded(in Matrix4x4 placement)
+    {
+        const float step = RecordedPlacementStep;
+        return new Matrix4x4(
+            Round(placement.M11, step), Round(placement.M12, step), Round(placement.M13, step), placement.M14,
+            Round(placement.M21, step), Round(placement.M22, step), Round(placement.M23, step), placement.M24,
+            Round(placement.M31, step), Round(placement.M32, step), Round(placement.M33, step), placement.M34,
+            Round(placement.M41, step), Round(placement.M42, step), Round(placement.M43, step), placement.M44);
+    }
+
+    private static float Round(float value, float step) => MathF.Round(value / step) * step;
 
     private static void RecordEffects(FrameRecord<ViewEntry> record, EffectsSystem effects)
     {
