@@ -20,6 +20,7 @@ public static class GameSounds
     public const string CrashThud = "crash thud";
     public const string Gunshot = "gunshot";
     public const string EngineHum = "engine hum";
+    public const string ChaserEngine = "chaser engine";
     public const string WallBump = "wall bump";
     public const string ShotPassing = "shot passing";
     public const string VanImpact = "van impact";
@@ -36,6 +37,7 @@ public static class GameSounds
         [CrashThud] = new(CrashThudSound.Render, Loops: false),
         [Gunshot] = new(GunshotSound.Render, Loops: false),
         [EngineHum] = new(EngineHumSound.Render, Loops: true),
+        [ChaserEngine] = new(ChaserEngineSound.Render, Loops: true),
         [WallBump] = new(WallBumpSound.Render, Loops: false),
         [ShotPassing] = new(ShotPassingSound.Render, Loops: false),
         [VanImpact] = new(VanImpactSound.Render, Loops: false),

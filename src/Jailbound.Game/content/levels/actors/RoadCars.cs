@@ -1,10 +1,12 @@
 using System.Numerics;
+using Jailbound.Engine.Audio;
 using Jailbound.Engine.Core;
 using Jailbound.Engine.Navigation;
 using Jailbound.Engine.Physics;
 using Jailbound.Game.Content.Figures;
 using Jailbound.Game.Content.Levels.Layouts;
 using Jailbound.Game.Content.Levels.Roads;
+using Jailbound.Game.Content.Sounds;
 using Jailbound.Game.Content.Vehicles;
 using Jailbound.Game.Content.Vehicles.Cars;
 using Velorun;
@@ -52,6 +54,8 @@ public static class RoadCars
         var car = Drivable(kind.Model.Build(loop).Root, kind.Model.Collider, kind.SpeedUnitsPerSecond, kind.AccelerationUnitsPerSecondSquared, kind.TurningDegreesPerSecond);
         car.Tag = Tags.Enemy;
         car.Attach(new Enemy { ai = car.Get<PathAgent>() });
+        var engine = car.Attach(new AudioSource { Clip = GameSounds.Get(GameSounds.ChaserEngine), Looping = true, Spatial = true, Volume = 0f });
+        car.Attach(new ChaserEngine { engine = engine });
         return car;
     }
 
