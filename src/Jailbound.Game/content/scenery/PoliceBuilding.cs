@@ -38,7 +38,8 @@ public static class PoliceBuilding
         Pieces.Box(t, "CanopyEdge", new Vector3(7.1f, 0.18f, 3.3f), Palette.PoliceWhite, new Vector3(0f, 3.36f, front + 1.6f));
         foreach (var side in new[] { -1f, 1f })
         {
-            Pieces.Cylinder(t, "Column", new Vector3(0.3f, 3.4f, 0.3f), Palette.PoliceWhite, new Vector3(side * 3.2f, 1.7f, front + 2.9f));
+            var column = Pieces.Cylinder(t, "Column", ColumnSize, Palette.PoliceWhite, new Vector3(side * 3.2f, ColumnSize.Y / 2f, front + 2.9f));
+            Pieces.Obstacle(column, Vector3.Zero, ColumnSize);
         }
 
         Pieces.Glow(Pieces.Box(t, "BlueLamp", new Vector3(0.6f, 0.6f, 0.6f), Palette.PoliceLamp, new Vector3(0f, 4.2f, front + 2.6f)));
@@ -58,10 +59,18 @@ public static class PoliceBuilding
     }
 
     /// <summary>A flagpole with a blue-and-white flag, for in front of a station.</summary>
+    public const float FlagpoleHeight = 9f;
+
+    /// <summary>The columns that hold the canopy over the door.</summary>
+    private static readonly Vector3 ColumnSize = new(0.3f, 3.4f, 0.3f);
+
     public static SceneObject Flagpole(Transform parent, Vector3 position)
     {
         var pole = Pieces.Group(parent, "Flagpole", position);
-        Pieces.Cylinder(pole.Transform, "Pole", new Vector3(0.16f, 9f, 0.16f), Palette.Trim, new Vector3(0f, 4.5f, 0f), segments: 6);
+        Pieces.Cylinder(pole.Transform, "Pole", new Vector3(0.16f, FlagpoleHeight, 0.16f), Palette.Trim, new Vector3(0f, FlagpoleHeight / 2f, 0f), segments: 6);
+
+        // The van stops at the pole; the flag flies above anything it reaches.
+        Pieces.Obstacle(pole, new Vector3(0f, FlagpoleHeight / 2f, 0f), new Vector3(0.16f, FlagpoleHeight, 0.16f));
         Pieces.Box(pole.Transform, "Flag", new Vector3(0.05f, 1.3f, 2.2f), Palette.PoliceBlue, new Vector3(0f, 8.2f, 1.15f));
         Pieces.Box(pole.Transform, "FlagStripe", new Vector3(0.05f + 2f * Pieces.DepthStep, 0.3f, 2.2f - 2f * Pieces.DepthStep), Palette.PoliceWhite, new Vector3(0f, 8.2f, 1.15f));
         return pole;

@@ -3,6 +3,7 @@ using Jailbound.Engine.Core;
 using Jailbound.Engine.Physics;
 using Jailbound.Engine.Rendering;
 using Jailbound.Game.Content;
+using Jailbound.Game.Content.Levels.World;
 using Jailbound.Game.Content.Vehicles.Vans;
 using Velorun;
 
@@ -42,14 +43,30 @@ public sealed class DrawnSolidsTests
     public void DrawnPieces_BesideTheRoad_AreInsideAColliderUpToTheVansHeight(int level, int layout)
     {
         var world = new LevelWorld(level, layout);
-        var centreLine = world.Layout.Path.CentreLine(1f).ToList();
-        var solids = world.Layout.Root.GetAllInChildren<BoxCollider>()
+
+        AssertCovered(world.Layout.Root, world.Layout.Path.CentreLine(1f).ToList(), fewestPieces: 50);
+    }
+
+    /// <summary>The headquarters every level starts from: its bollards, planters and flagpoles stand by the street the van sets off along.</summary>
+    [Fact]
+    public void DrawnPieces_OfTheHeadquarters_AreInsideAColliderUpToTheVansHeight()
+    {
+        var world = new LevelWorld(0);
+        var street = DayMap.HeadquartersStreet;
+        var centreLine = Enumerable.Range(-60, 121).Select(d => street.At(0f, 0f, d)).ToList();
+
+        AssertCovered(world.Day.Headquarters, centreLine, fewestPieces: 15);
+    }
+
+    private static void AssertCovered(SceneObject root, List<Vector3> centreLine, int fewestPieces)
+    {
+        var solids = root.GetAllInChildren<BoxCollider>()
             .Where(c => !c.IsTrigger && c.Owner.Get<PhysicsBody>() is null)
             .ToList();
 
         var uncovered = new List<string>();
         var checkedPieces = 0;
-        foreach (var piece in world.Layout.Root.GetAllInChildren<MeshRenderer>().Where(IsStanding))
+        foreach (var piece in root.GetAllInChildren<MeshRenderer>().Where(IsStanding))
         {
             var points = SamplePoints(piece)
                 .Where(p => p.Y <= LevelLayout.SolidUpToHeight && LevelWorld.DistanceFrom(centreLine, p) < ReachFromTheRoad)
@@ -66,7 +83,7 @@ public sealed class DrawnSolidsTests
             }
         }
 
-        Assert.True(checkedPieces > 50, $"only {checkedPieces} pieces stood beside the road");
+        Assert.True(checkedPieces > fewestPieces, $"only {checkedPieces} pieces stood beside the road");
         Assert.True(uncovered.Count == 0, $"{uncovered.Count} drawn pieces stick out of their colliders:\n" + string.Join("\n", uncovered.Take(20)));
     }
 

@@ -17,6 +17,11 @@ public static class Headquarters
     // Its ends stand a little back from the kerbs of the side streets beside it.
     private const float StationWidth = 33.4f;
     private const float StationDepth = 16f;
+    private static readonly Vector3 BollardSize = new(0.3f, 0.9f, 0.3f);
+    private const float PlanterWidth = 1.6f;
+    private const float PlanterHeight = 0.7f;
+    private const float ShrubHeight = 1.2f;
+    private const float ShrubCentre = 1.1f;
 
     public static SceneObject Build(GameLoop loop, SceneryHooks hooks)
     {
@@ -42,7 +47,8 @@ public static class Headquarters
         {
             if (MathF.Abs(z) > 5f)
             {
-                Pieces.Cylinder(t, "Bollard", new Vector3(0.3f, 0.9f, 0.3f), Palette.PoliceBlue, new Vector3(RoadPieces.HalfWidth + RoadPieces.KerbWidth + 0.5f, RoadPieces.KerbHeight + 0.45f, z), segments: 6);
+                var bollard = Pieces.Cylinder(t, "Bollard", BollardSize, Palette.PoliceBlue, new Vector3(RoadPieces.HalfWidth + RoadPieces.KerbWidth + 0.5f, RoadPieces.KerbHeight + BollardSize.Y / 2f, z), segments: 6);
+                Pieces.Obstacle(bollard, Vector3.Zero, BollardSize);
             }
         }
 
@@ -50,9 +56,12 @@ public static class Headquarters
         return root;
     }
 
+    /// <summary>A concrete planter with its shrub, solid from the ground to the shrub's top.</summary>
     public static void Planter(Transform parent, Vector3 position)
     {
-        Pieces.Box(parent, "Planter", new Vector3(1.6f, 0.7f, 1.6f), Palette.ConcreteDark, position + new Vector3(0f, 0.35f, 0f));
-        Pieces.Sphere(parent, "Shrub", new Vector3(1.5f, 1.2f, 1.5f), Palette.LeavesLight, position + new Vector3(0f, 1.1f, 0f));
+        var planter = Pieces.Box(parent, "Planter", new Vector3(PlanterWidth, PlanterHeight, PlanterWidth), Palette.ConcreteDark, position + new Vector3(0f, PlanterHeight / 2f, 0f));
+        Pieces.Sphere(parent, "Shrub", new Vector3(1.5f, ShrubHeight, 1.5f), Palette.LeavesLight, position + new Vector3(0f, ShrubCentre, 0f));
+        var top = ShrubCentre + ShrubHeight / 2f;
+        Pieces.Obstacle(planter, new Vector3(0f, (top - PlanterHeight) / 2f, 0f), new Vector3(PlanterWidth, top, PlanterWidth));
     }
 }
