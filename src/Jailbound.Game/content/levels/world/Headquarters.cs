@@ -18,6 +18,9 @@ public static class Headquarters
     private const float StationWidth = 33.4f;
     private const float StationDepth = 16f;
     private static readonly Vector3 BollardSize = new(0.3f, 0.9f, 0.3f);
+
+    /// <summary>The bollards guard the forecourt's front edge, at the back of the pavement: a van changing lanes as it sets off keeps clear of them.</summary>
+    private const float BollardSetBack = 0.4f;
     private const float PlanterWidth = 1.6f;
     private const float PlanterHeight = 0.7f;
     private const float ShrubHeight = 1.2f;
@@ -47,7 +50,7 @@ public static class Headquarters
         {
             if (MathF.Abs(z) > 5f)
             {
-                var bollard = Pieces.Cylinder(t, "Bollard", BollardSize, Palette.PoliceBlue, new Vector3(RoadPieces.HalfWidth + RoadPieces.KerbWidth + 0.5f, RoadPieces.KerbHeight + BollardSize.Y / 2f, z), segments: 6);
+                var bollard = Pieces.Cylinder(t, "Bollard", BollardSize, Palette.PoliceBlue, new Vector3(RoadPieces.TownEdge + BollardSetBack, forecourtTop + BollardSize.Y / 2f, z), segments: 6);
                 Pieces.Obstacle(bollard, Vector3.Zero, BollardSize);
             }
         }
