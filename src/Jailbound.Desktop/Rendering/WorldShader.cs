@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Jailbound.Engine.Core;
 using Jailbound.Engine.Rendering;
@@ -58,7 +59,7 @@ internal sealed class WorldShader : IDisposable
         }
         """;
 
-    internal const string FragmentSource = """
+    internal static readonly string FragmentSource = $$"""
         #version 330
         in vec4 fragColor;
         in vec3 fragFromView;
@@ -69,8 +70,8 @@ internal sealed class WorldShader : IDisposable
         uniform vec4 sight;
         out vec4 finalColor;
         const float bayer[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
-        // How much of a fading surface goes where it is squarely in the way; the rest shows where it stands.
-        const float thinnest = 0.8;
+        // Surfaces in the way fade by the rule of SightTarget.ThinnedAt.
+        const float thinnest = {{Glsl(SightTarget.MostThinned)}};
         void main()
         {
             if (shading == 2)
@@ -83,11 +84,11 @@ internal sealed class WorldShader : IDisposable
                 float reach = length(sight.xyz);
                 vec3 toward = sight.xyz / max(reach, 0.001);
                 float along = dot(fragFromView, toward);
-                if (along > 0.0 && along < reach - sight.w * 0.5)
+                if (along > 0.0 && along < reach - sight.w * {{Glsl(SightTarget.NearSideShare)}})
                 {
                     float cone = sight.w * along / reach;
                     float across = length(fragFromView - toward * along);
-                    float inWay = (1.0 - smoothstep(cone * 0.85, cone * 1.3, across)) * thinnest;
+                    float inWay = (1.0 - smoothstep(cone * {{Glsl(SightTarget.FullyInTheWayShare)}}, cone * {{Glsl(SightTarget.ClearOfTheWayShare)}}, across)) * thinnest;
                     ivec2 cell = ivec2(gl_FragCoord.xy) & 3;
                     if (inWay > (bayer[cell.x + cell.y * 4] + 0.5) / 16.0)
                     {
@@ -99,6 +100,9 @@ internal sealed class WorldShader : IDisposable
             finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
+
+    /// <summary>A number as GLSL writes it, whatever the machine's culture.</summary>
+    private static string Glsl(float value) => value.ToString("0.0###", CultureInfo.InvariantCulture);
 
     private readonly int _lightDirectionLoc;
     private readonly int _lightColorLoc;

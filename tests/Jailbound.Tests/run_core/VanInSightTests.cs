@@ -1,8 +1,10 @@
 using System.Numerics;
 using Jailbound.Engine.Core;
 using Jailbound.Engine.Rendering;
+using Jailbound.Game.Content.Scenery;
 using Jailbound.Game.Platform;
 using Jailbound.Tests.Autoplay;
+using Jailbound.Tests.Mission;
 using Velorun;
 using Xunit.Abstractions;
 
@@ -12,7 +14,8 @@ namespace Jailbound.Tests.RunCore;
 /// A day driven by the built-in driver, watched through every camera it shows: the van (or its
 /// look-alike in a cut scene) must never be hidden behind something the picture draws solid, unless
 /// the x-ray shows it through. What hides it is found from the drawn meshes themselves, box by box,
-/// so a prop that forgets to fade or a building the x-ray does not notice is caught.
+/// and a prop that fades hides it too where the fade the picture draws leaves it whole, so a prop that
+/// forgets to fade, one too near the van to fade, or a building the x-ray does not notice is caught.
 /// </summary>
 public sealed class VanInSightTests
 {
@@ -21,6 +24,9 @@ public sealed class VanInSightTests
 
     /// <summary>Of the points looked at across the van, this many hidden hide it (its edges alone do not).</summary>
     private const int PointsThatHideIt = 3;
+
+    /// <summary>A fading piece thinned this far where a ray meets it shows the van through its dither.</summary>
+    private const float SeenThroughThinning = SightTarget.MostThinned * 0.75f;
 
     /// <summary>Road, ground and markings lie under the view; their flat boxes hide nothing.</summary>
     private const float ThinnestSolid = 0.05f;
@@ -38,6 +44,7 @@ public sealed class VanInSightTests
         var longest = (Frames: 0, At: 0L, What: "");
         var faded = 0;
         var throughXRay = 0;
+        var (fadedFrames, xrayFrames) = (new List<long>(), new List<long>());
         rig.RunUntil(() =>
         {
             if (Watched() is { } van && rig.Loop.System<RenderWorld>().ViewCamera is { } view)
@@ -45,6 +52,8 @@ public sealed class VanInSightTests
                 var sight = scenery.Look(view, van);
                 faded += sight.Faded > 0 ? 1 : 0;
                 throughXRay += sight.Solid >= PointsThatHideIt && VanInSight.instance!.ShowsThrough ? 1 : 0;
+                NoteFrame(fadedFrames, sight.Faded >= PointsThatHideIt, rig.Loop.HostFrameCount);
+                NoteFrame(xrayFrames, sight.Solid >= PointsThatHideIt && VanInSight.instance!.ShowsThrough, rig.Loop.HostFrameCount);
                 run = sight.Solid >= PointsThatHideIt && !VanInSight.instance!.ShowsThrough ? run + 1 : 0;
                 if (run > longest.Frames)
                 {
@@ -56,8 +65,59 @@ public sealed class VanInSightTests
         }, "the day to finish");
 
         _output.WriteLine($"frames with a prop faded in the way: {faded}, with the van shown through the x-ray: {throughXRay}; longest hidden: {longest}");
+        _output.WriteLine($"host frames where most of the van shows through a fade: {string.Join(" ", fadedFrames)}; through the x-ray: {string.Join(" ", xrayFrames)}");
         Assert.True(throughXRay > 0, $"the day should pass something that hides the van ({faded} frames with a prop faded, {throughXRay} through the x-ray)");
         Assert.True(longest.Frames <= MostFramesHidden, $"the van was hidden for {longest.Frames} frames up to host frame {longest.At}, behind {longest.What}");
+    }
+
+    /// <summary>
+    /// A board put halfway between the chase camera and the van as it drives a level: one that fades is
+    /// thinned away where it hides the van, by the fade the picture draws, and the van shows through it;
+    /// one that does not fade hides the van, and the x-ray shows it through.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BoardBetweenTheCameraAndTheVan_FadesAwayOrShowsTheVanThroughTheXRay(bool fades)
+    {
+        using var rig = new MissionRig(AdSimulationMode.None, ("tutorial", 1), ("day", 1));
+        rig.PressPlay();
+        rig.DriveFor(1.0);
+        var view = rig.Loop.System<RenderWorld>().ViewCamera!;
+        var van = rig.Van!;
+        var eye = view.ViewPosition;
+        var middle = van.Transform.Position + Vector3.UnitY * VanInSight.MIDDLE_HEIGHT_UNITS;
+        var halfway = eye + (middle - eye) * 0.5f;
+        var board = Pieces.Box(new SceneObject(rig.Loop, "InTheWay").Transform, "Board", new Vector3(6f, 6f, 0.3f), Palette.Trim, halfway);
+        board.Transform.Rotation = view.Transform.Rotation;
+        Pieces.Obstacle(board, Vector3.Zero, new Vector3(6f, 6f, 0.3f));
+        if (fades)
+        {
+            Pieces.FadesInTheWay(board);
+        }
+
+        rig.Step();
+
+        var sight = new DrawnScenery(rig.Loop).Look(view, van.Owner);
+        if (fades)
+        {
+            Assert.True(sight.Faded >= PointsThatHideIt && sight.Solid < PointsThatHideIt, $"the fading board hides the van: {sight}");
+        }
+        else
+        {
+            Assert.True(sight.Solid >= PointsThatHideIt, $"the board should hide the van: {sight}");
+            Assert.True(VanInSight.instance!.ShowsThrough, "the x-ray does not show the van through the board");
+        }
+    }
+
+    /// <summary>Keeps the first frame of each stretch in which the condition holds, a few of them, for looking at in a window.</summary>
+    private static void NoteFrame(List<long> frames, bool holds, long frame)
+    {
+        const int kept = 12;
+        if (holds && frames.Count < kept && (frames.Count == 0 || frame - frames[^1] > 1))
+        {
+            frames.Add(frame);
+        }
     }
 
     /// <summary>The live van, or while there is none (a cut scene) the look-alike of the site whose camera is up (those of earlier sites stay parked).</summary>
@@ -80,7 +140,10 @@ public sealed class VanInSightTests
 
         public DrawnScenery(GameLoop loop) => _loop = loop;
 
-        /// <summary>Rays from the eye to nine points across the van: how many meet a solid piece first, and how many a piece that fades.</summary>
+        /// <summary>
+        /// Rays from the eye to nine points across the van: how many meet a piece that hides it first, and
+        /// how many pass through a piece thinned away in front of it, by the fade the picture draws.
+        /// </summary>
         public (int Solid, int Faded, string Hider) Look(Camera view, SceneObject van)
         {
             var render = _loop.System<RenderWorld>();
@@ -91,12 +154,15 @@ public sealed class VanInSightTests
             for (var i = 0; i < 9; i++)
             {
                 var point = middle + view.Transform.Right * ((i % 3 - 1) * reach * 0.5f) + view.Transform.Up * ((i / 3 - 1) * reach * 0.3f);
-                var (hit, fades) = FirstInTheWay(eye, point);
+                var (hit, throughAFade) = FirstInTheWay(eye, point, render.KeptInSight);
                 if (hit is not null)
                 {
-                    solid += fades ? 0 : 1;
-                    faded += fades ? 1 : 0;
-                    hider = fades ? hider : hit;
+                    solid++;
+                    hider = hit;
+                }
+                else if (throughAFade)
+                {
+                    faded++;
                 }
             }
 
@@ -122,22 +188,36 @@ public sealed class VanInSightTests
             return ((min + max) / 2f, MathF.Min(max.X - min.X, MathF.Min(max.Y - min.Y, max.Z - min.Z)));
         }
 
-        private (string? Hit, bool Fades) FirstInTheWay(Vector3 eye, Vector3 point)
+        /// <summary>
+        /// The nearest piece on the way from the eye to the point that hides it: a solid one, or one that
+        /// fades but is not thinned away where the ray meets it (the fade spares what stands beside the
+        /// van, and what lies outside the cone to it); and whether the ray passes through a piece thinned away before that.
+        /// </summary>
+        private (string? Hit, bool ThroughAFade) FirstInTheWay(Vector3 eye, Vector3 point, SightTarget? sight)
         {
             var length = Vector3.Distance(eye, point);
             var direction = (point - eye) / length;
             var nearest = length - 0.2f;
-            (string? Hit, bool Fades) found = (null, false);
+            string? hider = null;
+            var nearestFade = float.MaxValue;
             foreach (var (renderer, toLocal, bounds) in _candidates)
             {
-                if (Enters(Vector3.Transform(eye, toLocal), Vector3.TransformNormal(direction, toLocal), bounds, out var at) && at < nearest)
+                if (!Enters(Vector3.Transform(eye, toLocal), Vector3.TransformNormal(direction, toLocal), bounds, out var at) || at >= nearest)
                 {
-                    nearest = at;
-                    found = (renderer.Owner.Transform.Parent is { } parent ? $"{parent.Owner.Name}/{renderer.Owner.Name}" : renderer.Owner.Name, renderer.FadesInTheWay);
+                    continue;
                 }
+
+                if (renderer.FadesInTheWay && sight is { } kept && kept.ThinnedAt(eye, eye + direction * at) >= SeenThroughThinning)
+                {
+                    nearestFade = MathF.Min(nearestFade, at);
+                    continue;
+                }
+
+                nearest = at;
+                hider = renderer.Owner.Transform.Parent is { } parent ? $"{parent.Owner.Name}/{renderer.Owner.Name}" : renderer.Owner.Name;
             }
 
-            return found;
+            return (hider, hider is null && nearestFade < nearest);
         }
 
         /// <summary>The drawn, solid-looking pieces whose bounding balls come near the way from the eye to the van.</summary>
