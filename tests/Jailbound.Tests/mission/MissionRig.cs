@@ -130,8 +130,11 @@ internal sealed class MissionRig : IDisposable
         van.Transform.Rotation = RotationMath.LookRotation(approach, Vector3.UnitY);
     }
 
+    /// <summary>The plan of the layout placed for the current level.</summary>
+    public LayoutPlan PlacedPlan => DayLayouts.Today(Loop)[PrefKeys.Level.Read()][MenuManager.instance?.pathNumber ?? 0];
+
     /// <summary>The road of the layout placed for the current level.</summary>
-    public RoadPath PlacedRoad => new RoadLayout(DayLayouts.Today(Loop)[PrefKeys.Level.Read()][MenuManager.instance?.pathNumber ?? 0]).Path;
+    public RoadPath PlacedRoad => new RoadLayout(PlacedPlan).Path;
 
     /// <summary>Steers the van down the placed layout of the current level until its cut scene takes the van away.</summary>
     public void DriveTheWholeRoad(Action? eachFrame = null)
