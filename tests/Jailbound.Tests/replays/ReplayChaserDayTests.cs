@@ -1,3 +1,4 @@
+using Jailbound.Game.Content.Levels.Generation;
 using Jailbound.Game.Replays;
 using Jailbound.Tests.Fixtures;
 
@@ -23,6 +24,8 @@ public sealed class ReplayChaserDayTests : IDisposable
         var day = recorded.GetProperty("days").EnumerateArray().First(d => d.GetProperty("levels").GetArrayLength() > 0);
         Assert.True(day.GetProperty("day").GetInt32() >= 2);
         Assert.True(day.GetProperty("chasersPlaced").GetInt32() > 0, "the day's roads had chasers");
+        Assert.All(day.GetProperty("levels").EnumerateArray(), road =>
+            Assert.True(DifficultyCurve.Shooters(day.GetProperty("day").GetInt32(), (float)road.GetProperty("roadLength").GetDouble()) > 0, "the drawn road has a shooter"));
         var runs = new ReplayFolder(Path.Combine(data, ReplayFolder.FolderName)).Runs();
         Assert.Equal(3, runs.Count);
         foreach (var run in runs)
