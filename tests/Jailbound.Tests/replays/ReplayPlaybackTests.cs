@@ -1,12 +1,15 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Jailbound.Desktop.CommandLine;
 using Jailbound.Desktop.Launcher;
 using Jailbound.Game.Replays;
+using Jailbound.Tests.Fixtures;
 
 namespace Jailbound.Tests.Replays;
 
 /// <summary>
-/// Levels the built-in driver plays are kept as replays, and `--replay` plays each back to the summary
+/// Levels the built-in driver plays are kept as replays (here the first of a second day, whose road
+/// each seed draws anew), and `--replay` plays each back to the summary
 /// the recorded run had when the level's recording ended: every figure but the frame times, which are
 /// the machine's. Each recording is also checked against the recorded run's own summary, so a replay
 /// that quietly kept the wrong level or road would show.
@@ -15,6 +18,9 @@ public sealed class ReplayPlaybackTests : IDisposable
 {
     /// <summary>Frames enough for the driver to win the tutorial day's first level and for its recording to end.</summary>
     internal const int FirstLevelFrames = 3100;
+
+    /// <summary>The same for the first level of a saved second day, whose road the seed draws.</summary>
+    private const int SecondDayFirstLevelFrames = 4500;
 
     private static readonly string[] MachineFigures = ["frameTimeMedianMs", "frameTimeP99Ms", "frameTimeMeanMs", "framePhasesMs"];
 
@@ -36,13 +42,23 @@ public sealed class ReplayPlaybackTests : IDisposable
     public void Replay_OfTheFirstLevelOfASeed_EndsWithTheRecordedSummary(int seed)
     {
         var data = Folder("recorded");
-        var recorded = Run($"--headless --autoplay --frames {FirstLevelFrames} --seed {seed} --fixed-dt 0.0166 --summary - --data-dir {data}");
+        SaveTheSecondDay(data);
+        var recorded = Run($"--headless --autoplay --frames {SecondDayFirstLevelFrames} --seed {seed} --fixed-dt 0.0166 --summary - --data-dir {data}");
 
         var run = Assert.Single(new ReplayFolder(Path.Combine(data, ReplayFolder.FolderName)).Runs());
+        // Won or lost (the driver loses seed 8's), the level plays back the same.
         var level = ReplayFile.Read(run).Level;
-        Assert.True(level.Won, "the driver wins the tutorial's first level");
         AssertMatchesTheRecordedRun(level, recorded);
         AssertPlaysBackToItsSummary(run, level, Folder("playback"));
+    }
+
+    /// <summary>A returning player on the second day: from it on, each seed draws roads of its own.</summary>
+    private static void SaveTheSecondDay(string data)
+    {
+        var saved = JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryFolder.Root(), "tools", "gallery-day-three-prefs.json")))!;
+        saved["ints"]!["day"] = 1;
+        saved["ints"]!["pDay"] = 1;
+        File.WriteAllText(Path.Combine(data, "prefs.json"), saved.ToJsonString());
     }
 
     /// <summary>The replay's level is one the recorded run reports: its road and, for a win, its length.</summary>
