@@ -1,5 +1,6 @@
 using Jailbound.Engine.Core;
 using Jailbound.Game.Content.Levels.Generation;
+using Jailbound.Game.Content.Levels.World;
 
 namespace Jailbound.Game.Content.Levels.Layouts;
 
@@ -22,18 +23,25 @@ public static class DayLayouts
         HighJailLayouts.All,
     };
 
-    /// <summary>
-    /// The layouts a day is played on: the hand-made ones on the tutorial day (whose traffic the level
-    /// placement parks), otherwise the day's drawn ones, a hand-made one standing in for a draw that failed.
-    /// </summary>
     /// <summary>The layouts of the day saved now, drawn from the loop's seed: what the play scene is built with.</summary>
     public static IReadOnlyList<IReadOnlyList<LayoutPlan>> Today(GameLoop loop) =>
         Of(loop.Random.Seed, PrefKeys.Day.Read(), PrefKeys.Tutorial.Read() == 0);
 
-    public static IReadOnlyList<IReadOnlyList<LayoutPlan>> Of(int seed, int day, bool tutorialDay) =>
-        tutorialDay
-            ? ByLevel
-            : ByLevel.Select((handMade, level) => (IReadOnlyList<LayoutPlan>)Enumerable.Range(0, DrawnAlternatives)
-                .Select(alternative => RoadGenerator.Generate(seed, day, level, alternative) ?? handMade[alternative % handMade.Count])
-                .ToList()).ToList();
+    /// <summary>
+    /// The layouts a day is played on: the hand-made ones on the tutorial day (whose traffic the level
+    /// placement parks), otherwise the day's drawn ones, a hand-made one standing in for a draw that
+    /// failed. The stand-in is laid in the day's light and weather, like the drawn roads beside it.
+    /// </summary>
+    public static IReadOnlyList<IReadOnlyList<LayoutPlan>> Of(int seed, int day, bool tutorialDay)
+    {
+        if (tutorialDay)
+        {
+            return ByLevel;
+        }
+
+        var conditions = DayConditions.Of(seed, day);
+        return ByLevel.Select((handMade, level) => (IReadOnlyList<LayoutPlan>)Enumerable.Range(0, DrawnAlternatives)
+            .Select(alternative => RoadGenerator.Generate(seed, day, level, alternative) ?? handMade[alternative % handMade.Count] with { Conditions = conditions })
+            .ToList()).ToList();
+    }
 }
