@@ -122,7 +122,8 @@ internal sealed class ChangedRegion
                 AddSphere(new Vector3(entry.Placement.M11, entry.Placement.M12, entry.Placement.M13), entry.Placement.M14 * 0.75f, camera, area);
                 break;
             case LightSource light:
-                AddSphere(new Vector3(entry.Placement.M11, entry.Placement.M12, entry.Placement.M13), EffectsPainter.LightGlowRadius(light) * 1.5f, camera, area);
+                var reach = entry.Flags == ViewEntry.LightsTheScene ? entry.Placement.M14 : EffectsPainter.LightGlowRadius(light) * 1.5f;
+                AddSphere(new Vector3(entry.Placement.M11, entry.Placement.M12, entry.Placement.M13), reach, camera, area);
                 break;
             case LensFlare:
                 AddFlare(new Vector3(entry.Placement.M11, entry.Placement.M12, entry.Placement.M13), entry.Placement.M14, camera, area);

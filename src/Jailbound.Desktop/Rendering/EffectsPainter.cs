@@ -79,7 +79,7 @@ internal sealed class EffectsPainter : IDisposable
         for (var l = 0; l < lights.Count; l++)
         {
             var light = lights[l];
-            if (light.IsShining && light.Kind != LightKind.Directional)
+            if (light.IsShining && light.ShowsGlow && light.Kind != LightKind.Directional)
             {
                 var radius = LightGlowRadius(light);
                 Billboard(light.Transform.Position, right, up, radius, light.Colour.WithAlpha(Math.Clamp(light.Intensity, 0f, 1f)));

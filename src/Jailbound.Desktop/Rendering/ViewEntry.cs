@@ -13,6 +13,9 @@ namespace Jailbound.Desktop.Rendering;
 /// <param name="Flags">Any switches of its look (shading, see-through), as bits.</param>
 internal readonly record struct ViewEntry(object? Thing, Matrix4x4 Placement, Vector4 Look, int Flags = 0)
 {
+    /// <summary>The flag of a lamp's entry as a light on the scene (its reach), apart from its glow's.</summary>
+    public const int LightsTheScene = 1;
+
     /// <summary>Four colours or directions packed as the rows of a placement.</summary>
     public static Matrix4x4 Rows(Vector4 a, Vector4 b, Vector4 c, Vector4 d) =>
         new(a.X, a.Y, a.Z, a.W, b.X, b.Y, b.Z, b.W, c.X, c.Y, c.Z, c.W, d.X, d.Y, d.Z, d.W);

@@ -24,6 +24,7 @@ internal sealed class WorldPainter : IDisposable
     private readonly WorldShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly EffectsPainter _effects = new();
+    private readonly LampSet _lamps = new();
     private readonly List<MeshDraw> _opaque = new();
     private readonly List<MeshDraw> _seeThrough = new();
     private readonly Dictionary<StaticBatch, (int Version, IReadOnlyList<BatchedMesh> Meshes)> _drawnBatches = new();
@@ -57,6 +58,7 @@ internal sealed class WorldPainter : IDisposable
         _lighting = world.Lighting;
         _sun = world.Sun;
         _effectsSystem = loop.FindSystem<EffectsSystem>();
+        _lamps.Gather(_effectsSystem, camera, _lighting);
         _opaque.Clear();
         _seeThrough.Clear();
         GatherBatches(world);
@@ -82,7 +84,7 @@ internal sealed class WorldPainter : IDisposable
     {
         DrawCalls = 0;
         BeginPass(area, windowHeight);
-        _shader.BeginFrame(_camera, _lighting, _sun);
+        _shader.BeginFrame(_camera, _lighting, _sun, _lamps);
         _shader.SetSight(_camera.Transform.Position, _renderWorld.KeptInSight);
         _capturing = Capture is { Armed: true };
         if (_capturing)
@@ -322,6 +324,7 @@ internal sealed class WorldPainter : IDisposable
         var shading = forced ?? (_xray ? WorldShader.Shading.XRay : surface.Unlit ? WorldShader.Shading.Unlit : WorldShader.Shading.Lit);
         _shader.Use(shading);
         _shader.UseFading(surface.FadesInTheWay && shading != WorldShader.Shading.XRay);
+        _shader.UseWet(surface.ShinesWhenWet && shading == WorldShader.Shading.Lit);
         _shader.SetColor(color);
         var mirrored = placement.GetDeterminant() < 0f;
         if (_capturing)
@@ -356,8 +359,14 @@ internal sealed class WorldPainter : IDisposable
             new Vector4(lighting.LightDirection, lighting.FogStartDistance)));
         record.Add(new ViewEntry(
             null,
-            ViewEntry.Rows(new Vector4(_sun.Direction, lighting.FogEndDistance), Look(_sun.Color), Look(camera.XRayColor), Vector4.Zero),
+            ViewEntry.Rows(new Vector4(_sun.Direction, lighting.FogEndDistance), Look(_sun.Color), Look(camera.XRayColor), new Vector4(lighting.LampShare, lighting.Wetness, 0f, 0f)),
             Vector4.Zero));
+        for (var i = 0; i < _lamps.Count; i++)
+        {
+            // A lamp lights what stands within its reach: a change to it changes that much of the picture.
+            record.Add(new ViewEntry(_lamps[i], ViewEntry.Rows(_lamps.Places[i], _lamps.Lights[i], new Vector4(_lamps.Aims[i], 0f), Vector4.Zero), Vector4.Zero, ViewEntry.LightsTheScene));
+        }
+
         if (_renderWorld.KeptInSight is { } sight)
         {
             record.Add(new ViewEntry(null, Matrix4x4.CreateTranslation(sight.Center), new Vector4(sight.Radius)));
@@ -382,7 +391,7 @@ internal sealed class WorldPainter : IDisposable
     {
         foreach (var draw in draws)
         {
-            var flags = (draw.Surface.Unlit ? 1 : 0) | (draw.Surface.ShowsInXRay ? 2 : 0) | (draw.Surface.IsTransparent ? 4 : 0) | (draw.Surface.FadesInTheWay ? 8 : 0);
+            var flags = (draw.Surface.Unlit ? 1 : 0) | (draw.Surface.ShowsInXRay ? 2 : 0) | (draw.Surface.IsTransparent ? 4 : 0) | (draw.Surface.FadesInTheWay ? 8 : 0) | (draw.Surface.ShinesWhenWet ? 16 : 0);
             record.Add(new ViewEntry(draw.Mesh, Recorded(draw.Placement), Look(draw.Color), flags));
         }
     }

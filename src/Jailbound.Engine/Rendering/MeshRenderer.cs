@@ -27,6 +27,7 @@ public sealed class MeshRenderer : Component
     private bool _unlit;
     private bool _showsInXRay = true;
     private bool _fadesInTheWay;
+    private bool _shinesWhenWet;
     private bool _enabled = true;
     private StaticBatch? _batch;
     private int _lookChangesInBatch;
@@ -99,6 +100,16 @@ public sealed class MeshRenderer : Component
         set => Change(ref _fadesInTheWay, value);
     }
 
+    /// <summary>
+    /// A hard, smooth surface (asphalt, a puddle) that rain leaves dark and glossy: in a wet scene
+    /// (<see cref="SceneLighting.Wetness"/>) it mirrors the sky and the lights shining on it.
+    /// </summary>
+    public bool ShinesWhenWet
+    {
+        get => _shinesWhenWet;
+        set => Change(ref _shinesWhenWet, value);
+    }
+
     public bool Enabled
     {
         get => _enabled;
@@ -108,7 +119,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Alive, enabled, on an active object and with something to draw.</summary>
     public bool IsVisible => IsAlive && _enabled && Owner.ActiveInHierarchy && (_shape != MeshShape.Custom || _customMesh is not null);
 
-    public SurfaceStyle Surface => new(_unlit, _showsInXRay, _color.A < 1f, _fadesInTheWay);
+    public SurfaceStyle Surface => new(_unlit, _showsInXRay, _color.A < 1f, _fadesInTheWay, _shinesWhenWet);
 
     public ShapeKey ShapeKey => new(_shape, _size, _shape is MeshShape.Cylinder or MeshShape.Sphere ? _segments : 0);
 

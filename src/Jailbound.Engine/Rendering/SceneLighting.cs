@@ -43,6 +43,16 @@ public sealed class SceneLighting : Component
     /// <summary>The colour at the top of the sky behind everything (a camera may clear with a flat colour instead).</summary>
     public Rgba SkyColor { get; set; } = DefaultSkyColor;
 
+    /// <summary>
+    /// How much the shining point and spot lights (<see cref="LightSource"/>) light the surfaces round
+    /// them, 0 to 1: none by daylight, where they show only as glows, all of it at night, when street
+    /// lamps, headlights and light bars light the road.
+    /// </summary>
+    public float LampShare { get; set; }
+
+    /// <summary>How wet the scene is, 0 to 1: surfaces that shine when wet (<see cref="MeshRenderer.ShinesWhenWet"/>) darken and mirror the sky and the lights.</summary>
+    public float Wetness { get; set; }
+
     public bool IsInEffect => IsAlive && Owner.ActiveInHierarchy;
 
     private protected override void OnAttached() => Owner.Loop.System<RenderWorld>().Add(this);

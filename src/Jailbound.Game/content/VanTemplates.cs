@@ -93,7 +93,7 @@ public static class VanTemplates
         van.Attach(new DamageSmoke { smoke = damageSmoke });
         if (DayConditions.Today(loop).Time == TimeOfDay.Night)
         {
-            NightLights.HeadlightBeam(van.Transform, LevelLayout.VanRideHeight);
+            NightLights.Headlights(van.Transform, LevelLayout.VanRideHeight);
         }
 
         return van;

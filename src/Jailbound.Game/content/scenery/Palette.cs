@@ -94,6 +94,4 @@ public static class Palette
     public static readonly Rgba RockRed = Rgba.FromHex("#B8693F");
     public static readonly Rgba Cactus = Rgba.FromHex("#4E8A46");
     public static readonly Rgba Puddle = Rgba.FromHex("#8A98AA");
-    public static readonly Rgba LampPool = Rgba.FromHex("#8C7A52");
-    public static readonly Rgba HeadlightPool = Rgba.FromHex("#9A927A");
 }

@@ -75,6 +75,13 @@ public static class Pieces
         return piece;
     }
 
+    /// <summary>A hard surface that rain leaves dark and glossy, mirroring the sky and the lamps: asphalt, standing water.</summary>
+    public static SceneObject ShinesWhenWet(SceneObject piece)
+    {
+        piece.Get<MeshRenderer>()!.ShinesWhenWet = true;
+        return piece;
+    }
+
     /// <summary>
     /// Makes a piece of scenery something the van crashes into: a static box (no physics body, so it
     /// never moves) tagged as a prop, as hitting it wrecks the van and fails the level like a cone does.

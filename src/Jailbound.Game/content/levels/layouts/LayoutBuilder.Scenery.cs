@@ -239,8 +239,7 @@ public sealed partial class LayoutBuilder
                 continue;
             }
 
-            StreetLamp.Build(_scenery, spot.Position, spot.HeadingDegrees + (side > 0f ? 180f : 0f));
-            LightUnderLamp(spot, side);
+            LightAtNight(StreetLamp.Build(_scenery, spot.Position, spot.HeadingDegrees + (side > 0f ? 180f : 0f)));
         }
     }
 

@@ -93,7 +93,7 @@ public static class RoadPieces
         var asphalt = RibbonMesh.Strip(new MeshSketch(), frames, -HalfWidth, HalfWidth, 0f);
         var mouth = RibbonMesh.Frames(span, mouthFrom, mouthTo);
         RibbonMesh.Strip(asphalt, mouth, MathF.Min(s * HalfWidth, s * edge), MathF.Max(s * HalfWidth, s * edge), 0f);
-        Pieces.Mesh(piece, "Asphalt", asphalt.Build(), Palette.Asphalt, Vector3.Zero);
+        Pieces.ShinesWhenWet(Pieces.Mesh(piece, "Asphalt", asphalt.Build(), Palette.Asphalt, Vector3.Zero));
 
         var marks = RibbonMesh.Dashes(new MeshSketch(), span, 0f, CentreLineWidth, DashLength, DashGap, dashPhase, MarkHeight);
         if (look == RoadLook.Country)
@@ -132,7 +132,7 @@ public static class RoadPieces
     /// <summary>A straight's or a bend's surface, marks and edges.</summary>
     private static void DressPiece(Transform piece, RoadSpan span, IReadOnlyList<RoadFrame> frames, RoadLook look, float dashPhase)
     {
-        Pieces.Mesh(piece, "Asphalt", RibbonMesh.Strip(new MeshSketch(), frames, -HalfWidth, HalfWidth, 0f).Build(), Palette.Asphalt, Vector3.Zero);
+        Pieces.ShinesWhenWet(Pieces.Mesh(piece, "Asphalt", RibbonMesh.Strip(new MeshSketch(), frames, -HalfWidth, HalfWidth, 0f).Build(), Palette.Asphalt, Vector3.Zero));
         var centre = RibbonMesh.Dashes(new MeshSketch(), span, 0f, CentreLineWidth, DashLength, DashGap, dashPhase, MarkHeight);
         Pieces.Mesh(piece, "CentreLine", centre.Build(), Palette.LaneYellow, Vector3.Zero);
         if (look == RoadLook.Country)

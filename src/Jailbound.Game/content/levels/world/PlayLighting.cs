@@ -9,7 +9,8 @@ namespace Jailbound.Game.Content.Levels.World;
 /// is a warm sun from the west, a soft sky-blue ambient, a light golden haze that swallows the far end
 /// of the road, and a clear blue sky. A drawn day has its own: a low pink morning sun from the east, the
 /// usual light at noon, an orange dusk under a violet sky, or a moonlit night whose ambient still shows
-/// the road, its lamps and the cars' lights; fog pulls the haze in close, rain greys the sky and dims the sun.
+/// the road, lit by its street lamps, the van's headlights and the light bars; fog pulls the haze in
+/// close, rain greys the sky, dims the sun and leaves the road wet and glossy.
 /// </summary>
 public static class PlayLighting
 {
@@ -35,14 +36,22 @@ public static class PlayLighting
     private static readonly Rgba RainGrey = new(0.52f, 0.57f, 0.63f);
     private static readonly Rgba NightMist = new(0.16f, 0.18f, 0.23f);
 
+    /// <summary>At dusk the light bars and beacons begin to light what is near them; at night the lamps light the road.</summary>
+    public const float DuskLampShare = 0.4f;
+
+    public const float NightLampShare = 1f;
+
+    /// <summary>Rain leaves the road this wet.</summary>
+    public const float RainWetness = 1f;
+
     private static readonly Light Usual = new(SunDirection, Sun, Ambient, Haze, Sky, FogStartDistance, FogEndDistance);
 
     private static readonly IReadOnlyDictionary<TimeOfDay, Light> Times = new Dictionary<TimeOfDay, Light>
     {
         [TimeOfDay.Morning] = new(Vector3.Normalize(new Vector3(-0.78f, -0.36f, 0.3f)), new Rgba(1f, 0.84f, 0.7f), new Rgba(0.5f, 0.55f, 0.66f), new Rgba(0.93f, 0.86f, 0.84f), new Rgba(0.56f, 0.72f, 0.93f), FogStartDistance, FogEndDistance),
         [TimeOfDay.Noon] = Usual,
-        [TimeOfDay.Dusk] = new(Vector3.Normalize(new Vector3(0.86f, -0.24f, 0.3f)), new Rgba(1f, 0.62f, 0.4f), new Rgba(0.44f, 0.4f, 0.52f), new Rgba(0.95f, 0.67f, 0.52f), new Rgba(0.6f, 0.45f, 0.62f), FogStartDistance, FogEndDistance),
-        [TimeOfDay.Night] = new(Vector3.Normalize(new Vector3(0.3f, -0.8f, 0.4f)), new Rgba(0.3f, 0.36f, 0.52f), new Rgba(0.3f, 0.33f, 0.44f), new Rgba(0.08f, 0.1f, 0.16f), new Rgba(0.04f, 0.06f, 0.12f), 90f, 400f),
+        [TimeOfDay.Dusk] = new(Vector3.Normalize(new Vector3(0.86f, -0.24f, 0.3f)), new Rgba(1f, 0.62f, 0.4f), new Rgba(0.44f, 0.4f, 0.52f), new Rgba(0.95f, 0.67f, 0.52f), new Rgba(0.6f, 0.45f, 0.62f), FogStartDistance, FogEndDistance) { LampShare = DuskLampShare },
+        [TimeOfDay.Night] = new(Vector3.Normalize(new Vector3(0.3f, -0.8f, 0.4f)), new Rgba(0.3f, 0.36f, 0.52f), new Rgba(0.3f, 0.33f, 0.44f), new Rgba(0.08f, 0.1f, 0.16f), new Rgba(0.04f, 0.06f, 0.12f), 90f, 400f) { LampShare = NightLampShare },
     };
 
     /// <summary>An object carrying the usual lighting, under a parent or at the scene root.</summary>
@@ -75,6 +84,7 @@ public static class PlayLighting
                 SkyColour = night ? sky.SkyColour : Mix(sky.SkyColour, RainGrey, 0.75f),
                 FogStart = RainStartDistance,
                 FogEnd = RainEndDistance,
+                Wetness = RainWetness,
             },
             _ => sky,
         };
@@ -92,6 +102,8 @@ public static class PlayLighting
             SkyColor = sky.SkyColour,
             FogStartDistance = sky.FogStart,
             FogEndDistance = sky.FogEnd,
+            LampShare = sky.LampShare,
+            Wetness = sky.Wetness,
         });
         return holder;
     }
@@ -100,6 +112,14 @@ public static class PlayLighting
 
     private static Rgba Scaled(Rgba c, float f) => new(c.R * f, c.G * f, c.B * f);
 
-    /// <summary>One light: the sun's direction and colour, the ambient, the haze and the sky, where the haze begins and where it hides all.</summary>
-    public readonly record struct Light(Vector3 SunDirection, Rgba Sun, Rgba Ambient, Rgba Haze, Rgba SkyColour, float FogStart, float FogEnd);
+    /// <summary>
+    /// One light: the sun's direction and colour, the ambient, the haze and the sky, where the haze
+    /// begins and where it hides all; how much the lamps light what is near them, and how wet the road is.
+    /// </summary>
+    public readonly record struct Light(Vector3 SunDirection, Rgba Sun, Rgba Ambient, Rgba Haze, Rgba SkyColour, float FogStart, float FogEnd)
+    {
+        public float LampShare { get; init; }
+
+        public float Wetness { get; init; }
+    }
 }
