@@ -115,6 +115,7 @@ internal static class BareRenderLoop
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         shader.BeginFrame(recorded.ViewPosition, recorded.Sun, recorded.Ambient, recorded.Fog, recorded.FogRange, Engine.Rendering.Camera.DefaultXRayColor);
+        shader.SetWetAndLamps(recorded.Sky, recorded.Wetness, capture.LampPlacesOf(recorded), capture.LampLightsOf(recorded), capture.LampAimsOf(recorded));
         var seeThrough = false;
         foreach (ref readonly var draw in capture.DrawsOf(recorded))
         {
@@ -125,6 +126,7 @@ internal static class BareRenderLoop
             }
 
             shader.Use(draw.Shading);
+            shader.UseWet(draw.Wet);
             shader.SetColor(draw.Color);
             if (draw.Mirrored)
             {

@@ -4,6 +4,7 @@ using Jailbound.Engine.Logging;
 using Jailbound.Engine.Physics;
 using Jailbound.Engine.Preferences;
 using Jailbound.Game.Autoplay;
+using Jailbound.Game.Content.Levels.Generation;
 using Jailbound.Game.Content.Levels.Layouts;
 using Jailbound.Game.Platform;
 using Jailbound.Game.Scenes;
@@ -13,16 +14,25 @@ namespace Jailbound.Bench;
 
 /// <summary>
 /// The game as a returning player has it, on a level chosen by the bench, played by the built-in driver
-/// (its allocations metered apart): an in-memory store, no ads filling, the tutorial done and a day late
-/// enough for enemies. Headless by default; the window benches hand its loop to the window host.
+/// (its allocations metered apart): an in-memory store, no ads filling, the tutorial done, on the
+/// busiest of the drawn days. Headless by default; the window benches hand its loop to the window host.
 /// </summary>
 internal sealed class PlaySession
 {
     public const string PlayScene = "MainMenu";
     public const int Seed = 7;
 
-    /// <summary>Days finished: from the second day on the game places chasing enemies.</summary>
-    public const int DaysFinished = 3;
+    /// <summary>
+    /// The drawn days looked over for the busiest, from the first with enemies: the driver's fortnight
+    /// and two weeks more, past the day the traffic stops growing and into the weeks where shooting
+    /// cars and ambushes still do.
+    /// </summary>
+    public const int DaysSearched = 30;
+
+    /// <summary>Days finished, the day the sessions play: the busiest drawn day (<see cref="DaysSearched"/>).</summary>
+    public static int DaysFinished => BusiestDay.Value;
+
+    private static readonly Lazy<int> BusiestDay = new(() => Enumerable.Range(MenuManager.FIRST_ENEMY_DAY, DaysSearched).MaxBy(PlannedActors));
 
     public const float FrameSeconds = 1f / 60f;
 
@@ -77,6 +87,15 @@ internal sealed class PlaySession
     /// <summary>What the level holds that moves and fights: traffic, chasers, shooters, and every physics body.</summary>
     public int Actors() =>
         Loop.World.FindAll<TrafficCar>().Count + Loop.World.FindAll<Enemy>().Count + Loop.World.FindAll<Shooter>().Count + Loop.World.FindAll<ShootingCar>().Count;
+
+    /// <summary>
+    /// What a day's drawn layouts hold that moves and fights, all alternatives of every level: the
+    /// traffic of their block loops, their enemy groups, shooting cars and ambushes.
+    /// </summary>
+    public static int PlannedActors(int day) =>
+        DayLayouts.Of(Seed, day, tutorialDay: false).SelectMany(level => level).Sum(plan =>
+            plan.SideStreets.Count(street => street.Kind == SideStreetKind.BlockLoop) * DifficultyCurve.TrafficCarsPerLoop(day)
+            + plan.Features.Count(feature => feature.Kind is EdgeFeatureKind.EnemyGroup or EdgeFeatureKind.ShooterRoute or EdgeFeatureKind.Ambush));
 
     /// <summary>The level with the most actors, then the most bodies, among the day's levels.</summary>
     public static int BusiestLevel(TextWriter log)

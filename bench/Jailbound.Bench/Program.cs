@@ -43,6 +43,7 @@ if (needsWindow)
 
 var output = Console.Out;
 output.WriteLine($"# Jailbound bench: {options.Mode}, {Environment.ProcessorCount} processors, load average {CpuMeter.LoadAverage()}, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
+output.WriteLine($"busiest drawn day: {PlaySession.DaysFinished} (seed {PlaySession.Seed}, {PlaySession.PlannedActors(PlaySession.DaysFinished)} actors planned over its layouts)");
 var level = options.Level ?? PlaySession.BusiestLevel(output);
 output.WriteLine($"busiest level: {level}");
 var all = options.Mode == "all";

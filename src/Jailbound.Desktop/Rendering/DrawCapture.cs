@@ -7,7 +7,7 @@ namespace Jailbound.Desktop.Rendering;
 
 /// <summary>
 /// A record of frames as they were drawn, for the benchmark's bare loop to draw again: for each frame
-/// the camera, the light, the background, every mesh draw with its placement, colour and shading, and
+/// the camera, the light and its lamps, the background, every mesh draw with its placement, colour and shading, and
 /// the UI draw list. Every frame drawn while <see cref="Armed"/> is recorded, until the capture is full.
 /// All the room is taken when the capture is made, so recording allocates nothing in the frames it
 /// records and does not disturb what they measure.
@@ -17,6 +17,10 @@ internal sealed class DrawCapture
     private readonly CapturedFrame[] _frames;
     private readonly CapturedDraw[] _draws;
     private readonly UiDrawCommand[] _ui;
+    private readonly Vector4[] _lampPlaces;
+    private readonly Vector4[] _lampLights;
+    private readonly Vector3[] _lampAims;
+    private int _lampCount;
     private int _drawCount;
     private int _uiCount;
     private CapturedFrame _current;
@@ -31,6 +35,9 @@ internal sealed class DrawCapture
         _frames = new CapturedFrame[frames];
         _draws = new CapturedDraw[frames * drawsPerFrame];
         _ui = new UiDrawCommand[frames * uiCommandsPerFrame];
+        _lampPlaces = new Vector4[frames * WorldShader.MostLamps];
+        _lampLights = new Vector4[frames * WorldShader.MostLamps];
+        _lampAims = new Vector3[frames * WorldShader.MostLamps];
     }
 
     /// <summary>While set, every frame drawn is recorded; cleared when the capture is full.</summary>
@@ -49,13 +56,20 @@ internal sealed class DrawCapture
 
     public ReadOnlySpan<UiDrawCommand> UiOf(in CapturedFrame frame) => _ui.AsSpan(frame.FirstUiCommand, frame.UiCommandCount);
 
+    /// <summary>The lamps that lit a frame, in the shader's own terms: their places and reaches, their lights and cones, their aims.</summary>
+    public Span<Vector4> LampPlacesOf(in CapturedFrame frame) => _lampPlaces.AsSpan(frame.FirstLamp, frame.LampCount);
+
+    public Span<Vector4> LampLightsOf(in CapturedFrame frame) => _lampLights.AsSpan(frame.FirstLamp, frame.LampCount);
+
+    public Span<Vector3> LampAimsOf(in CapturedFrame frame) => _lampAims.AsSpan(frame.FirstLamp, frame.LampCount);
+
     /// <summary>Every mesh any recorded frame drew, once each.</summary>
     public IEnumerable<MeshData> Meshes() => _draws.Take(_drawCount).Select(d => d.Mesh).Distinct();
 
     /// <summary>The mean of the recorded frames' mesh draws.</summary>
     public double MeanDrawsPerFrame => FrameCount == 0 ? 0 : (double)_drawCount / FrameCount;
 
-    internal void BeginWorld(Camera camera, SceneLighting lighting, SunLight sun)
+    internal void BeginWorld(Camera camera, SceneLighting lighting, SunLight sun, LampSet lamps)
     {
         if (RanOutOfRoom)
         {
@@ -63,6 +77,20 @@ internal sealed class DrawCapture
         }
 
         BeginFrameIfNeeded();
+        if (_lampCount + lamps.Count > _lampPlaces.Length)
+        {
+            StopForLackOfRoom();
+            return;
+        }
+
+        var firstLamp = _lampCount;
+        for (var i = 0; i < lamps.Count; i++)
+        {
+            _lampPlaces[_lampCount] = lamps.Places[i];
+            _lampLights[_lampCount] = lamps.Lights[i];
+            _lampAims[_lampCount++] = lamps.Aims[i];
+        }
+
         _current = _current with
         {
             HasWorld = true,
@@ -74,6 +102,9 @@ internal sealed class DrawCapture
             Fog = lighting.FogColor,
             Sky = lighting.SkyColor,
             FogRange = new Vector2(lighting.FogStartDistance, lighting.FogEndDistance),
+            Wetness = lighting.Wetness,
+            FirstLamp = firstLamp,
+            LampCount = lamps.Count,
         };
     }
 
@@ -137,6 +168,7 @@ internal sealed class DrawCapture
         _inFrame = false;
         _drawCount = _current.FirstDraw;
         _uiCount = _current.FirstUiCommand;
+        _lampCount = _current.HasWorld ? _current.FirstLamp : _lampCount;
     }
 }
 
@@ -161,6 +193,12 @@ internal readonly record struct CapturedFrame
 
     public Vector2 FogRange { get; init; }
 
+    public float Wetness { get; init; }
+
+    public int FirstLamp { get; init; }
+
+    public int LampCount { get; init; }
+
     public int FirstDraw { get; init; }
 
     public int DrawCount { get; init; }
@@ -171,4 +209,4 @@ internal readonly record struct CapturedFrame
 }
 
 /// <summary>One mesh draw of a captured frame.</summary>
-internal readonly record struct CapturedDraw(MeshData Mesh, Matrix4x4 Placement, Rgba Color, WorldShader.Shading Shading, bool Mirrored, bool SeeThrough);
+internal readonly record struct CapturedDraw(MeshData Mesh, Matrix4x4 Placement, Rgba Color, WorldShader.Shading Shading, bool Mirrored, bool SeeThrough, bool Wet = false);

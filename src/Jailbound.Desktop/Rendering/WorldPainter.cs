@@ -89,7 +89,7 @@ internal sealed class WorldPainter : IDisposable
         _capturing = Capture is { Armed: true };
         if (_capturing)
         {
-            Capture!.BeginWorld(_camera, _lighting, _sun);
+            Capture!.BeginWorld(_camera, _lighting, _sun, _lamps);
         }
 
         DrawOpaque();
@@ -329,7 +329,7 @@ internal sealed class WorldPainter : IDisposable
         var mirrored = placement.GetDeterminant() < 0f;
         if (_capturing)
         {
-            Capture!.Add(new CapturedDraw(data, placement, color, shading, mirrored, surface.IsTransparent && !_xray));
+            Capture!.Add(new CapturedDraw(data, placement, color, shading, mirrored, surface.IsTransparent && !_xray, surface.ShinesWhenWet && shading == WorldShader.Shading.Lit));
         }
 
         if (mirrored)

@@ -242,18 +242,24 @@ internal sealed class WorldShader : IDisposable
     public void BeginFrame(Camera camera, SceneLighting lighting, SunLight sun, LampSet lamps)
     {
         BeginFrame(camera.Transform.Position, sun, lighting.AmbientColor, lighting.FogColor, new Vector2(lighting.FogStartDistance, lighting.FogEndDistance), camera.XRayColor);
-        Raylib.SetShaderValue(Shader, _skyColorLoc, lighting.SkyColor.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _wetnessLoc, Math.Clamp(lighting.Wetness, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _lampCountLoc, lamps.Count, ShaderUniformDataType.Int);
-        if (lamps.Count > 0)
+        SetWetAndLamps(lighting.SkyColor, lighting.Wetness, lamps.Places.AsSpan(0, lamps.Count), lamps.Lights.AsSpan(0, lamps.Count), lamps.Aims.AsSpan(0, lamps.Count));
+    }
+
+    /// <summary>The sky a wet surface mirrors, how wet the scene is, and the lamps that light it (the benchmark's bare loop sets a recorded frame's so).</summary>
+    public void SetWetAndLamps(Rgba sky, float wetness, Span<Vector4> places, Span<Vector4> lights, Span<Vector3> aims)
+    {
+        Raylib.SetShaderValue(Shader, _skyColorLoc, sky.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _wetnessLoc, Math.Clamp(wetness, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _lampCountLoc, places.Length, ShaderUniformDataType.Int);
+        if (places.Length > 0)
         {
-            Raylib.SetShaderValueV(Shader, _lampPlaceLoc, lamps.Places, ShaderUniformDataType.Vec4, lamps.Count);
-            Raylib.SetShaderValueV(Shader, _lampLightLoc, lamps.Lights, ShaderUniformDataType.Vec4, lamps.Count);
-            Raylib.SetShaderValueV(Shader, _lampAimLoc, lamps.Aims, ShaderUniformDataType.Vec3, lamps.Count);
+            Raylib.SetShaderValueV(Shader, _lampPlaceLoc, places, ShaderUniformDataType.Vec4, places.Length);
+            Raylib.SetShaderValueV(Shader, _lampLightLoc, lights, ShaderUniformDataType.Vec4, lights.Length);
+            Raylib.SetShaderValueV(Shader, _lampAimLoc, aims, ShaderUniformDataType.Vec3, aims.Length);
         }
     }
 
-    /// <summary>The same, from the values themselves, without lamps or wet (the benchmark's bare loop draws a recorded frame with them).</summary>
+    /// <summary>The same, from the values themselves, the lamps and wet apart (the benchmark's bare loop draws a recorded frame with them).</summary>
     public unsafe void BeginFrame(Vector3 viewPosition, SunLight sun, Rgba ambient, Rgba fog, Vector2 fogRange, Rgba xray)
     {
         Raylib.SetShaderValue(Shader, Shader.Locs[(int)ShaderLocationIndex.VectorView], viewPosition, ShaderUniformDataType.Vec3);
