@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jailbound.Engine.Core;
+using Jailbound.Engine.Physics;
 using Jailbound.Engine.Rendering;
 using Jailbound.Game.Content.Scenery;
 using Jailbound.Game.Platform;
@@ -229,7 +230,7 @@ public sealed class VanInSightTests
             var direction = toVan / length;
             foreach (var renderer in render.Renderers)
             {
-                if (!renderer.IsVisible || renderer.Surface.IsTransparent || renderer.Transform.IsChildOf(van))
+                if (!renderer.IsVisible || renderer.Surface.IsTransparent || renderer.Transform.IsChildOf(van) || OnAVehicle(renderer))
                 {
                     continue;
                 }
@@ -246,6 +247,25 @@ public sealed class VanInSightTests
                     _candidates.Add((renderer, Matrix4x4.Invert(box.ToWorld, out var toLocal) ? toLocal : Matrix4x4.Identity, box.Bounds));
                 }
             }
+        }
+
+        /// <summary>
+        /// Whether the piece belongs to a car on the move (traffic, a chaser, a shooting car). A car that
+        /// drives between the camera and the van hides it for a moment, as traffic does; what must never
+        /// hide it is the scenery that stands still. A car's scattered details (mirrors, lamps, bumpers)
+        /// would also be taken whole by their bounding box here, gaps and all.
+        /// </summary>
+        private static bool OnAVehicle(MeshRenderer renderer)
+        {
+            for (var at = renderer.Transform; at is not null; at = at.Parent)
+            {
+                if (at.Owner.Get<PhysicsBody>() is not null)
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
 
         private Box BoxOf(RenderWorld render, MeshRenderer renderer)
